@@ -1,0 +1,10 @@
+namespace Brinemark.Engine.Diagnostics;
+
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string message)
+    {
+        var writer = level >= LogLevel.Warning ? Console.Error : Console.Out;
+        writer.WriteLine(LogFormat.Line(level, message));
+    }
+}

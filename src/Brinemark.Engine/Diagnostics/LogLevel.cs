@@ -1,0 +1,9 @@
+namespace Brinemark.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,8 @@
+namespace Brinemark.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}
