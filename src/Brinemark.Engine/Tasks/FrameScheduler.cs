@@ -13,6 +13,7 @@ public sealed class FrameScheduler
     private readonly List<Delayed> delays = [];
     private readonly List<Polled> polls = [];
     private readonly List<(TaskCompletionSource Source, long Frame, CancellationTokenRegistration Registration)> cancellableFrames = [];
+    private readonly List<TaskCompletionSource> pendingOlder = [];
     private TaskCompletionSource? nextFrame;
     private long nextFrameRequestedAt;
 
@@ -47,8 +48,6 @@ public sealed class FrameScheduler
 
         return nextFrame.Task;
     }
-
-    private readonly List<TaskCompletionSource> pendingOlder = [];
 
     public Task Delay(float seconds, bool unscaled = false, CancellationToken cancellationToken = default)
     {
