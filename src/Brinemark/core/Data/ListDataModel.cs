@@ -5,13 +5,14 @@ namespace _Brinemark.Core.Scripts;
 /// <summary>
 /// A saved ordered list of child models. Saved as an array of the children's encodings. A load replaces the elements
 /// with the file's, so elements made by a constructor or an earlier load are never doubled. The list has no change event.
+/// <c>values</c> is the framework's list: walk <c>values.data</c> up to <c>values.length</c>.
 /// </summary>
 public class ListDataModel<T> : BaseDataModel
     where T : BaseDataModel, new()
 {
-    public readonly System.Collections.Generic.List<T> values = new(3);
+    public readonly List<T> values = new();
 
-    public int Count => values.Count;
+    public int Count => values.length;
 
     public void Add(T elem) => values.Add(elem);
 
@@ -27,9 +28,9 @@ public class ListDataModel<T> : BaseDataModel
     public T Get(int idx)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(idx);
-        if (idx < values.Count)
+        if (idx < values.length)
         {
-            return values[idx];
+            return values.data[idx];
         }
 
         var created = new T();
@@ -39,10 +40,10 @@ public class ListDataModel<T> : BaseDataModel
 
     public override void Serialize(ref MessagePackWriter writer, MessagePackSerializerOptions options)
     {
-        writer.WriteArrayHeader(values.Count);
-        for (var i = 0; i < values.Count; i++)
+        writer.WriteArrayHeader(values.length);
+        for (var i = 0; i < values.length; i++)
         {
-            values[i].Serialize(ref writer, options);
+            values.data[i].Serialize(ref writer, options);
         }
     }
 
