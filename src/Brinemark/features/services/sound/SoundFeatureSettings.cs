@@ -39,7 +39,12 @@ public sealed class SoundFeatureSettings : DataProvider
     public float mutedUIVolume;
 
     /// <summary>Over the running engine's mixer, or a mixer of its own when no engine runs (plain tests).</summary>
-    public SoundFeatureSettings(AudioMixer? mixer = null)
+    public SoundFeatureSettings()
+        : this(null)
+    {
+    }
+
+    public SoundFeatureSettings(AudioMixer? mixer)
     {
         targetAudioMixer = mixer ?? (EngineLoop.Current is { } loop ? AudioEngine.Install(loop).Mixer : new AudioMixer());
         masterAudioMixerGroup = targetAudioMixer.Master;

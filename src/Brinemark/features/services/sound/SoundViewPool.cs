@@ -15,6 +15,12 @@ public sealed class SoundViewPool : IDisposable
     private readonly AudioMixer mixer;
     private readonly Transform root;
 
+    /// <summary>Made on first request by the context: plays through the sound settings' mixer.</summary>
+    private SoundViewPool()
+        : this(new _Brinemark.Core.Scripts.GameContext().Get<SoundFeatureSettings>().targetAudioMixer)
+    {
+    }
+
     public SoundViewPool(AudioMixer mixer, Transform? parent = null)
     {
         this.mixer = mixer;
