@@ -58,15 +58,24 @@ public sealed class GameBootTests : IDisposable
         Assert.Equal("100%", boot.loadingScreen.label);
     }
 
-    [Fact]
-    public void PauseSavesAtOnce()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PauseOrFocusLossSavesAtOnce(bool pause)
     {
         var boot = GameLauncher.Start(host.Loop, folder);
         host.StepUntil(() => boot.loadingScreen.Completed);
         var path = Path.Combine(folder, SaveFile.FileName);
         File.Delete(path);
 
-        host.Loop.Application.SetPaused(true);
+        if (pause)
+        {
+            host.Loop.Application.SetPaused(true);
+        }
+        else
+        {
+            host.Loop.Application.SetFocus(false);
+        }
 
         Assert.True(File.Exists(path), "no save file was written on pause");
     }
