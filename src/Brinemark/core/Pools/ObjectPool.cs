@@ -34,7 +34,7 @@ public sealed class ObjectPool<T> : IDisposable
     }
 
     /// <summary>Throws when <paramref name="instance"/> is already waiting in the cache.</summary>
-    public void ThrowIfCached(T instance)
+    internal void ThrowIfCached(T instance)
     {
         var data = cachedObjects.data;
         for (var i = 0; i < instances; i++)
