@@ -29,6 +29,12 @@ public sealed class ObjectPool<T> : IDisposable
     {
         ArgumentNullException.ThrowIfNull(instance);
         ThrowIfCached(instance);
+        Cache(instance);
+    }
+
+    /// <summary>Caches an instance the caller has already checked with <see cref="ThrowIfCached"/>.</summary>
+    internal void Cache(T instance)
+    {
         cachedObjects.Add(instance);
         instances++;
     }
