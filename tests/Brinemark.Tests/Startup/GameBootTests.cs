@@ -58,16 +58,50 @@ public sealed class GameBootTests : IDisposable
         Assert.Equal("100%", boot.loadingScreen.label);
     }
 
-    [Fact]
-    public void PauseSavesAtOnce()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PauseOrFocusLossSavesAtOnce(bool pause)
     {
         var boot = GameLauncher.Start(host.Loop, folder);
         host.StepUntil(() => boot.loadingScreen.Completed);
         var path = Path.Combine(folder, SaveFile.FileName);
         File.Delete(path);
 
-        host.Loop.Application.SetPaused(true);
+        if (pause)
+        {
+            host.Loop.Application.SetPaused(true);
+        }
+        else
+        {
+            host.Loop.Application.SetFocus(false);
+        }
 
         Assert.True(File.Exists(path), "no save file was written on pause");
+    }
+
+    [Fact]
+    public void BrokenLevelFileShowsTheReasonOnTheLoadingScreenInsteadOfHanging()
+    {
+        var level = Path.Combine(folder, "sea.json");
+        File.WriteAllText(level, "{ \"islands\": [ { \"num\": 12 } ] }");
+
+        var boot = GameLauncher.Start(host.Loop, folder, level);
+        host.Step(30);
+
+        Assert.False(boot.loadingScreen.Completed);
+        Assert.Contains("Level file 'sea.json' is invalid", boot.loadingScreen.Failure);
+        Assert.Contains(log.Errors, e => e.Contains("islands[0].num 12 is outside 0 to 9", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void CorruptSaveIsKeptAsideAndTheGameStillBoots()
+    {
+        File.WriteAllBytes(Path.Combine(folder, SaveFile.FileName), [0xC1, 0xFF, 0x00, 0x13]);
+
+        var boot = GameLauncher.Start(host.Loop, folder);
+
+        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed));
+        Assert.Contains(Directory.GetFiles(folder), f => Path.GetFileName(f).StartsWith("data.corrupt-", StringComparison.Ordinal));
     }
 }
