@@ -12,15 +12,11 @@ public sealed class SceneProviderTests : IDisposable
     private readonly MemoryLogSink log = new();
     private readonly GameContext ctx = new();
 
-    public SceneProviderTests()
-    {
-        GameContext.ResetForTests();
-        SceneDataModule.ResetForTests();
-    }
+    public SceneProviderTests() => GameContext.ResetForTests();
 
     public void Dispose()
     {
-        SceneDataModule.ResetForTests();
+        GameContext.ResetForTests();
         log.Dispose();
         host.Dispose();
     }
