@@ -5,7 +5,7 @@ using Brinemark.Engine.Diagnostics;
 namespace _Brinemark.Features.Services.Scripts;
 
 /// <summary>
-/// The analytics settings from content/services/analytics.json: the API key the analytics service is activated
+/// The analytics settings from content/settings/analytics.json: the API key the analytics service is activated
 /// with. The key lives in this file so that it can be changed without touching code; a missing or malformed key
 /// is logged and analytics runs without one.
 /// </summary>
@@ -15,7 +15,7 @@ public sealed partial class AnalyticsSettings
 
     public string apiKey = "";
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "services", FileName);
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "settings", FileName);
 
     public static AnalyticsSettings Load(string? path = null)
     {
