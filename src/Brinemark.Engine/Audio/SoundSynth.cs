@@ -16,6 +16,9 @@ public static class SoundSynth
     public const int MusicBars = 16;
 
     private const float TwoPi = MathF.PI * 2f;
+    private const int SineTableSize = 4096;
+
+    private static readonly float[] SineTable = BuildSineTable();
 
     /// <summary>A cannon shot: a burst of noise through a closing low-pass, over a short falling thump.</summary>
     public static AudioClip CannonBoom()
@@ -235,6 +238,38 @@ public static class SoundSynth
 
     private static float Attack(float t, float time) => 1f - MathF.Exp(-t / time);
 
+    /// <summary>The per-sample factor of an exponential decay with time constant <paramref name="time"/> seconds.</summary>
+    private static float Decay(float time) => MathF.Exp(-1f / (time * SampleRate));
+
+    // Below about 2 kHz the coefficient's series is exact to a few parts in a million, and far cheaper than Exp.
+    private static float SmallLowPassCoefficient(float cutoff)
+    {
+        var x = TwoPi * cutoff / SampleRate;
+        return x * (1f - (x * (0.5f - (x / 6f))));
+    }
+
+    /// <summary>sin(2π·cycles) from a table with linear interpolation (error below 1e-6): the tune calls it millions of times.</summary>
+    private static float Sine(double cycles)
+    {
+        var x = cycles - Math.Floor(cycles);
+        var position = x * SineTableSize;
+        var index = (int)position;
+        var frac = (float)(position - index);
+        var table = SineTable;
+        return table[index] + ((table[index + 1] - table[index]) * frac);
+    }
+
+    private static float[] BuildSineTable()
+    {
+        var table = new float[SineTableSize + 1];
+        for (var i = 0; i <= SineTableSize; i++)
+        {
+            table[i] = (float)Math.Sin(2 * Math.PI * i / SineTableSize);
+        }
+
+        return table;
+    }
+
     private static void AddBell(float[] buffer, float start, float frequency, float decay, float level)
     {
         var from = Samples(start);
@@ -254,17 +289,26 @@ public static class SoundSynth
     {
         var release = SampleRate / 2;
         var total = length + release;
+        var attack = 1f;
+        var attackStep = Decay(0.25f);
+        var fade = 1f;
+        var fadeStep = Decay(0.12f);
+        var step = frequency / (double)SampleRate;
+        double p1 = 0, p2 = 0, p3 = 0;
         for (var i = 0; i < total; i++)
         {
-            var t = i / (float)SampleRate;
-            var envelope = level * Attack(t, 0.25f);
+            var envelope = level * (1f - attack);
+            attack *= attackStep;
             if (i >= length)
             {
-                envelope *= MathF.Exp(-(i - length) / (SampleRate * 0.12f));
+                envelope *= fade;
+                fade *= fadeStep;
             }
 
-            var s = MathF.Sin(TwoPi * frequency * t) + MathF.Sin(TwoPi * frequency * 1.003f * t)
-                + (0.25f * MathF.Sin(TwoPi * frequency * 2f * t));
+            var s = Sine(p1) + Sine(p2) + (0.25f * Sine(p3));
+            p1 += step;
+            p2 += step * 1.003;
+            p3 += step * 2;
             ring[(start + i) % ring.Length] += envelope * s * 0.5f;
         }
     }
@@ -274,16 +318,30 @@ public static class SoundSynth
         var total = Samples(seconds + 0.15f);
         var hold = Samples(seconds);
         var low = 0f;
+        var attack = 1f;
+        var attackStep = Decay(0.004f);
+        var body = 1f;
+        var bodyStep = Decay(0.12f);
+        var sweep = 1f;
+        var sweepStep = Decay(0.06f);
+        var fade = 1f;
+        var fadeStep = Decay(0.02f);
+        var step = frequency / (double)SampleRate;
+        var phase = 0d;
         for (var i = 0; i < total; i++)
         {
-            var t = i / (float)SampleRate;
-            var phase = (frequency * t) - MathF.Floor(frequency * t);
-            var saw = (2f * phase) - 1f;
-            low += LowPassCoefficient(180f + (900f * MathF.Exp(-t / 0.06f))) * (saw - low);
-            var envelope = level * Attack(t, 0.004f) * (0.4f + (0.6f * MathF.Exp(-t / 0.12f)));
+            var saw = (float)((2 * phase) - 1);
+            phase += step;
+            phase -= Math.Floor(phase);
+            low += SmallLowPassCoefficient(180f + (900f * sweep)) * (saw - low);
+            sweep *= sweepStep;
+            var envelope = level * (1f - attack) * (0.4f + (0.6f * body));
+            attack *= attackStep;
+            body *= bodyStep;
             if (i >= hold)
             {
-                envelope *= MathF.Exp(-(i - hold) / (SampleRate * 0.02f));
+                envelope *= fade;
+                fade *= fadeStep;
             }
 
             ring[(start + i) % ring.Length] += low * envelope;
@@ -294,16 +352,31 @@ public static class SoundSynth
     {
         var release = Samples(0.25f);
         var total = length + release;
+        var attack = 1f;
+        var attackStep = Decay(0.01f);
+        var vibratoIn = 1f;
+        var vibratoInStep = Decay(0.3f);
+        var body = 1f;
+        var bodyStep = Decay(0.1f);
+        var fade = 1f;
+        var fadeStep = Decay(0.06f);
+        var step = frequency / (double)SampleRate;
+        var vibratoStep = 5.0 / SampleRate;
+        double phase = 0, vibratoPhase = 0;
         for (var i = 0; i < total; i++)
         {
-            var t = i / (float)SampleRate;
-            var vibrato = 1f + (0.004f * MathF.Sin(TwoPi * 5f * t) * Attack(t, 0.3f));
-            var p = TwoPi * frequency * vibrato * t;
-            var s = MathF.Sin(p) + (0.3f * MathF.Sin(3f * p)) + (0.12f * MathF.Sin(5f * p));
-            var envelope = level * Attack(t, 0.01f) * (0.6f + (0.4f * MathF.Exp(-t / 0.1f)));
+            var vibrato = 1f + (0.004f * Sine(vibratoPhase) * (1f - vibratoIn));
+            vibratoIn *= vibratoInStep;
+            vibratoPhase += vibratoStep;
+            var s = Sine(phase) + (0.3f * Sine(3 * phase)) + (0.12f * Sine(5 * phase));
+            phase += step * vibrato;
+            var envelope = level * (1f - attack) * (0.6f + (0.4f * body));
+            attack *= attackStep;
+            body *= bodyStep;
             if (i >= length)
             {
-                envelope *= MathF.Exp(-(i - length) / (SampleRate * 0.06f));
+                envelope *= fade;
+                fade *= fadeStep;
             }
 
             ring[(start + i) % ring.Length] += s * envelope;

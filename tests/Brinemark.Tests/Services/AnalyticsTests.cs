@@ -7,6 +7,7 @@ using Xunit;
 
 namespace Brinemark.Tests.Services;
 
+[Collection("GameContext")]
 public sealed class AnalyticsTests : IDisposable
 {
     private readonly ServicesHarness game = new();

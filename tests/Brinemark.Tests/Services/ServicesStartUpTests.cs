@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Brinemark.Tests.Services;
 
+[Collection("GameContext")]
 public sealed class ServicesStartUpTests : IDisposable
 {
     private readonly ServicesHarness game = new();

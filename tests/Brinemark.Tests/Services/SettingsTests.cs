@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Brinemark.Tests.Services;
 
+[Collection("GameContext")]
 public sealed class SettingsTests : IDisposable
 {
     private readonly ServicesHarness game = new();

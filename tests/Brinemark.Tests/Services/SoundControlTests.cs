@@ -7,6 +7,7 @@ using Tracks = _Brinemark.Features.Services.Scripts.SoundFeatureSettings.SoundTr
 
 namespace Brinemark.Tests.Services;
 
+[Collection("GameContext")]
 public sealed class SoundControlTests : IDisposable
 {
     private readonly ServicesHarness game = new();

@@ -7,6 +7,7 @@ using static Brinemark.Tests.Services.ServicesHarness;
 
 namespace Brinemark.Tests.Services;
 
+[Collection("GameContext")]
 public sealed class SoundPlaybackTests : IDisposable
 {
     private readonly ServicesHarness game = new();
