@@ -203,4 +203,25 @@ public sealed class SoundPlaybackTests : IDisposable
         Assert.All(game.Device.Played, p => Assert.InRange(p.Pitch, 0.9f, 1.1f));
         Assert.True(game.Device.Played.Select(p => p.Pitch).Distinct().Count() > 1);
     }
+
+    [Fact]
+    public void SteadyShootingAllocatesNothingOnceThePoolIsWarm()
+    {
+        game.Audio.UseDevice(new SilentAudioDevice(game.Audio.Mixer));
+        game.Sounds([Event("CannonShot", "boom")], ("boom", Clip("boom", 0.1f)));
+        for (var i = 0; i < 60; i++)
+        {
+            PlaySoundCommand.Execute("CannonShot", game.Ctx);
+            game.Host.Step();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+        {
+            PlaySoundCommand.Execute("CannonShot", game.Ctx);
+            game.Host.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
