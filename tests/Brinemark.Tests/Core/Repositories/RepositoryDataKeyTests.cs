@@ -10,9 +10,32 @@ namespace Brinemark.Tests.Core.Repositories;
 /// </summary>
 public sealed class RepositoryDataKeyTests
 {
-    /// <summary>Repository type name → saved key. Add a row with every new repository.</summary>
+    /// <summary>
+    /// Repository type name → saved key. Add a row with every new repository. Until a feature replaces its stand-in
+    /// repository, the row holds the stand-in's key; the feature changes the row together with the key.
+    /// </summary>
     private static readonly Dictionary<string, string> Pinned = new(StringComparer.Ordinal)
     {
+        { "ABRepository", "ABData" },
+        { "AdsRepository", "AdsData" },
+        { "ArtifactsRepository", "ArtifactsData" },
+        { "BlackBeardRepository", "BlackBeardData" },
+        { "ChestsRepository", "ChestsData" },
+        { "ContractsRepository", "ContractsData" },
+        { "EnemySpawnRepository", "EnemySpawnData" },
+        { "GatesRepository", "GatesData" },
+        { "GeneratorsRepository", "GeneratorsData" },
+        { "InventoryRepository", "InventoryData" },
+        { "ItemDropRepository", "ItemDropData" },
+        { "ItemsMergeRepository", "ItemsMergeData" },
+        { "MailBoxRepository", "MailBoxData" },
+        { "MarketRepository", "MarketData" },
+        { "PlayerRepository", "PlayerData" },
+        { "QuestRepository", "QuestsData" },
+        { "RateUsRepository", "RateUsData" },
+        { "ResourcesRepository", "ResourcesData" },
+        { "StoreRepository", "StoreData" },
+        { "UpgradesRepository", "UpgradesData" },
     };
 
     [Fact]
