@@ -212,6 +212,18 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(Good[..3], System.IO.File.ReadAllBytes(folder.File("data")));
     }
 
+    [Fact]
+    public void UnreachableFolderStartsFreshWithoutThrowingAndWritesNothing()
+    {
+        System.IO.File.WriteAllBytes(folder.File("data"), Good);
+        var file = NewFile(new FolderGone());
+        var tree = new FixtureTree();
+
+        Assert.Equal(SaveLoadOutcome.StartedFresh, file.Load(tree));
+        Assert.False(file.Save(tree));
+        Assert.Equal(Good, System.IO.File.ReadAllBytes(folder.File("data")));
+    }
+
     private static byte[] Nested(int depth)
     {
         var buffer = new ArrayBufferWriter<byte>();
@@ -253,6 +265,11 @@ public sealed class SaveFileTests : IDisposable
 
             throw new IOException("Power lost before the replace.");
         }
+    }
+
+    private sealed class FolderGone : DiskSaveStorage
+    {
+        public override bool Exists(string path) => throw new IOException("The drive went away.");
     }
 
     private sealed class CannotMoveOrCopy : DiskSaveStorage
