@@ -6,7 +6,7 @@ namespace Brinemark.Tests.Core.Repositories;
 
 /// <summary>
 /// Every repository of the game with the key its saved data is filed under. A player's save holds these keys: a key
-/// that changes orphans that part of every save, so a change here must be deliberate (and come with a migration).
+/// that changes orphans that data in every save, so a change here must be deliberate (and come with a migration).
 /// </summary>
 public sealed class RepositoryDataKeyTests
 {
