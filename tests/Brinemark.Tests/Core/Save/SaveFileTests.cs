@@ -54,6 +54,26 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void EverySaveKeepsTheOneBeforeItAsBackup()
+    {
+        var file = NewFile();
+        var tree = new FixtureTree();
+        file.Load(tree);
+
+        for (var value = 1; value <= 3; value++)
+        {
+            tree.leaves.count.Value = value;
+            Assert.True(file.Save(tree));
+        }
+
+        var backup = new FixtureTree();
+        SaveFormat.Read(backup, System.IO.File.ReadAllBytes(file.BackupPath));
+        Assert.Equal(2, backup.leaves.count.Value);
+        Assert.Equal(3, Reload().leaves.count.Value);
+        Assert.Equal(["data", "data.bak"], folder.Names());
+    }
+
+    [Fact]
     public void ShorterSaveLeavesAFileOfExactlyTheNewLength()
     {
         var file = NewFile();
