@@ -6,13 +6,36 @@ namespace Brinemark.Tests.Core.Repositories;
 
 /// <summary>
 /// Every repository of the game with the key its saved data is filed under. A player's save holds these keys: a key
-/// that changes orphans that part of every save, so a change here must be deliberate (and come with a migration).
+/// that changes orphans that data in every save, so a change here must be deliberate (and come with a migration).
 /// </summary>
 public sealed class RepositoryDataKeyTests
 {
-    /// <summary>Repository type name → saved key. Add a row with every new repository.</summary>
+    /// <summary>
+    /// Repository type name → saved key. Add a row with every new repository. Until a feature replaces its stand-in
+    /// repository, the row holds the stand-in's key; the feature changes the row together with the key.
+    /// </summary>
     private static readonly Dictionary<string, string> Pinned = new(StringComparer.Ordinal)
     {
+        { "ABRepository", "ABData" },
+        { "AdsRepository", "AdsData" },
+        { "ArtifactsRepository", "ArtifactsData" },
+        { "BlackBeardRepository", "BlackBeardData" },
+        { "ChestsRepository", "ChestDataModel" },
+        { "ContractsRepository", "ContractsData" },
+        { "EnemySpawnRepository", "SpawnDataModel" },
+        { "GatesRepository", "GatesData" },
+        { "GeneratorsRepository", "GeneratorsData" },
+        { "InventoryRepository", "InventoryData" },
+        { "ItemDropRepository", "ItemDropData" },
+        { "ItemsMergeRepository", "ItemsMergeData" },
+        { "MailBoxRepository", "MailBoxData" },
+        { "MarketRepository", "MarketData" },
+        { "PlayerRepository", "PlayerDataModel" },
+        { "QuestRepository", "quests" },
+        { "RateUsRepository", "RateUsData" },
+        { "ResourcesRepository", "ResourceDataModel" },
+        { "StoreRepository", "StoreData" },
+        { "UpgradesRepository", "UpgradesData" },
     };
 
     [Fact]
