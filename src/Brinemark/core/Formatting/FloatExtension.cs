@@ -45,15 +45,15 @@ public static class FloatExtension
     }
 
     /// <summary>Writes the truncating short text of <paramref name="val"/> into a reused buffer without allocating.</summary>
-    public static bool TryFormat(this double val, Span<char> destination, out int charsWritten)
+    public static bool TryFormatShort(this double val, Span<char> destination, out int charsWritten)
     {
         Span<char> buffer = stackalloc char[MaxChars];
         var n = WriteTruncated(val, buffer);
         return Copy(buffer[..n], destination, out charsWritten);
     }
 
-    /// <inheritdoc cref="TryFormat(double, Span{char}, out int)"/>
-    public static bool TryFormat(this float val, Span<char> destination, out int charsWritten)
+    /// <inheritdoc cref="TryFormatShort(double, Span{char}, out int)"/>
+    public static bool TryFormatShort(this float val, Span<char> destination, out int charsWritten)
     {
         Span<char> buffer = stackalloc char[MaxChars];
         var n = WriteTruncated(val, buffer);
@@ -78,7 +78,9 @@ public static class FloatExtension
 
     /// <summary>
     /// A builder holding the rounding short text (1999 gives "2K"). <paramref name="withNestedBuffer"/> only picks a
-    /// pooled buffer that is safe to hold while another builder is open; the text is the same. The caller disposes it.
+    /// pooled buffer that is safe to hold while another builder is open; without it the builder uses the thread's one
+    /// shared buffer, so it must be disposed before the next such builder is made. The text is the same either way.
+    /// The caller disposes it.
     /// </summary>
     public static Utf16ValueStringBuilder Format(this float val, bool withNestedBuffer)
     {
