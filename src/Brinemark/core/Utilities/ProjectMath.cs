@@ -16,6 +16,11 @@ public static class ProjectMath
     public static double FindQ(double S, double a1, int n, double tolerance, int maxIterations)
     {
         var q = 1.1;
+        if (maxIterations <= 0)
+        {
+            return q;
+        }
+
         if (a1 != 0 && S == a1 * n)
         {
             return 1;

@@ -39,7 +39,7 @@ public static class Vector3Extensions
         return new Vector3(MathF.Sin(theta) * radius, 0f, MathF.Cos(theta) * radius);
     }
 
-    /// <summary>A hash of the ground position; height does not take part.</summary>
+    /// <summary>A hash of the ground position; height is left out.</summary>
     public static int HashCode(this Vector3 v) => v.X.GetHashCode() ^ (v.Z.GetHashCode() << 2);
 
     /// <summary>Squared distance on the ground plane; compare it with squared ranges.</summary>
