@@ -160,7 +160,8 @@ public sealed class SoundPlaybackTests : IDisposable
         var catalogue = new AudioClipCatalogue();
         SoundClips.Register(catalogue);
 
-        string[] keys = ["UI_Close", "CannonShot", "CollectSingle", "CollectCargo", "SellCargo", "ShipExplosion", "Background", "UI_Pop"];
+        var keys = SoundKeys.GetNames();
+        Assert.Equal(8, keys.length);
         Assert.Equal(keys.Order(), table.Select(e => e.key).Order());
         Assert.All(table, e => Assert.All(e.assets, a => Assert.True(catalogue.Contains(a), $"{e.key} names unknown clip {a}")));
         var background = table.Single(e => e.key == "Background");
@@ -223,5 +224,27 @@ public sealed class SoundPlaybackTests : IDisposable
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public async Task ClosingTheSceneLeavesNoDeadViewForTheNextOne()
+    {
+        var provider = new SoundViewProvider { amount = 2 };
+        await provider.Provide(game.Ctx);
+        game.Sounds([Event("Background", "tune", loop: true)], ("tune", Clip("tune", 1f)));
+        game.Ctx.Execute(new PlaySoundCommand("Background", 1));
+        game.Host.Step();
+        var voices = game.Audio.Mixer.Voices.Count;
+
+        provider.Dispose(game.Ctx);
+        game.Host.Step();
+        await provider.Provide(game.Ctx);
+        game.Ctx.Execute(new PlaySoundCommand("Background", 1));
+        game.Host.Step();
+
+        var view = Assert.Single(game.Views.elems);
+        Assert.False(view.IsDestroyed);
+        Assert.True(view.source.IsPlaying);
+        Assert.Equal(voices, game.Audio.Mixer.Voices.Count);
     }
 }

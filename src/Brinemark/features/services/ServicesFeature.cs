@@ -6,7 +6,7 @@ namespace _Brinemark.Features.Services.Scripts;
 /// </summary>
 public static class ServicesFeature
 {
-    public const string BackgroundKey = "Background";
+    public const string BackgroundKey = _Brinemark.Core.Scripts.SoundKeys.BACKGROUND;
 
     /// <summary>Modules are initialised before the data providers: analytics must be there for the first event.</summary>
     public static _Brinemark.Core.Scripts.ScriptableModule[] CreateModules() => [new AnalyticsModule()];
