@@ -383,6 +383,39 @@ internal sealed class TweenState
 
     private void RenderChildren(float position, bool rewinding)
     {
+        if (rewinding || position <= SequencePosition)
+        {
+            RenderChildrenAt(position, rewinding);
+            return;
+        }
+
+        // A long frame may cross several items: stop at every callback and every end of a child on the way, so
+        // callbacks and completions fire in timeline order.
+        var from = SequencePosition;
+        while (Alive)
+        {
+            var next = position;
+            for (var i = 0; i < Entries.Count; i++)
+            {
+                var entry = Entries[i];
+                var at = entry.Child != null ? entry.At + entry.Child.FullDuration : entry.At;
+                if (at > from && at < next)
+                {
+                    next = at;
+                }
+            }
+
+            RenderChildrenAt(next, false);
+            from = next;
+            if (next >= position)
+            {
+                return;
+            }
+        }
+    }
+
+    private void RenderChildrenAt(float position, bool rewinding)
+    {
         // Index loop: a callback may append to another sequence, never to this one once it runs.
         for (var i = 0; i < Entries.Count; i++)
         {
