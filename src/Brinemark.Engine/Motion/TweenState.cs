@@ -372,10 +372,14 @@ internal sealed class TweenState
             if (LoopType != LoopType.Yoyo)
             {
                 RenderChildren(0f, true);
-                SequencePosition = -1f;
             }
 
             SequenceLoop = loop;
+            if (LoopType != LoopType.Yoyo || (loop & 1) == 0)
+            {
+                // A lap that runs forward fires its callbacks again from the start.
+                SequencePosition = -1f;
+            }
         }
 
         RenderChildren(position, false);
@@ -416,42 +420,53 @@ internal sealed class TweenState
 
     private void RenderChildrenAt(float position, bool rewinding)
     {
-        // Index loop: a callback may append to another sequence, never to this one once it runs.
-        for (var i = 0; i < Entries.Count; i++)
+        if (rewinding || position < SequencePosition)
         {
-            var entry = Entries[i];
-            if (entry.Child != null)
+            // Last to first: a later tween started from where an earlier one ended, so going back the earliest must win.
+            for (var i = Entries.Count - 1; i >= 0 && Alive; i--)
             {
-                if (!entry.Child.Alive)
+                if (Entries[i].Child is not { Alive: true } child)
                 {
                     continue;
                 }
 
                 if (rewinding)
                 {
-                    entry.Child.Rewind();
-                    entry.Child.ChildCompleted = false;
+                    child.Rewind();
+                    child.ChildCompleted = false;
                 }
                 else
+                {
+                    child.GotoAsChild(position - Entries[i].At);
+                }
+            }
+
+            if (!rewinding)
+            {
+                SequencePosition = position;
+            }
+
+            return;
+        }
+
+        // Index loop: a callback may append to another sequence, never to this one once it runs.
+        for (var i = 0; i < Entries.Count && Alive; i++)
+        {
+            var entry = Entries[i];
+            if (entry.Child != null)
+            {
+                if (entry.Child.Alive)
                 {
                     entry.Child.GotoAsChild(position - entry.At);
                 }
             }
-            else if (!rewinding && entry.At > SequencePosition && entry.At <= position)
+            else if (entry.At > SequencePosition && entry.At <= position)
             {
                 Invoke(entry.Callback);
             }
-
-            if (!Alive)
-            {
-                return;
-            }
         }
 
-        if (!rewinding)
-        {
-            SequencePosition = MathF.Max(SequencePosition, position);
-        }
+        SequencePosition = position;
     }
 
     private void Finish(bool complete, bool jumpToEnd)
