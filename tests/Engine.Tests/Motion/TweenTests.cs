@@ -280,4 +280,37 @@ public sealed class TweenTests : IDisposable
         var expected = MathUtil.Rotations.Euler(new Vector3(-115f, 0f, 0f));
         Assert.True(MathF.Abs(Quaternion.Dot(t.LocalRotation, expected)) > 0.9999f);
     }
+
+    [Fact]
+    public void SteadyStreamOfTweensAllocatesNothingOnceThePoolIsWarm()
+    {
+        var targets = new Transform[50];
+        for (var i = 0; i < targets.Length; i++)
+        {
+            targets[i] = new SceneObject("t" + i).Transform;
+        }
+
+        void Frame(int frame)
+        {
+            var t = targets[frame % targets.Length];
+            Tweens.Kill(t, true);
+            t.TweenLocalMoveY(1f, 0.3f).SetRelative().SetEase(Ease.OutCubic).OnComplete(static o => ((Transform)o!).LocalScale = Vector3.One, t);
+            t.TweenPunchScale(new Vector3(0.1f), 0.2f, 1, 1f);
+            Tweens.DelayedCall(0.1f, static _ => { }, null, unscaled: true);
+            host.Step();
+        }
+
+        for (var i = 0; i < 200; i++)
+        {
+            Frame(i);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            Frame(i);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
