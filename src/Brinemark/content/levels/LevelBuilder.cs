@@ -39,6 +39,7 @@ public static class LevelBuilder
         var spawn = root.AddChild("Spawn");
         spawn.Transform.Position = At(level.spawn!);
         sceneRoot.spawn = spawn.Transform;
+        BuildCamera(root, spawn.Transform.Position);
 
         var islandsRoot = root.AddChild("Islands");
         var gatesRoot = root.AddChild("Gates");
@@ -247,6 +248,19 @@ public static class LevelBuilder
         area.island = data.island;
         area.size = data.size;
         return area;
+    }
+
+    /// <summary>The scene camera, high behind the start looking down at the sea ahead; the follow camera moves it later.</summary>
+    private static void BuildCamera(SceneObject root, Vector3 lookAt)
+    {
+        var obj = root.AddChild("Main Camera");
+        obj.Tag = Camera.MainCameraTag;
+        obj.Transform.Position = lookAt + new Vector3(0f, 70f, -62f);
+        obj.Transform.Rotation = Rotations.Euler(48f, 0f, 0f);
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.FarClip = 900f;
+        camera.BackgroundColor = new Color(0.62f, 0.8f, 0.9f);
     }
 
     private static Vector3 At(PointData point) => new(point.x, 0f, point.z);

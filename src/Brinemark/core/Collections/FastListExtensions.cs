@@ -148,9 +148,17 @@ public static class FastListExtensions
         }
     }
 
-    /// <summary>Removes keeping the order of the rest; the vacated last position is cleared.</summary>
+    /// <summary>
+    /// Removes keeping the order of the rest; the vacated last position is cleared. A position outside the elements
+    /// throws before anything changes, since a wrong <c>length</c> would corrupt every later operation.
+    /// </summary>
     public static void RemoveAt<T>(this List<T> list, int index)
     {
+        if ((uint)index >= (uint)list.length)
+        {
+            ThrowOutsideElements(index, list.length);
+        }
+
         list.length--;
         if (index < list.length)
         {
@@ -162,10 +170,16 @@ public static class FastListExtensions
 
     /// <summary>
     /// Removes by moving the last element into <paramref name="index"/>. The vacated position is not cleared.
-    /// Returns false (and (0, 0)) when the list held a single element.
+    /// Returns false (and (0, 0)) when the list held a single element. A position outside the elements throws
+    /// before anything changes.
     /// </summary>
     public static bool RemoveAtSwap<T>(this List<T> list, int index, out List<T>.ResultSwap swap)
     {
+        if ((uint)index >= (uint)list.length)
+        {
+            ThrowOutsideElements(index, list.length);
+        }
+
         var oldLength = list.length;
         list.length--;
         if (oldLength > 1)
@@ -214,6 +228,13 @@ public static class FastListExtensions
         Array.Copy(list.data, array, list.length);
         return array;
     }
+
+    private static void ThrowOutsideElements(int index, int length)
+        => throw new ArgumentOutOfRangeException(
+            nameof(index),
+            index,
+            "Position " + index.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is outside the list's "
+            + length.ToString(System.Globalization.CultureInfo.InvariantCulture) + " elements.");
 
     private static void EnsureRoom<T>(List<T> list, int count)
     {

@@ -54,7 +54,7 @@ public class SerializedDictionary<TKey, TValue> : Dictionary<TKey, TValue>, ISer
             var key = keyData[i];
             if (ContainsKey(key))
             {
-                Log.Warning(GetType().Name + " gives the key '" + key + "' twice; the later value is kept.");
+                Log.Warning(GetType().Name + " gives the key '" + Convert.ToString(key, System.Globalization.CultureInfo.InvariantCulture) + "' twice; the later value is kept.");
             }
 
             this[key] = valueData[i];

@@ -54,9 +54,9 @@ public class ProcessesSubsystem : Subsystem, IAwake, IDisposable
             }
 
             var runner = bin.elems.data[0];
-            bin.RemoveAt(0);
             try
             {
+                bin.RemoveAt(0);
                 await runner.Run(gameContext, source);
             }
             catch (OperationCanceledException) when (token.IsCancellationRequested)

@@ -29,8 +29,15 @@ public sealed class GameContext
 
     public MultiKeyBin<T> GetMultiKeyBin<T>() => registry.Get<MultiKeyBin<T>>();
 
-    /// <summary>Forgets every service, bin and one-off warning. For tests only: the game never clears its context.</summary>
-    internal static void ResetForTests() => registry = new ServiceRegistry();
+    /// <summary>
+    /// Forgets every service, bin and one-off warning, and the scene data bridge's stored context and waiting
+    /// providers. For tests only: the game never clears its context.
+    /// </summary>
+    internal static void ResetForTests()
+    {
+        registry = new ServiceRegistry();
+        SceneDataModule.ResetForTests();
+    }
 
     internal static bool MarkOnce<T>() => registry.MarkOnce<T>();
 }

@@ -17,6 +17,6 @@ public static class DictPool
         ArgumentNullException.ThrowIfNull(toRelease);
         pool.ThrowIfCached(toRelease);
         toRelease.Clear();
-        pool.Release(toRelease);
+        pool.Cache(toRelease);
     }
 }

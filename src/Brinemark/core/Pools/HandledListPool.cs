@@ -20,6 +20,6 @@ public static class HandledListPool<T>
         ArgumentNullException.ThrowIfNull(toRelease);
         pool.ThrowIfCached(toRelease);
         toRelease.Clear();
-        pool.Release(toRelease);
+        pool.Cache(toRelease);
     }
 }

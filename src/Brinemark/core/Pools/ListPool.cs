@@ -22,6 +22,6 @@ public static class ListPool<T>
         // Check before clearing: a second release must not wipe a list its new owner is using.
         pool.ThrowIfCached(toRelease);
         toRelease.Clear();
-        pool.Release(toRelease);
+        pool.Cache(toRelease);
     }
 }

@@ -29,12 +29,18 @@ public sealed class ObjectPool<T> : IDisposable
     {
         ArgumentNullException.ThrowIfNull(instance);
         ThrowIfCached(instance);
+        Cache(instance);
+    }
+
+    /// <summary>Caches an instance the caller has already checked with <see cref="ThrowIfCached"/>.</summary>
+    internal void Cache(T instance)
+    {
         cachedObjects.Add(instance);
         instances++;
     }
 
     /// <summary>Throws when <paramref name="instance"/> is already waiting in the cache.</summary>
-    public void ThrowIfCached(T instance)
+    internal void ThrowIfCached(T instance)
     {
         var data = cachedObjects.data;
         for (var i = 0; i < instances; i++)

@@ -223,6 +223,39 @@ public sealed class IntHashMapTests
         Assert.Equal(reference.Count, Slots(map).Count);
     }
 
+    [Fact]
+    public void LookupsAndEnumerationAllocateNothing()
+    {
+        var map = new IntHashMap<string>();
+        for (var k = 0; k < 100; k++)
+        {
+            map.Add(k * 31, "v", out _);
+        }
+
+        var found = 0;
+        for (var round = 0; round < 2; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var k = 0; k < 200; k++)
+            {
+                found += map.TryGetValue(k * 31, out _) ? 1 : 0;
+                found += map.Has(k) ? 1 : 0;
+            }
+
+            foreach (var slot in map)
+            {
+                found += slot >= 0 ? 1 : 0;
+            }
+
+            if (round == 1)
+            {
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+        }
+
+        Assert.True(found > 0);
+    }
+
     private static System.Collections.Generic.List<int> Slots<T>(IntHashMap<T> map)
     {
         var slots = new System.Collections.Generic.List<int>();

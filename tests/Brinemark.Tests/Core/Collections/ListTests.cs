@@ -110,6 +110,19 @@ public sealed class ListTests
         Assert.Null(list.data[2]);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void RemovalOutsideTheElementsThrowsAndChangesNothing(int index)
+    {
+        var list = From(1, 2, 3);
+        Assert.Throws<ArgumentOutOfRangeException>(() => list.RemoveAt(index));
+        Assert.Throws<ArgumentOutOfRangeException>(() => list.RemoveAtSwap(index, out _));
+        Assert.Equal([1, 2, 3], list.ToArray());
+        Assert.Throws<ArgumentOutOfRangeException>(() => new IntList().RemoveAtSwap(0, out _));
+    }
+
     [Fact]
     public void RemovingAValueThatIsAbsentChangesNothing()
     {
