@@ -40,7 +40,7 @@ internal sealed class TweenState
     public int Loops = 1;
     public LoopType LoopType;
     public Ease Ease;
-    public Func<float, float>? Curve;
+    public EasingFunction? Curve;
     public int Vibrato;
     public float Elasticity;
     public float JumpPower;
@@ -302,7 +302,7 @@ internal sealed class TweenState
             return;
         }
 
-        var eased = Curve != null ? Curve(t) : Easing.Evaluate(Ease, t);
+        var eased = Curve != null ? Curve(t) : Easings.Evaluate(Ease, t);
         Write(Compute(eased, LoopType == LoopType.Incremental ? loop : 0));
     }
 
