@@ -49,7 +49,7 @@ public static class MotionDemo
     private static void BuildCube(SceneObject root)
     {
         var cube = root.AddChild("Cube");
-        cube.Transform.Position = new Vector3(-3.5f, 1f, 1f);
+        cube.Transform.Position = new Vector3(-1.8f, 1f, 0.5f);
         var renderer = cube.AddComponent<MeshRenderer>().Set(MeshFactory.Box(new Vector3(1.5f)), new Material("Cube", new Color(0.9f, 0.55f, 0.2f)));
         Tweens.Sequence()
             .Append(cube.Transform.TweenPunchScale(new Vector3(0.45f), 0.5f, 6, 0.8f))
@@ -62,13 +62,13 @@ public static class MotionDemo
     private static void BuildExplosion(SceneObject root)
     {
         var explosion = root.AddChild("Explosion").AddComponent<ParticleSystem>();
-        explosion.Transform.Position = new Vector3(0f, 1f, 5f);
+        explosion.Transform.Position = new Vector3(0.5f, 1.5f, 5f);
         explosion.Looping = true;
         explosion.Duration = 1.6f;
         explosion.Bursts.Add(new ParticleBurst(0f, 80));
         explosion.StartLifetime = new FloatRange(0.6f, 1.3f);
         explosion.StartSpeed = new FloatRange(2.5f, 6f);
-        explosion.StartSize = new FloatRange(0.35f, 0.8f);
+        explosion.StartSize = new FloatRange(0.6f, 1.2f);
         explosion.StartRotation = new FloatRange(0f, 90f);
         explosion.Shape = ParticleShape.Sphere;
         explosion.ShapeRadius = 0.3f;
@@ -80,7 +80,7 @@ public static class MotionDemo
             (0f, new Color(1f, 0.95f, 0.6f)),
             (0.3f, new Color(1f, 0.5f, 0.1f)),
             (1f, new Color(0.3f, 0.3f, 0.3f, 0f)));
-        explosion.Material = new Material("Fire", Color.White) { Unlit = true, Transparent = true, Texture = SoftDot() };
+        explosion.Material = new Material("Fire", Color.White) { Unlit = true, Additive = true, Texture = SoftDot() };
     }
 
     private static void BuildSphereWithTrail(SceneObject root)
@@ -93,7 +93,7 @@ public static class MotionDemo
         trail.MinVertexDistance = 0.08f;
         trail.Colors = Gradient.Between(new Color(0.6f, 0.9f, 1f, 0.9f), new Color(0.6f, 0.9f, 1f, 0f));
         var transform = sphere.Transform;
-        Tweens.Value(0f, MathF.Tau, 3f, angle => transform.Position = new Vector3(3.5f + (2.2f * MathF.Cos(angle)), 0.7f, 1.5f + (2.2f * MathF.Sin(angle))))
+        Tweens.Value(0f, MathF.Tau, 3f, angle => transform.Position = new Vector3(1.8f + (1.6f * MathF.Cos(angle)), 0.7f, -1f + (1.6f * MathF.Sin(angle))))
             .SetTarget(transform)
             .SetLoops(-1);
     }
@@ -101,9 +101,9 @@ public static class MotionDemo
     private static void BuildRange(SceneObject root)
     {
         var range = root.AddChild("Range");
-        range.Transform.Position = new Vector3(-3.5f, 0.05f, 1f);
+        range.Transform.Position = new Vector3(-1.8f, 0.05f, 0.5f);
         var disc = range.AddComponent<VectorDisc>();
-        disc.Radius = 2.6f;
+        disc.Radius = 2f;
         disc.Thickness = 0.35f;
         disc.Color = new Color(1f, 1f, 1f, 0.05f);
         disc.ColorOuter = new Color(1f, 1f, 1f, 0.9f);
@@ -113,7 +113,7 @@ public static class MotionDemo
             .SetLoops(-1, LoopType.Yoyo);
 
         var mark = root.AddChild("Mark").AddComponent<VectorDisc>();
-        mark.Transform.Position = new Vector3(0f, 0.05f, 5f);
+        mark.Transform.Position = new Vector3(0.5f, 0.05f, 5f);
         mark.Radius = 1.2f;
         mark.Thickness = 0f;
         mark.Color = new Color(1f, 0.3f, 0.2f, 0.6f);
