@@ -99,6 +99,13 @@ internal sealed class TweenState
             return;
         }
 
+        if (TargetIsDestroyed())
+        {
+            // Pooled views are parked, not destroyed; an object really destroyed takes its tweens with it, quietly.
+            Finish(false, false);
+            return;
+        }
+
         var dt = Unscaled ? unscaledDelta : scaledDelta;
         if (!Started)
         {
@@ -360,6 +367,14 @@ internal sealed class TweenState
 
         return wave * (1f - t);
     }
+
+    private bool TargetIsDestroyed() => Target switch
+    {
+        Scenes.Transform transform => transform.SceneObject.IsDestroyed,
+        Scenes.Component component => component.IsDestroyed,
+        Scenes.SceneObject obj => obj.IsDestroyed,
+        _ => false,
+    };
 
     private static float RandomSigned() => (Random.Shared.NextSingle() * 2f) - 1f;
 

@@ -313,4 +313,35 @@ public sealed class TweenTests : IDisposable
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void CompletingAPendingDelayedCallRunsItAtOnceAndOnlyOnce()
+    {
+        var restored = 0;
+        var pending = Tweens.DelayedCall(0.25f, () => restored++, unscaled: true);
+        host.Step(3);
+
+        pending.Kill(complete: true);
+        host.Step(30);
+
+        Assert.Equal(1, restored);
+    }
+
+    [Fact]
+    public void TweenOnADestroyedObjectEndsQuietly()
+    {
+        var obj = new SceneObject("sunk");
+        var killed = false;
+        var completed = false;
+        obj.Transform.TweenScale(2f, 1f).OnKill(() => killed = true).OnComplete(() => completed = true);
+        host.Step(5);
+
+        SceneObject.Destroy(obj);
+        host.Step(2);
+
+        Assert.True(killed);
+        Assert.False(completed);
+        Assert.Equal(0, TweenRunner.Of(host.Loop).ActiveCount);
+        Assert.Empty(log.Errors);
+    }
 }
