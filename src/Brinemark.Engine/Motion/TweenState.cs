@@ -136,7 +136,7 @@ internal sealed class TweenState
     /// <summary>Ends the tween where it is, without the completion callback.</summary>
     public void Kill() => Finish(false, false);
 
-    /// <summary>Back to the start values (the first loop at time 0); the tween waits for its delay again if it had one.</summary>
+    /// <summary>Back to the start values (the first loop at time 0); a tween still in its delay waits it out afresh.</summary>
     public void Rewind()
     {
         if (Started)
@@ -509,14 +509,22 @@ internal sealed class TweenState
         }
 
         Alive = false;
-        if (complete)
-        {
-            InvokeCompletion();
-        }
-
-        Completion?.TrySetResult(complete);
-        Invoke(OnKill);
         Runner.NoteFinished();
+        Runner.Enter();
+        try
+        {
+            if (complete)
+            {
+                InvokeCompletion();
+            }
+
+            Completion?.TrySetResult(complete);
+            Invoke(OnKill);
+        }
+        finally
+        {
+            Runner.Exit();
+        }
     }
 
     private void InvokeCompletion()

@@ -344,4 +344,33 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(0, TweenRunner.Of(host.Loop).ActiveCount);
         Assert.Empty(log.Errors);
     }
+
+    [Fact]
+    public void MassKillFromACallbackNeitherSkipsTweensNorReusesTheCallingOne()
+    {
+        var crowd = new object();
+        for (var i = 0; i < 100; i++)
+        {
+            Tweens.Value(0f, 1f, 5f, static _ => { }).SetTarget(crowd);
+        }
+
+        var killedOwn = false;
+        var replacementValue = 0f;
+        Tween replacement = default;
+        var trigger = Tweens.Value(0f, 1f, 5f, static _ => { })
+            .OnComplete(() =>
+            {
+                Tweens.Kill(crowd);
+                replacement = Tweens.Value(0f, 1f, 0.1f, v => replacementValue = v);
+            })
+            .OnKill(() => killedOwn = true);
+
+        trigger.Complete();
+        host.Step(10);
+
+        Assert.True(killedOwn);
+        Assert.False(Tweens.IsTweening(crowd));
+        Assert.Equal(1f, replacementValue);
+        Assert.False(trigger.IsActive);
+    }
 }
