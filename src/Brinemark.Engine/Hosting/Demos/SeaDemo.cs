@@ -302,7 +302,7 @@ public static class SeaDemo
     /// <summary>Keeps the camera above and behind its target (in world axes, as a top-down game would), eased.</summary>
     private sealed class FollowCamera : Component
     {
-        private static readonly Vector3 Offset = new(0f, 44f, -36f);
+        private static readonly Vector3 Offset = new(0f, 30f, -40f);
         private bool placed;
 
         public Transform? Target { get; set; }
@@ -318,7 +318,7 @@ public static class SeaDemo
             var dt = EngineLoop.RequireCurrent().Clock.DeltaTime;
             Transform.Position = placed ? Vector3.Lerp(Transform.Position, goal, 1f - MathF.Exp(-4f * dt)) : goal;
             placed = true;
-            Transform.LookAt(Target.Position + new Vector3(0f, 0f, 6f));
+            Transform.LookAt(Target.Position + new Vector3(0f, 0f, 14f));
         }
     }
 }
