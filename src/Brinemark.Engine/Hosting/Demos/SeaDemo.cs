@@ -155,7 +155,7 @@ public static class SeaDemo
         var rings = ringRadius.Length;
         var positions = new Vector3[rings * Segments];
         var colors = new Color[positions.Length];
-        var sand = new Color(0.90f, 0.80f, 0.55f);
+        var sand = new Color(0.86f, 0.76f, 0.52f);
         var wetSand = new Color(0.74f, 0.64f, 0.44f);
         var grass = new Color(0.38f, 0.64f, 0.28f);
         var forest = new Color(0.22f, 0.45f, 0.2f);
