@@ -1,11 +1,10 @@
-using Brinemark.Engine.Hosting.Demos;
 using Brinemark.Engine.Loop;
 
 namespace _Brinemark.Game.Startup;
 
 /// <summary>
-/// The one place the desktop hands the loop to the game. The game's boot (the boot object, the main node, the
-/// start-up commands) starts from here; until it does, the placeholder sea scene stands in for it.
+/// The one place the desktop hands the loop to the game: everything the game does at start (the boot object, the
+/// main node, the start-up commands) hangs off the launcher called here.
 /// </summary>
 public static class GameEntry
 {
@@ -13,6 +12,6 @@ public static class GameEntry
     {
         ArgumentNullException.ThrowIfNull(loop);
         ArgumentNullException.ThrowIfNull(options);
-        SeaDemo.Build(loop, options.Seed);
+        GameLauncher.Start(loop, options.DataFolder);
     }
 }
