@@ -71,6 +71,7 @@ public static class SeaDemo
         {
             var sea = new SceneObject("Sea");
             sea.AddComponent<MeshRenderer>().Set(seaMesh, white);
+            sea.AddComponent<Swell>().Mesh = seaMesh;
             return sea;
         });
         loop.Templates.Register(IslandKey, () =>
@@ -277,6 +278,52 @@ public static class SeaDemo
         }
 
         return normals;
+    }
+
+    /// <summary>
+    /// Rolls a low swell across the sea mesh: heights and normals rewritten in place each frame, so the mesh is
+    /// re-uploaded without allocating (and the backend's dynamic mesh path gets exercised).
+    /// </summary>
+    private sealed class Swell : Component
+    {
+        private const float Amplitude = 0.35f;
+        private Vector3[] restNormals = [];
+
+        public Mesh? Mesh { get; set; }
+
+        protected internal override void Awake()
+        {
+            if (Mesh != null)
+            {
+                restNormals = (Vector3[])Mesh.Normals.Clone();
+            }
+        }
+
+        protected internal override void LateUpdate()
+        {
+            if (Mesh == null || restNormals.Length != Mesh.VertexCount)
+            {
+                return;
+            }
+
+            var t = EngineLoop.RequireCurrent().Clock.Time;
+            var positions = Mesh.Positions;
+            var normals = Mesh.Normals;
+            for (var i = 0; i < positions.Length; i++)
+            {
+                var p = positions[i];
+                var a = (p.X * 0.07f) + (p.Z * 0.05f) + (t * 0.9f);
+                var b = (p.Z * 0.09f) - (p.X * 0.03f) + (t * 0.6f);
+                positions[i] = p with { Y = Amplitude * (MathF.Sin(a) + (0.6f * MathF.Sin(b))) };
+
+                // The slope of the swell tips the resting normal, so the light moves with the waves.
+                var dx = Amplitude * ((0.07f * MathF.Cos(a)) - (0.6f * 0.03f * MathF.Cos(b)));
+                var dz = Amplitude * ((0.05f * MathF.Cos(a)) + (0.6f * 0.09f * MathF.Cos(b)));
+                normals[i] = Vector3.Normalize(restNormals[i] + new Vector3(-dx * 4f, 0f, -dz * 4f));
+            }
+
+            Mesh.MarkChanged();
+        }
     }
 
     /// <summary>Sails the ship round a circle with a gentle bob and roll.</summary>
