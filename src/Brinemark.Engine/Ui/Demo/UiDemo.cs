@@ -66,7 +66,9 @@ public static class UiDemo
             value.Wrap = false;
         }
 
+        // The status repeats what the player typed: never read it as tags.
         var status = UiBuilder.Text(w, "Status", "Ready", 36f, HorizontalAlignment.Center);
+        status.RichText = false;
 
         var buttons = UiBuilder.Rect("Buttons", w);
         Row(buttons.SceneObject, 110f);
