@@ -1,8 +1,8 @@
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Effects;
 using Brinemark.Engine.Hosting;
+using Brinemark.Engine.Hosting.Demos;
 using Brinemark.Engine.Motion;
-using Brinemark.Engine.Motion.Demo;
 using Brinemark.Engine.Rendering;
 using Xunit;
 
@@ -22,7 +22,8 @@ public sealed class MotionDemoTests : IDisposable
     [Fact]
     public void DemoRunsEveryEffectWithoutErrors()
     {
-        var root = MotionDemo.Build(host.Loop);
+        Assert.True(DemoScreens.TryBuild("motion", host.Loop, 1));
+        var root = host.Loop.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "Motion Demo");
 
         host.Step(150);
 

@@ -78,9 +78,10 @@ public static class MotionDemo
         explosion.SizeOverLifetime = new Vector2(1f, 0.2f);
         explosion.ColorOverLifetime = new Gradient(
             (0f, new Color(1f, 0.95f, 0.6f)),
-            (0.3f, new Color(1f, 0.5f, 0.1f)),
+            (0.45f, new Color(1f, 0.45f, 0.1f)),
+            (0.75f, new Color(0.35f, 0.3f, 0.3f, 0.8f)),
             (1f, new Color(0.3f, 0.3f, 0.3f, 0f)));
-        explosion.Material = new Material("Fire", Color.White) { Unlit = true, Additive = true, Texture = SoftDot() };
+        explosion.Material = new Material("Fire", Color.White) { Unlit = true, Transparent = true, Texture = SoftDot() };
     }
 
     private static void BuildSphereWithTrail(SceneObject root)
