@@ -147,6 +147,7 @@ public static class UiBuilder
     {
         var background = Panel(parent, name, FieldColor);
         background.RectTransform.SizeDelta = new Vector2(600f, 80f);
+        background.SceneObject.AddComponent<RectMask>();
         var hint = Text(background.Transform, "Placeholder", placeholder, 38f);
         hint.RectTransform.Stretch();
         hint.RectTransform.OffsetMin = new Vector2(24f, 0f);

@@ -126,6 +126,21 @@ public sealed class CanvasDrawAndHitTests : UiFixture
         Assert.Equal(0, recorder.ClipDepth);
     }
 
+    [Fact]
+    public void GraphicWithoutRectTransformIsLoggedOnceAndSkipped()
+    {
+        var canvas = UiBuilder.CreateCanvas("Canvas");
+        var plain = new Brinemark.Engine.Scenes.SceneObject("Plain", canvas.Transform);
+        plain.AddComponent(new Image());
+        Fill(canvas.Transform, "Fine");
+        Host.Step(3);
+
+        Assert.Single(Log.Errors, e => e.Contains("needs a rect transform", StringComparison.Ordinal));
+        recorder.Calls.Clear();
+        Host.Step();
+        Assert.Single(recorder.Calls, c => c.Kind == "rect");
+    }
+
     private Image Fill(Brinemark.Engine.Scenes.Transform parent, string name, Color? color = null)
     {
         var image = RectTransform.Create(name, parent).SceneObject.AddComponent(new Image { Color = color ?? Color.White });
