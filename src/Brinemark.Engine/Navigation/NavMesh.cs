@@ -392,8 +392,8 @@ public sealed class NavMesh
         var inset = Inset * CellSize;
         var minX = Origin.X + (ix * CellSize);
         var minZ = Origin.Y + (iz * CellSize);
-        var px = Math.Clamp(x, minX + inset, minX + CellSize - inset);
-        var pz = Math.Clamp(z, minZ + inset, minZ + CellSize - inset);
+        var px = x < minX ? minX + inset : x >= minX + CellSize ? minX + CellSize - inset : x;
+        var pz = z < minZ ? minZ + inset : z >= minZ + CellSize ? minZ + CellSize - inset : z;
         var d = ((px - x) * (px - x)) + ((pz - z) * (pz - z));
         if (d < best || (!found && d <= best))
         {
