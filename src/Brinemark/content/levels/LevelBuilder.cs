@@ -1,0 +1,267 @@
+using System.Globalization;
+using System.Numerics;
+using _Brinemark.Core.Scripts;
+using _Brinemark.Features.World.Scripts;
+using Brinemark.Engine.MathUtil;
+using Brinemark.Engine.Rendering;
+using Brinemark.Engine.Scenes;
+
+namespace _Brinemark.Content.Levels;
+
+/// <summary>
+/// Turns a checked level file into scene objects under one root carrying the <see cref="SceneRoot"/>: the sea,
+/// the ten islands with their reefs and gates, the start lagoon, the home island's buildings, the characters,
+/// the chests and the spawn areas.
+/// </summary>
+public static class LevelBuilder
+{
+    /// <summary>Gap left in a reef ring for its gate, in metres of arc.</summary>
+    private const float ReefGap = 26f;
+
+    private const float ReefRockRadius = 4.5f;
+
+    private static readonly Color[] FigureCoats =
+    [
+        new(0.2f, 0.3f, 0.6f), new(0.6f, 0.15f, 0.15f), new(0.1f, 0.1f, 0.12f), new(0.5f, 0.2f, 0.55f),
+        new(0.2f, 0.5f, 0.3f), new(0.7f, 0.5f, 0.1f), new(0.4f, 0.4f, 0.45f), new(0.55f, 0.35f, 0.2f),
+    ];
+
+    public static SceneRoot Build(LevelFile level, RenderSettings? renderSettings = null)
+    {
+        var root = new SceneObject(string.IsNullOrEmpty(level.name) ? "Level" : level.name);
+        var sceneRoot = root.AddComponent<SceneRoot>();
+
+        var sea = root.AddChild("Sea");
+        var surface = sea.AddComponent<SeaSurface>();
+        surface.Build(level.seaSize, 64);
+        sea.AddComponent<MeshRenderer>().Set(surface.Mesh, SeaArt.Sea);
+
+        var spawn = root.AddChild("Spawn");
+        spawn.Transform.Position = At(level.spawn!);
+        sceneRoot.spawn = spawn.Transform;
+        BuildCamera(root, spawn.Transform.Position);
+
+        var islandsRoot = root.AddChild("Islands");
+        var gatesRoot = root.AddChild("Gates");
+        var gateCores = new Dictionary<string, GateSceneData>(StringComparer.Ordinal);
+        foreach (var gate in level.gates)
+        {
+            gateCores[gate.key] = new GateSceneData { key = gate.key };
+        }
+
+        foreach (var data in level.islands.OrderBy(static i => i.num))
+        {
+            var island = BuildIsland(islandsRoot, data, sceneRoot);
+            sceneRoot.islands.Add(island);
+            if (data.reef > 0f)
+            {
+                var gateKey = "Gate_" + data.num.ToString(CultureInfo.InvariantCulture);
+                BuildRing(islandsRoot, gatesRoot, new Vector3(data.x, 0f, data.z), data.reef, Vector3.Zero, ReefGap, data.num, gateCores[gateKey]);
+            }
+        }
+
+        var start = level.startArea!;
+        BuildRing(root.AddChild("StartLagoon"), gatesRoot, new Vector3(start.x, 0f, start.z), start.radius, At(start.gapToward!), start.gapWidth, 100, gateCores["Gate_0"]);
+        foreach (var gate in level.gates)
+        {
+            sceneRoot.gatesData.Add(gateCores[gate.key]);
+        }
+
+        BuildBuildings(root.AddChild("Buildings"), level, sceneRoot);
+        BuildNpcs(root.AddChild("Characters"), level, sceneRoot);
+        BuildChests(root.AddChild("Chests"), level, sceneRoot);
+        var areas = root.AddChild("SpawnAreas");
+        foreach (var area in level.enemySpawnAreas)
+        {
+            sceneRoot.spawnAreas.Add(BuildArea(areas, area, "Spawn_"));
+        }
+
+        foreach (var area in level.contractSpawnAreas)
+        {
+            sceneRoot.contractSpawnAreas.Add(BuildArea(areas, area, "ContractArea_"));
+        }
+
+        if (renderSettings != null)
+        {
+            renderSettings.Fog = true;
+            renderSettings.FogColor = new Color(0.62f, 0.8f, 0.9f);
+            renderSettings.FogStart = 90f;
+            renderSettings.FogEnd = 420f;
+            renderSettings.Ambient = new Color(0.5f, 0.55f, 0.62f);
+        }
+
+        return sceneRoot;
+    }
+
+    private static Island BuildIsland(SceneObject parent, IslandData data, SceneRoot sceneRoot)
+    {
+        var obj = parent.AddChild("Island_" + data.num.ToString(CultureInfo.InvariantCulture));
+        obj.Transform.Position = new Vector3(data.x, 0f, data.z);
+        obj.AddComponent<MeshRenderer>().Set(SeaArt.Island(data.radius, data.height, data.seed), SeaArt.LevelMaterial);
+        obj.AddComponent<SeaObstacle>().radius = data.radius;
+        var island = obj.AddComponent<Island>();
+        island.num = data.num;
+        island.radius = data.radius;
+
+        var respawn = obj.AddChild("Respawn");
+        respawn.Transform.Position = At(data.respawn!);
+        respawn.Transform.Rotation = Rotations.LookRotation(respawn.Transform.Position - obj.Transform.Position);
+        island.respawn = respawn.Transform;
+
+        var harbour = obj.AddChild("Harbour");
+        harbour.Transform.Position = new Vector3(data.harbour!.x, 0f, data.harbour.z);
+        island.harbour = harbour.AddComponent<SeaZone>();
+        island.harbour.radius = data.harbour.radius;
+
+        var toward = Vector3.Normalize(respawn.Transform.Position - obj.Transform.Position);
+        var flag = obj.AddChild("Flag");
+        flag.Transform.Position = obj.Transform.Position + (toward * data.radius * 0.75f) + new Vector3(0f, 1.2f, 0f);
+        var renderer = flag.AddComponent<MeshRenderer>().Set(SeaArt.Flag(SeaArt.Cloth), SeaArt.LevelMaterial);
+        sceneRoot.flags.Add(renderer);
+        return island;
+    }
+
+    /// <summary>
+    /// A ring of rocks around a centre with one gap facing <paramref name="gapToward"/>; the gap is closed by a rock
+    /// group of the given gate.
+    /// </summary>
+    private static void BuildRing(SceneObject parent, SceneObject gatesRoot, Vector3 centre, float radius, Vector3 gapToward, float gapWidth, int seed, GateSceneData gate)
+    {
+        var toGap = gapToward - centre;
+        var gapAngle = MathF.Atan2(toGap.Z, toGap.X);
+        var halfGap = gapWidth * 0.5f / radius;
+        var step = (ReefRockRadius * 1.6f) / radius;
+        var ring = parent.AddChild("Reef_" + gate.key);
+        var index = 0;
+        for (var a = gapAngle + halfGap + (step * 0.5f); a < gapAngle + MathF.Tau - halfGap; a += step)
+        {
+            var rock = ring.AddChild("Rock");
+            rock.Transform.Position = centre + new Vector3(MathF.Cos(a) * radius, 0f, MathF.Sin(a) * radius);
+            rock.AddComponent<MeshRenderer>().Set(SeaArt.RockPile(ReefRockRadius, (seed * 131) + index++), SeaArt.LevelMaterial);
+            rock.AddComponent<SeaObstacle>().radius = ReefRockRadius;
+        }
+
+        var group = gatesRoot.AddChild(gate.key + "_" + gate.cores.Count.ToString(CultureInfo.InvariantCulture));
+        group.Transform.Position = centre + new Vector3(MathF.Cos(gapAngle) * radius, 0f, MathF.Sin(gapAngle) * radius);
+        var core = group.AddComponent<GateCore>();
+        core.key = gate.key;
+        var stones = Math.Max(2, (int)MathF.Ceiling(gapWidth / (ReefRockRadius * 1.7f)));
+        var tangent = new Vector3(-MathF.Sin(gapAngle), 0f, MathF.Cos(gapAngle));
+        for (var i = 0; i < stones; i++)
+        {
+            var offset = ((i + 0.5f) / stones) - 0.5f;
+            var stone = group.AddChild("Stone");
+            stone.Transform.Position = group.Transform.Position + (tangent * offset * (gapWidth + ReefRockRadius));
+            stone.AddComponent<MeshRenderer>().Set(SeaArt.GateStone(ReefRockRadius * 0.9f), SeaArt.LevelMaterial);
+            stone.AddComponent<SeaObstacle>().radius = ReefRockRadius;
+            core.rocks.Add(stone);
+        }
+
+        gate.cores.Add(core);
+    }
+
+    private static void BuildBuildings(SceneObject parent, LevelFile level, SceneRoot sceneRoot)
+    {
+        var home = level.islands.First(static i => i.num == 0);
+        var centre = new Vector3(home.x, 0f, home.z);
+        foreach (var data in level.buildings)
+        {
+            var a = data.angle * MathF.PI / 180f;
+            var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            var obj = parent.AddChild(data.key);
+            obj.Transform.Position = centre + (dir * home.radius * 0.62f) + new Vector3(0f, 0.7f + home.height, 0f);
+            obj.Transform.Rotation = Rotations.LookRotation(-dir);
+            BuildingSite site = data.kind switch
+            {
+                "Upgrades" => sceneRoot.upgradesCore = obj.AddComponent<UpgradesCore>(),
+                "Shipyard" => sceneRoot.shipyardCore = obj.AddComponent<ShipyardCore>(),
+                "Market" => sceneRoot.marketCore = obj.AddComponent<MarketCore>(),
+                "Contracts" => sceneRoot.contractsCore = obj.AddComponent<ContractsCore>(),
+                _ => AddGenerator(obj, sceneRoot),
+            };
+            site.key = data.key;
+            site.constructionSite = obj.AddChild("Site");
+            site.constructionSite.AddComponent<MeshRenderer>().Set(SeaArt.ConstructionSite(), SeaArt.LevelMaterial);
+            site.finished = obj.AddChild("Built");
+            site.finished.AddComponent<MeshRenderer>().Set(SeaArt.Building(data.kind), SeaArt.LevelMaterial);
+            site.finished.SetActive(false);
+            var dock = obj.AddChild("Dock");
+            dock.Transform.Position = centre + (dir * (home.radius + 9f));
+            site.zone = dock.AddComponent<SeaZone>();
+            site.zone.radius = 8f;
+            if (site is GeneratorCore generator)
+            {
+                var bar = obj.AddChild("BarRoot");
+                bar.Transform.LocalPosition = new Vector3(0f, 9f, 0f);
+                generator.barRoot = bar.Transform;
+            }
+        }
+    }
+
+    private static GeneratorCore AddGenerator(SceneObject obj, SceneRoot sceneRoot)
+    {
+        var generator = obj.AddComponent<GeneratorCore>();
+        sceneRoot.generators.Add(generator);
+        return generator;
+    }
+
+    private static void BuildNpcs(SceneObject parent, LevelFile level, SceneRoot sceneRoot)
+    {
+        var index = 0;
+        foreach (var data in level.npcs)
+        {
+            var island = level.islands.First(i => i.num == data.island);
+            var a = data.angle * MathF.PI / 180f;
+            var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            var obj = parent.AddChild(data.key);
+            obj.Transform.Position = new Vector3(island.x, 0.9f, island.z) + (dir * island.radius * 0.9f);
+            obj.Transform.Rotation = Rotations.LookRotation(dir);
+            obj.AddComponent<MeshRenderer>().Set(SeaArt.Figure(FigureCoats[index++ % FigureCoats.Length]), SeaArt.LevelMaterial);
+            var npc = obj.AddComponent<NPCCore>();
+            npc.key = data.key;
+            npc.tr = obj.Transform;
+            sceneRoot.NPCs.Add(npc);
+        }
+    }
+
+    private static void BuildChests(SceneObject parent, LevelFile level, SceneRoot sceneRoot)
+    {
+        foreach (var data in level.chests)
+        {
+            var obj = parent.AddChild(data.key);
+            obj.Transform.Position = new Vector3(data.x, 0.3f, data.z);
+            obj.AddComponent<MeshRenderer>().Set(SeaArt.Chest(), SeaArt.LevelMaterial);
+            var core = obj.AddComponent<ChestCore>();
+            core.key = data.key;
+            core.zone = obj.AddComponent<SeaZone>();
+            core.zone.radius = 7f;
+            sceneRoot.chestsData.Add(new ChestSceneData { key = data.key, core = core });
+        }
+    }
+
+    private static SpawnArea BuildArea(SceneObject parent, AreaData data, string prefix)
+    {
+        var obj = parent.AddChild(prefix + data.key);
+        obj.Transform.Position = new Vector3(data.x, 0f, data.z);
+        var area = obj.AddComponent<SpawnArea>();
+        area.key = data.key;
+        area.island = data.island;
+        area.size = data.size;
+        return area;
+    }
+
+    /// <summary>The scene camera, high behind the start looking down at the sea ahead; the follow camera moves it later.</summary>
+    private static void BuildCamera(SceneObject root, Vector3 lookAt)
+    {
+        var obj = root.AddChild("Main Camera");
+        obj.Tag = Camera.MainCameraTag;
+        obj.Transform.Position = lookAt + new Vector3(0f, 70f, -62f);
+        obj.Transform.Rotation = Rotations.Euler(48f, 0f, 0f);
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.FarClip = 900f;
+        camera.BackgroundColor = new Color(0.62f, 0.8f, 0.9f);
+    }
+
+    private static Vector3 At(PointData point) => new(point.x, 0f, point.z);
+}

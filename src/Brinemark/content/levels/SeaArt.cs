@@ -1,0 +1,151 @@
+using System.Numerics;
+using Brinemark.Engine.Rendering;
+
+namespace _Brinemark.Content.Levels;
+
+/// <summary>
+/// The low-poly look of the level, drawn by code: islands with a sand rim and a green top, rocks, palms, buildings
+/// and their construction sites, flags and figures. Every mesh carries its colours per vertex so one shared material
+/// draws the whole level.
+/// </summary>
+public static class SeaArt
+{
+    public static readonly Color Sand = new(0.93f, 0.84f, 0.6f);
+    public static readonly Color Grass = new(0.38f, 0.68f, 0.3f);
+    public static readonly Color DarkGrass = new(0.25f, 0.52f, 0.24f);
+    public static readonly Color Rock = new(0.52f, 0.5f, 0.5f);
+    public static readonly Color Wood = new(0.55f, 0.36f, 0.2f);
+    public static readonly Color Roof = new(0.72f, 0.22f, 0.16f);
+    public static readonly Color Wall = new(0.95f, 0.9f, 0.8f);
+    public static readonly Color Leaf = new(0.2f, 0.6f, 0.25f);
+    public static readonly Color Cloth = new(0.95f, 0.95f, 0.92f);
+    public static readonly Color GateRock = new(0.38f, 0.36f, 0.4f);
+
+    private static readonly Lazy<Material> SharedMaterial = new(() => new Material("Level", Color.White));
+    private static readonly Lazy<Material> SeaMaterial = new(() => new Material("Sea", new Color(0.16f, 0.52f, 0.66f)));
+
+    public static Material LevelMaterial => SharedMaterial.Value;
+
+    public static Material Sea => SeaMaterial.Value;
+
+    /// <summary>An island: a sandy shore sloping into the water, a grassy top, rocks and palms placed by the seed.</summary>
+    public static Mesh Island(float radius, float height, int seed)
+    {
+        var random = new Random(seed * 7919 + 17);
+        var parts = new List<(Mesh, Matrix4x4, Color)>
+        {
+            (MeshFactory.Frustum(radius, radius * 0.86f, 1.2f, 28), Matrix4x4.CreateTranslation(0f, 0.1f, 0f), Sand),
+            (MeshFactory.Frustum(radius * 0.8f, radius * 0.55f, height, 22), Matrix4x4.CreateTranslation(0f, 0.7f + (height * 0.5f), 0f), Grass),
+            (MeshFactory.Frustum(radius * 0.5f, radius * 0.22f, height * 0.9f, 14), Matrix4x4.CreateTranslation(0f, 0.7f + (height * 1.4f), 0f), DarkGrass),
+        };
+        var rocks = 3 + random.Next(4);
+        for (var i = 0; i < rocks; i++)
+        {
+            var a = random.NextSingle() * MathF.Tau;
+            var d = radius * (0.82f + (random.NextSingle() * 0.12f));
+            var s = 1f + (random.NextSingle() * 1.8f);
+            parts.Add((MeshFactory.Sphere(1f, 7, 4), Matrix4x4.CreateScale(s, s * 0.7f, s) * Matrix4x4.CreateTranslation(MathF.Cos(a) * d, 0.6f, MathF.Sin(a) * d), Rock));
+        }
+
+        var palms = 4 + random.Next(5);
+        for (var i = 0; i < palms; i++)
+        {
+            var a = random.NextSingle() * MathF.Tau;
+            var d = radius * (0.3f + (random.NextSingle() * 0.45f));
+            var baseY = d > radius * 0.55f ? 0.7f + height : 0.7f + (height * 1.6f);
+            AddPalm(parts, new Vector3(MathF.Cos(a) * d, baseY, MathF.Sin(a) * d), 3f + (random.NextSingle() * 2f), random.NextSingle() * 360f);
+        }
+
+        return MeshFactory.Combine("Island", [.. parts]);
+    }
+
+    public static Mesh RockPile(float radius, int seed)
+    {
+        var random = new Random(seed * 31 + 5);
+        var parts = new List<(Mesh, Matrix4x4, Color)>();
+        var count = 2 + random.Next(3);
+        for (var i = 0; i < count; i++)
+        {
+            var s = radius * (0.5f + (random.NextSingle() * 0.5f));
+            var offset = new Vector3((random.NextSingle() - 0.5f) * radius, 0f, (random.NextSingle() - 0.5f) * radius);
+            parts.Add((MeshFactory.Sphere(1f, 7, 5), Matrix4x4.CreateScale(s, s * (1f + random.NextSingle()), s) * Matrix4x4.CreateTranslation(offset), i == 0 ? Rock : Shade(Rock, 0.85f)));
+        }
+
+        return MeshFactory.Combine("Rocks", [.. parts]);
+    }
+
+    /// <summary>A gate's rock: taller and darker than reef rocks, so the player reads it as the way that opens.</summary>
+    public static Mesh GateStone(float radius) => MeshFactory.Combine(
+        "GateStone",
+        (MeshFactory.Cone(radius, radius * 3.2f, 7), Matrix4x4.CreateTranslation(0f, radius * 1.2f, 0f), GateRock),
+        (MeshFactory.Sphere(radius * 0.9f, 7, 5), Matrix4x4.CreateScale(1f, 0.6f, 1f), Shade(GateRock, 0.9f)));
+
+    public static Mesh Building(string kind)
+    {
+        var roof = kind switch
+        {
+            "Market" => new Color(0.2f, 0.45f, 0.75f),
+            "Shipyard" => new Color(0.45f, 0.3f, 0.2f),
+            "Contracts" => new Color(0.6f, 0.5f, 0.2f),
+            "Generator" => new Color(0.35f, 0.55f, 0.3f),
+            _ => Roof,
+        };
+        return MeshFactory.Combine(
+            "Building",
+            (MeshFactory.Box(new Vector3(6f, 4f, 5f)), Matrix4x4.CreateTranslation(0f, 2f, 0f), Wall),
+            (MeshFactory.Cone(4.6f, 3f, 4), Matrix4x4.CreateRotationY(MathF.PI / 4f) * Matrix4x4.CreateTranslation(0f, 5.5f, 0f), roof),
+            (MeshFactory.Box(new Vector3(1.4f, 2.4f, 0.2f)), Matrix4x4.CreateTranslation(0f, 1.2f, -2.55f), Wood));
+    }
+
+    /// <summary>Scaffolding and a pile of planks: what stands before a building is bought.</summary>
+    public static Mesh ConstructionSite()
+    {
+        var parts = new List<(Mesh, Matrix4x4, Color)>
+        {
+            (MeshFactory.Box(new Vector3(6.5f, 0.3f, 5.5f)), Matrix4x4.CreateTranslation(0f, 0.15f, 0f), Shade(Wood, 0.8f)),
+            (MeshFactory.Box(new Vector3(3f, 0.8f, 1.5f)), Matrix4x4.CreateTranslation(1.2f, 0.7f, 1f), Wood),
+        };
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i & 1) == 0 ? -2.8f : 2.8f;
+            var z = (i & 2) == 0 ? -2.3f : 2.3f;
+            parts.Add((MeshFactory.Box(new Vector3(0.3f, 4f, 0.3f)), Matrix4x4.CreateTranslation(x, 2f, z), Wood));
+        }
+
+        parts.Add((MeshFactory.Box(new Vector3(6f, 0.25f, 0.25f)), Matrix4x4.CreateTranslation(0f, 3.6f, -2.3f), Wood));
+        parts.Add((MeshFactory.Box(new Vector3(6f, 0.25f, 0.25f)), Matrix4x4.CreateTranslation(0f, 3.6f, 2.3f), Wood));
+        return MeshFactory.Combine("ConstructionSite", [.. parts]);
+    }
+
+    public static Mesh Flag(Color cloth) => MeshFactory.Combine(
+        "Flag",
+        (MeshFactory.Cylinder(0.12f, 6f, 6), Matrix4x4.CreateTranslation(0f, 3f, 0f), Wood),
+        (MeshFactory.Box(new Vector3(2.2f, 1.3f, 0.08f)), Matrix4x4.CreateTranslation(1.15f, 5.2f, 0f), cloth));
+
+    /// <summary>A person on the shore: body, head and hat, coloured per character.</summary>
+    public static Mesh Figure(Color coat) => MeshFactory.Combine(
+        "Figure",
+        (MeshFactory.Frustum(0.6f, 0.4f, 1.6f, 8), Matrix4x4.CreateTranslation(0f, 0.8f, 0f), coat),
+        (MeshFactory.Sphere(0.38f, 8, 6), Matrix4x4.CreateTranslation(0f, 1.95f, 0f), new Color(0.95f, 0.78f, 0.62f)),
+        (MeshFactory.Cylinder(0.5f, 0.15f, 8), Matrix4x4.CreateTranslation(0f, 2.3f, 0f), new Color(0.15f, 0.12f, 0.1f)));
+
+    public static Mesh Chest() => MeshFactory.Combine(
+        "Chest",
+        (MeshFactory.Box(new Vector3(1.6f, 1f, 1f)), Matrix4x4.CreateTranslation(0f, 0.5f, 0f), Wood),
+        (MeshFactory.Box(new Vector3(1.7f, 0.3f, 1.1f)), Matrix4x4.CreateTranslation(0f, 1.1f, 0f), new Color(0.85f, 0.7f, 0.2f)));
+
+    /// <summary>A darker or lighter tone of a colour, keeping it opaque.</summary>
+    public static Color Shade(Color color, float k) => new(color.R * k, color.G * k, color.B * k, color.A);
+
+    private static void AddPalm(List<(Mesh, Matrix4x4, Color)> parts, Vector3 at, float height, float turn)
+    {
+        parts.Add((MeshFactory.Frustum(0.3f, 0.18f, height, 6), Matrix4x4.CreateTranslation(at + new Vector3(0f, height * 0.5f, 0f)), Wood));
+        for (var i = 0; i < 5; i++)
+        {
+            var yaw = (turn + (i * 72f)) * MathF.PI / 180f;
+            var leaf = Matrix4x4.CreateScale(0.8f, 0.12f, 2.4f) * Matrix4x4.CreateTranslation(0f, 0f, 1.2f) *
+                Matrix4x4.CreateRotationX(0.35f) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at + new Vector3(0f, height, 0f));
+            parts.Add((MeshFactory.Box(Vector3.One), leaf, Leaf));
+        }
+    }
+}

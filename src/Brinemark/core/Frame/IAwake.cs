@@ -1,0 +1,6 @@
+namespace _Brinemark.Core.Scripts;
+
+public interface IAwake
+{
+    void OnAwake(GameContext gameContext);
+}

@@ -1,0 +1,6 @@
+namespace _Brinemark.Core.Scripts;
+
+public interface IFixedUpdate
+{
+    void OnUpdate(UpdateVars updateVars);
+}

@@ -1,0 +1,6 @@
+namespace _Brinemark.Core.Scripts;
+
+public interface ILateUpdate
+{
+    void OnUpdate(UpdateVars updateVars);
+}

@@ -1,0 +1,5 @@
+namespace _Brinemark.Core.Scripts;
+
+public struct InitializeRepositoriesCommand : ICommand
+{
+}

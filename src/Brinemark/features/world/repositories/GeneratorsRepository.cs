@@ -1,0 +1,11 @@
+using _Brinemark.Core.Scripts;
+
+namespace _Brinemark.Features.World.Scripts;
+
+/// <summary>The Generators feature's repository; its saved data lives under "GeneratorsData".</summary>
+public sealed class GeneratorsRepository : DeclaredRepository<GeneratorsData>
+{
+    public const string Key = "GeneratorsData";
+
+    public override string DataKey => Key;
+}

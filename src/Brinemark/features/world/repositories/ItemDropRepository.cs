@@ -1,0 +1,11 @@
+using _Brinemark.Core.Scripts;
+
+namespace _Brinemark.Features.World.Scripts;
+
+/// <summary>The ItemDrop feature's repository; its saved data lives under "ItemDropData".</summary>
+public sealed class ItemDropRepository : DeclaredRepository<ItemDropData>
+{
+    public const string Key = "ItemDropData";
+
+    public override string DataKey => Key;
+}

@@ -1,0 +1,11 @@
+using _Brinemark.Core.Scripts;
+
+namespace _Brinemark.Features.World.Scripts;
+
+/// <summary>The Quest feature's repository; its saved data lives under "QuestsData".</summary>
+public sealed class QuestRepository : DeclaredRepository<QuestsData>
+{
+    public const string Key = "QuestsData";
+
+    public override string DataKey => Key;
+}

@@ -1,0 +1,52 @@
+using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Progression.Scripts;
+using _Brinemark.Features.Services.Scripts;
+using _Brinemark.Features.World.Scripts;
+using _Brinemark.UI.Scripts;
+
+namespace _Brinemark.Game.Startup;
+
+/// <summary>
+/// The game's scene initializer: once the framework has brought the features up, it issues the start-up commands in
+/// their fixed order and ends loading with <see cref="CompleteInitializationProcess"/>. Queued commands run in the
+/// order of their runners in the update list (see <see cref="StartupFeatures"/>), not in the order issued here.
+/// </summary>
+public sealed class GameInitializer : Core.Scripts.GameInitializer
+{
+    public override async Task Initialize(GameContext gameContext, ILoadingTracker loadingTracker)
+    {
+        await base.Initialize(gameContext, loadingTracker);
+        IssueStartupCommands(gameContext, loadingTracker);
+    }
+
+    public static void IssueStartupCommands(GameContext ctx, ILoadingTracker loadingTracker)
+    {
+        ctx.Execute(new AssemblyCharacterCommand { inDungeon = false });
+        ctx.ExecuteImmediate(new InitializeUpgradesCommand());
+        ctx.Execute(new ConfigureArtifactsCommand());
+        ctx.Execute(new EnemySpawnRepoCommand());
+        ctx.Execute(new CreateMentionsCommand());
+        ctx.Execute(new CreateNotificationsCommand());
+        ctx.Execute(new OpenWindowCommand { key = "HUD" });
+        ctx.Execute(new AdsInitializeCommand());
+        StartSound(ctx);
+        ctx.Execute(new InitIslandCommand());
+        ctx.Execute(new ConfigureQuestsCommand());
+        ctx.Execute(new ConfigureGatesCommand());
+        ctx.Execute(new ConfigureUpgradesCoreCommand());
+        ctx.Execute(new ConfigureGeneratorsCommand());
+        ctx.Execute(new ConfigureMarketCommand());
+        ctx.Execute(new ConfigureShipyardCommand());
+        ctx.Execute(new ConfigureDropsCommand());
+        ctx.Execute(new ConfigureContractsCommand());
+        ctx.Execute(new ConfigureChestsCommand());
+        ctx.ExecuteProcess(new CompleteInitializationProcess { loadingTracker = loadingTracker });
+    }
+
+    /// <summary>Starts the sound and the background music (the sound feature owns both commands).</summary>
+    private static void StartSound(GameContext ctx) => startSound?.Invoke(ctx);
+
+    /// <summary>Set by the sound feature; until then the game starts silent.</summary>
+    internal static Action<GameContext>? startSound;
+}

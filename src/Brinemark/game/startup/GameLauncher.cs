@@ -1,0 +1,58 @@
+using _Brinemark.Content.Levels;
+using _Brinemark.Core.Scripts;
+using _Brinemark.UI.Scripts;
+using Brinemark.Engine.Loop;
+using Brinemark.Engine.Rendering;
+using Brinemark.Engine.Scenes;
+
+namespace _Brinemark.Game.Startup;
+
+/// <summary>
+/// Puts the game together on a loop: the level and the scene initializer are registered, then the boot object is
+/// created in the persistent scene with the loading screen, and the boot runs from there on its own.
+/// </summary>
+public static class GameLauncher
+{
+    public const string LevelKey = "Sea";
+    public const string InitializerTemplate = "GameInitializer";
+
+    public static GameBoot Start(EngineLoop loop, string? dataFolder = null, string? levelPath = null)
+    {
+        Initialization.OnBeforeSplashScreen(loop.Clock.Utc);
+        var level = levelPath ?? LevelLoader.DefaultPath;
+        loop.Scenes.RegisterLevel(LevelKey, _ => LevelBuilder.Build(LevelLoader.Load(level), RenderWorld.Of(loop).Settings));
+
+        var initializer = loop.Templates.Register(InitializerTemplate, static () =>
+        {
+            var obj = new SceneObject(InitializerTemplate);
+            var component = obj.AddComponent<GameInitializer>();
+            component.modules.Add(new SceneDataModule());
+            component.scriptableFeatures.AddRange(StartupFeatures.Create(LevelKey));
+            return obj;
+        });
+
+        var bootObject = new SceneObject("Boot");
+        loop.Scenes.MakePersistent(bootObject);
+        var loadingObject = bootObject.AddChild("LoadingScreen");
+        var loadingScreen = loadingObject.AddComponent<LoadingPresenter>();
+        loop.AddSystem(EnginePhase.Render, new LoadingScreenOverlay(loadingScreen));
+
+        var boot = new GameBoot { loadingScreen = loadingScreen, mainInitializer = initializer };
+        boot.globalInitializer.modules.Add(new PersistantDataModule());
+        boot.globalInitializer.providers.Add(new GameDataProvider { folder = dataFolder });
+        bootObject.AddComponent(boot);
+        return boot;
+    }
+
+    private sealed class LoadingScreenOverlay(LoadingPresenter presenter) : IEngineSystem
+    {
+        public void Run(EngineLoop loop)
+        {
+            var painter = loop.Services.Get<IScreenPainter>();
+            if (painter != null && !presenter.IsDestroyed)
+            {
+                presenter.Draw(painter, loop.Screen.Width, loop.Screen.Height);
+            }
+        }
+    }
+}

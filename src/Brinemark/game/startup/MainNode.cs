@@ -1,0 +1,46 @@
+using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Progression.Scripts;
+using _Brinemark.Features.Services.Scripts;
+using _Brinemark.Features.World.Scripts;
+using Brinemark.Engine.Templates;
+
+namespace _Brinemark.Game.Startup;
+
+/// <summary>The game's one node: the open sea, with every repository of the game.</summary>
+public sealed class MainNode : GameNode
+{
+    public const string DataKey = "main";
+    public const string SceneKey = "main";
+
+    public MainNode(Template initializer)
+        : base(initializer, DataKey, SceneKey)
+    {
+    }
+
+    /// <summary>The order is fixed: a repository may use the models of those registered before it.</summary>
+    public override void RegisterRepositories(RepositoriesRegistry registry)
+    {
+        registry.Register<ABRepository>();
+        registry.Register<PlayerRepository>();
+        registry.Register<AdsRepository>();
+        registry.Register<ResourcesRepository>();
+        registry.Register<StoreRepository>();
+        registry.Register<RateUsRepository>();
+        // Settings repository arrives with the services feature.
+        registry.Register<EnemySpawnRepository>();
+        registry.Register<UpgradesRepository>();
+        registry.Register<GatesRepository>();
+        registry.Register<QuestRepository>();
+        registry.Register<ArtifactsRepository>();
+        registry.Register<InventoryRepository>();
+        registry.Register<GeneratorsRepository>();
+        registry.Register<MarketRepository>();
+        registry.Register<ItemDropRepository>();
+        registry.Register<ItemsMergeRepository>();
+        registry.Register<ContractsRepository>();
+        registry.Register<ChestsRepository>();
+        registry.Register<BlackBeardRepository>();
+        registry.Register<MailBoxRepository>();
+    }
+}

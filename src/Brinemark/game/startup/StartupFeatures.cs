@@ -1,0 +1,69 @@
+using _Brinemark.Core.Scripts;
+using Generic = System.Collections.Generic;
+
+namespace _Brinemark.Game.Startup;
+
+/// <summary>
+/// The features of the sea scene, in the order their subsystems update. That order decides the order in which the
+/// queued start-up commands run, and the game relies on it: the player's ship is assembled before the island, the
+/// gates and the quests are configured; the HUD opens before sounds and the world; and every feature that registers
+/// unlock states or scene cores configures itself before the quests, which look them up.
+/// </summary>
+public static class StartupFeatures
+{
+    public const string Framework = "Framework";
+    public const string Player = "Player";
+    public const string Progression = "Progression";
+    public const string Enemies = "Enemies";
+    public const string Ui = "UI";
+    public const string Services = "Services";
+    public const string Island = "Island";
+    public const string Gates = "Gates";
+    public const string UpgradesBuilding = "UpgradesBuilding";
+    public const string Generators = "Generators";
+    public const string Market = "Market";
+    public const string Shipyard = "Shipyard";
+    public const string Drops = "Drops";
+    public const string Contracts = "Contracts";
+    public const string Chests = "Chests";
+    public const string Quests = "Quests";
+
+    public static readonly Generic.IReadOnlyList<string> Order =
+    [
+        Framework, Player, Progression, Enemies, Ui, Services, Island, Gates, UpgradesBuilding, Generators, Market,
+        Shipyard, Drops, Contracts, Chests, Quests,
+    ];
+
+    /// <summary>Features may add their providers and subsystems here, by feature name, before the scene starts.</summary>
+    public static readonly Generic.List<Action<Generic.IReadOnlyDictionary<string, ScriptableFeature>>> contributors = [];
+
+    /// <summary>Builds the sockets of the sea scene, every feature enabled, with the level provider in the world.</summary>
+    public static Generic.List<ScriptableFeatureSocket> Create(string levelKey)
+    {
+        var features = new Generic.Dictionary<string, ScriptableFeature>(StringComparer.Ordinal);
+        foreach (var name in Order)
+        {
+            features[name] = new ScriptableFeature { name = name };
+        }
+
+        var framework = features[Framework];
+        framework.subsystems.Add(new ProcessesSubsystem());
+        framework.subsystems.Add(new InitializeRepositoryCommandRunner());
+        framework.subsystems.Add(new SaveDataSubsystem());
+        framework.subsystems.Add(new CompleteInitializationProcessor());
+        features[Island].dataProviders.Add(new SceneDataProvider(levelKey));
+
+        foreach (var contribute in contributors)
+        {
+            contribute(features);
+        }
+
+        var sockets = new Generic.List<ScriptableFeatureSocket>(Order.Count);
+        foreach (var name in Order)
+        {
+            sockets.Add(new ScriptableFeatureSocket { enabled = true, scriptableFeature = features[name] });
+        }
+
+        return sockets;
+    }
+}
