@@ -1,0 +1,28 @@
+using _Brinemark.Core.Scripts;
+
+namespace _Brinemark.Features.Services.Scripts;
+
+/// <summary>Creates the context's pool of sound views, optionally with some views made in advance.</summary>
+public sealed class SoundViewProvider : DataProvider
+{
+    public bool warmUp = true;
+    public int amount = 8;
+
+    public override Task Provide(GameContext ctx)
+    {
+        var pool = new SoundViewPool(SoundView.MixerOf(ctx.Get<SoundFeatureSettings>()));
+        if (warmUp)
+        {
+            pool.WarmUp(amount);
+        }
+
+        ctx.Set(pool);
+        return Task.CompletedTask;
+    }
+
+    public override void Dispose(GameContext ctx)
+    {
+        ctx.Get<SoundViewPool>()?.Dispose();
+        ctx.Set<SoundViewPool>(null);
+    }
+}
