@@ -139,7 +139,12 @@ public sealed class NavMesh
 
         var dy = source.Y - SurfaceHeight;
         var limit = MathF.Min(maxDistance * maxDistance, float.MaxValue);
-        if (dy * dy > limit || !FindNearestCell(source.X, source.Z, limit - (dy * dy), -1, out var point, out var horizontal))
+
+        // Far outside the covered rectangle (a pooled ship parked out of the world) nothing can be near: answer
+        // at once instead of walking every ring of the grid.
+        var outX = MathF.Max(0f, MathF.Max(Origin.X - source.X, source.X - (Origin.X + (Width * CellSize))));
+        var outZ = MathF.Max(0f, MathF.Max(Origin.Y - source.Z, source.Z - (Origin.Y + (Height * CellSize))));
+        if ((outX * outX) + (outZ * outZ) + (dy * dy) > limit || !FindNearestCell(source.X, source.Z, limit - (dy * dy), -1, out var point, out var horizontal))
         {
             return false;
         }
