@@ -17,6 +17,6 @@ public sealed class CameraCore : Component
     /// <summary>Focus processes started and not yet closed; the last to close flies the camera back.</summary>
     public int focuses;
 
-    /// <summary>Where the follow put the camera this frame, before any shake; shakes are laid on top of it.</summary>
-    public Vector3 restPosition;
+    /// <summary>The shake offset in the transform's position now; the follow takes it out before it blends.</summary>
+    public Vector3 shakeOffset;
 }
