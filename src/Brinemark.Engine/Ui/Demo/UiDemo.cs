@@ -54,7 +54,10 @@ public static class UiDemo
         Row(rich.SceneObject, 120f);
 
         var scroll = UiBuilder.ScrollView(w, "List", out var content);
-        Row(scroll.SceneObject, 560f);
+        Row(scroll.SceneObject, 480f);
+
+        // The list takes whatever height the window has left over.
+        scroll.SceneObject.GetComponent<LayoutElement>()!.FlexibleHeight = 1f;
         for (var i = 0; i < 10; i++)
         {
             var row = UiBuilder.Panel(content, "Row " + (i + 1).ToString(CultureInfo.InvariantCulture), i % 2 == 0 ? new Color(0.2f, 0.27f, 0.37f) : new Color(0.17f, 0.23f, 0.32f));
@@ -134,7 +137,7 @@ public static class UiDemo
     public static void Register(EngineLoop loop) => loop.Templates.Register(TemplateKey, () => Build(loop));
 
     private static void Row(SceneObject obj, float height) =>
-        obj.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height });
+        obj.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0f });
 
     private static Color IconColor(int i) => (i % 7) switch
     {
