@@ -98,6 +98,18 @@ public sealed class ControlTests : UiFixture
         Assert.Equal(direction == SliderDirection.RightToLeft ? 1f - slider.NormalizedValue : slider.NormalizedValue, handle.AnchorMin.X, 4);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    public void SliderValueFromARatioStaysInRange(float ratio, float shown)
+    {
+        var slider = UiBuilder.Slider(canvas.Transform, "Slider", 0f, 1f, 0.2f);
+        slider.Value = ratio;
+        Assert.Equal(shown, slider.Value);
+        Assert.Equal(shown, slider.FillRect!.AnchorMax.X);
+    }
+
     [Fact]
     public void ToggleGroupKeepsOneOn()
     {
