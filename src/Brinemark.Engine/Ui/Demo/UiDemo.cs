@@ -11,7 +11,7 @@ using Brinemark.Engine.Ui.Text;
 namespace Brinemark.Engine.Ui.Demo;
 
 /// <summary>
-/// A screen that shows every piece of the canvas UI at once, for looking at the drawing in a window and for
+/// A screen that shows every kind of canvas UI at once, for looking at the drawing in a window and for
 /// driving the controls from tests: a window panel with a title, a rich-text line, a scrolling list of ten rows,
 /// buttons, a slider, a toggle, a dropdown, an input field and a grid of icons. The status line at the bottom says
 /// what the last control did. Objects are named so tests find them by path from the returned root
