@@ -48,6 +48,13 @@ public sealed class TextLayout
         lineWidth = 0f;
         lineWrapped = false;
         var maxWidth = wrap ? MathF.Max(1f, boxWidth) : float.PositiveInfinity;
+        if (text.Runs.Count == 0)
+        {
+            // No text takes no room: an empty label in a fitted layout collapses instead of keeping a blank line.
+            Size = Vector2.Zero;
+            return;
+        }
+
         var measurer = UiText.Measurer;
         var chars = text.Chars;
 
