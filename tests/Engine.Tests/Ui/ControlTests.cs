@@ -195,6 +195,38 @@ public sealed class ControlTests : UiFixture
     }
 
     [Fact]
+    public void LongLineSlidesToKeepTheCaretInTheField()
+    {
+        var field = UiBuilder.InputField(canvas.Transform, "Input", "Name");
+        Host.Step();
+        var label = field.TextComponent!.RectTransform;
+        var start = label.AnchoredPosition.X;
+        Click(Centre);
+        Type(new string('w', 60));
+
+        // 60 characters of 0.55 × 38 are 1254 wide in a 552-wide label: it slides by the difference.
+        Assert.Equal(start - (1254f - 552f), label.AnchoredPosition.X, 1);
+        Type(string.Empty, Key.Enter);
+        Assert.Equal(start, label.AnchoredPosition.X, 3);
+    }
+
+    [Fact]
+    public void MultiLineFieldTakesEnterAsANewLine()
+    {
+        var field = UiBuilder.InputField(canvas.Transform, "Input", "Opinion");
+        field.MultiLine = true;
+        Host.Step();
+        Click(Centre);
+        Type("one");
+        Type(string.Empty, Key.Enter);
+        Type("two");
+
+        Assert.True(field.IsFocused);
+        Assert.Equal("one\ntwo", field.Text);
+        Assert.Equal(2, field.TextComponent!.Layout.LineCount);
+    }
+
+    [Fact]
     public void NumberFieldDropsWhatIsNoNumber()
     {
         var field = UiBuilder.InputField(canvas.Transform, "Input", "Amount");
