@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using Generic = System.Collections.Generic;
 
@@ -53,6 +54,8 @@ public static class StartupFeatures
         framework.subsystems.Add(new SaveDataSubsystem());
         framework.subsystems.Add(new CompleteInitializationProcessor());
         features[Island].dataProviders.Add(new SceneDataProvider(levelKey));
+        features[Player].dataProviders.AddRange(PlayerFeature.CreateDataProviders());
+        features[Player].subsystems.AddRange(PlayerFeature.CreateSubsystems());
         features[Services].dataProviders.AddRange(ServicesFeature.CreateDataProviders());
         features[Services].subsystems.AddRange(ServicesFeature.CreateSubsystems());
 

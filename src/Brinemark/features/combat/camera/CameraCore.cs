@@ -4,8 +4,11 @@ using Brinemark.Engine.Scenes;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
-/// <summary>The scene camera as the game drives it: followed to the ship, taken over by focus flights, shaken.</summary>
-public sealed class CameraCore : Component
+/// <summary>
+/// The scene camera as the game drives it: followed to the ship, taken over by focus flights, shaken; combat and the
+/// world canvas measure from it.
+/// </summary>
+public class CameraCore : Component
 {
     public Camera cam = null!;
     public Transform tr = null!;
@@ -17,9 +20,9 @@ public sealed class CameraCore : Component
     /// <summary>Focus processes started and not yet closed; the last to close flies the camera back.</summary>
     public int focuses;
 
-    /// <summary>Where the follow put the camera this frame, before any shake; shakes are laid on top of it.</summary>
-    public Vector3 restPosition;
+    /// <summary>The shake offset in the transform's position now; the follow takes it out before it blends.</summary>
+    public Vector3 shakeOffset;
 
-    /// <summary>The engine camera this core sits on, found on first use when nothing set it.</summary>
+    /// <summary>The engine camera it sits on.</summary>
     public Camera Camera => cam ??= SceneObject.GetComponent<Camera>()!;
 }

@@ -3,41 +3,50 @@ using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Loop;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
-using Brinemark.Engine.Tasks;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
 /// <summary>
-/// Makes the level's camera (the object tagged "MainCamera" under the scene root) the game's <see cref="CameraCore"/>
-/// once the level has loaded. A level without one gets a camera of its own, said in the log, so the game still shows.
+/// Makes the level's camera (the object tagged "MainCamera" under the scene root) the game's <see cref="CameraCore"/>.
+/// The level loads beside the data providers, so the camera is taken once they have all finished, when the
+/// subsystems wake (<see cref="EnsureCamera"/>); waiting for it here would hang the loading when the level fails.
+/// A level without a camera gets one of its own, said in the log, so the game still shows.
 /// </summary>
 public sealed class MainCameraProvider : DataProvider
 {
     public const string ObjectName = "Main Camera";
 
-    public CameraCore? core;
+    public override Task Provide(GameContext ctx) => Task.CompletedTask;
 
-    public override async Task Provide(GameContext ctx)
-    {
-        // The level loads beside this provider; the camera lives in it.
-        SceneRoot? root = null;
-        await FrameTasks.WaitUntil(() => (root = FindLevelRoot()) != null);
-        core = Attach(root!.Transform);
-        ctx.GetBin<CameraCore>().Add(core);
-    }
+    /// <summary>The cameras belong to the level, which goes with the scene.</summary>
+    public override void Dispose(GameContext ctx) => ctx.GetBin<CameraCore>().Dispose();
 
-    public override void Dispose(GameContext ctx)
+    /// <summary>Lists the level's camera once; later calls find it listed.</summary>
+    public static CameraCore? EnsureCamera(GameContext ctx)
     {
-        if (core != null)
+        var bin = ctx.GetBin<CameraCore>();
+        for (var i = bin.elems.length - 1; i >= 0; i--)
         {
-            var bin = ctx.GetBin<CameraCore>();
-            if (bin.IndexOf(core) >= 0)
+            if (bin.elems.data[i].IsDestroyed)
             {
-                bin.Remove(core);
+                bin.RemoveAt(i);
             }
-
-            core = null;
         }
+
+        if (bin.elems.length > 0)
+        {
+            return bin.elems.data[0];
+        }
+
+        var root = FindLevelRoot();
+        if (root == null)
+        {
+            return null;
+        }
+
+        var core = Attach(root.Transform);
+        bin.Add(core);
+        return core;
     }
 
     public static CameraCore Attach(Transform levelRoot)
@@ -54,7 +63,6 @@ public sealed class MainCameraProvider : DataProvider
         core.cam = camera;
         core.tr = camera.Transform;
         core.position = camera.Transform.Position;
-        core.restPosition = core.position;
         return core;
     }
 

@@ -12,11 +12,19 @@ public sealed class PlayerRepository : SingleRepository<PlayerModel, PlayerDataM
 
     public override string DataKey => Key;
 
+    /// <summary>
+    /// As the single repository does, but the stats are built before the model enters its bin: the bin's listeners
+    /// (the interim starter stats among them) read the stats at once.
+    /// </summary>
     public override void Init(GameContext ctx)
     {
-        base.Init(ctx);
+        staticData = ctx.Get<PlayerConfig>();
+        balance = ctx.Get<PlayerBalance>();
+        model = new PlayerModel();
+        model.Init(data, staticData, balance);
         ctx.Set(this);
         BuildStats(model, staticData);
+        ctx.GetBin<PlayerModel>().Add(model);
     }
 
     /// <summary>One stat per base entry, named by its type; the stats the player never reads are hidden from the lists.</summary>
