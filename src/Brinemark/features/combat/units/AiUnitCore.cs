@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinemark.Engine.Navigation;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
@@ -7,6 +8,9 @@ public abstract class AiUnitCore : UnitCore
 {
     public const int COUNT_POINTS = 16;
 
+    public AiBrain? brain;
+    public NavMeshPath path = new();
+    public PatrolData? patrolData;
     public int currentPoint;
     public double awareRadius;
     public double shootingDistance;
@@ -17,6 +21,10 @@ public abstract class AiUnitCore : UnitCore
     public Vector3 position;
     public bool withoutHpBar;
     public bool isBoss;
+    public PotentialFieldPoint[] points = new PotentialFieldPoint[COUNT_POINTS];
+
+    /// <summary>The spawn point that owns the unit; none for units placed by hand.</summary>
+    public IEnemySpawn? spawn;
 
     public abstract bool Aggressive { get; set; }
 

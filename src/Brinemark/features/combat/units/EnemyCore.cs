@@ -26,21 +26,44 @@ public class EnemyCore : AiUnitCore
 
     public override bool Aggressive
     {
-        get => aggressive;
-        set => aggressive = value;
+        get => spawn != null ? spawn.Aggressive : aggressive;
+        set
+        {
+            if (spawn != null)
+            {
+                spawn.Aggressive = value;
+            }
+            else
+            {
+                aggressive = value;
+            }
+        }
     }
 
     public override float AggressionTime
     {
-        get => aggressionTime;
-        set => aggressionTime = value;
+        get => spawn != null ? spawn.AggressionTime : aggressionTime;
+        set
+        {
+            if (spawn != null)
+            {
+                spawn.AggressionTime = value;
+            }
+            else
+            {
+                aggressionTime = value;
+            }
+        }
     }
+
+    /// <summary>Aggression lasts five seconds per ship of the group that is in the world now.</summary>
+    private float GroupSize => spawn != null ? spawn.Amount : spawnAmount;
 
     public override void ApplyDamage(GameContext ctx)
     {
         base.ApplyDamage(ctx);
-        AggressionTime = spawnAmount * 5f;
+        AggressionTime = GroupSize * 5f;
     }
 
-    public override void UpdateAggressionTime() => AggressionTime = spawnAmount * 5f;
+    public override void UpdateAggressionTime() => AggressionTime = GroupSize * 5f;
 }

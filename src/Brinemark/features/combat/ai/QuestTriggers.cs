@@ -1,0 +1,19 @@
+namespace _Brinemark.Features.Combat.Scripts;
+
+/// <summary>Quest trigger ids sent by combat besides the hashes of spawn keys.</summary>
+public static class QuestTriggers
+{
+    public const int ENEMY_DEATH = 0;
+    public const int HOME = 1;
+    public const int ISLAND_1 = 2;
+    public const int ISLAND_2 = 3;
+    public const int ISLAND_3 = 4;
+    public const int ISLAND_4 = 5;
+    public const int ISLAND_5 = 6;
+    public const int ISLAND_6 = 7;
+    public const int ISLAND_7 = 8;
+    public const int ISLAND_8 = 9;
+    public const int ISLAND_9 = 10;
+    public const int ISLAND_0 = 11;
+    public const int ERNEST = 100;
+}

@@ -1,0 +1,12 @@
+using _Brinemark.Core.Scripts;
+
+namespace _Brinemark.Features.Combat.Scripts;
+
+/// <summary>A sunk ship dies.</summary>
+public sealed class DeathSolver : BaseActionSolver
+{
+    public override float Solve(AiUnitCore unit, ref BrainContext ctx, GameContext gameContext, UpdateVars vars)
+    {
+        return unit.Health <= 0 ? 1f : 0f;
+    }
+}
