@@ -55,6 +55,19 @@ public static class AiMath
 
     public static Quaternion Lerp(Quaternion from, Quaternion to, float t) => Quaternion.Slerp(from, to, Math.Clamp(t, 0f, 1f));
 
+    /// <summary>A random point inside the unit sphere.</summary>
+    public static Vector3 InsideUnitSphere(System.Random random)
+    {
+        while (true)
+        {
+            var p = new Vector3(((float)random.NextDouble() * 2f) - 1f, ((float)random.NextDouble() * 2f) - 1f, ((float)random.NextDouble() * 2f) - 1f);
+            if (p.LengthSquared() <= 1f)
+            {
+                return p;
+            }
+        }
+    }
+
     /// <summary>The sea the unit sails on: its agent's, else the running loop's.</summary>
     public static NavMesh? Mesh(AiUnitCore unit)
     {

@@ -2,7 +2,18 @@ using _Brinemark.Core.Scripts;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
-/// <summary>The saved data of the EnemySpawn feature.</summary>
+/// <summary>
+/// The saved state of one spawn point: when its cooldown started and how many of its ships count as alive. Kept
+/// across restarts, so a group killed before quitting is still on cooldown after.
+/// </summary>
 public sealed class SpawnDataModel : DataModel
 {
+    public DataVar<long> lastSpawn;
+    public DataVar<int> amount;
+
+    public SpawnDataModel()
+    {
+        Create(out lastSpawn, "lastSpawn");
+        Create(out amount, "amount");
+    }
 }

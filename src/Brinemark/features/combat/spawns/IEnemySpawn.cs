@@ -1,5 +1,4 @@
 using _Brinemark.Core.Scripts;
-using Cysharp.Text;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
@@ -19,5 +18,6 @@ public interface IEnemySpawn
 
     Var<Difficulty> Difficulty { get; }
 
-    Utf16ValueStringBuilder RewardString();
+    /// <summary>The loot of one ship as health-bar rich text; rebuilt only when the loot changes.</summary>
+    string RewardString();
 }
