@@ -14,6 +14,9 @@ public sealed class AiBrain
     public BaseSensor[] sensors = [];
     public BaseAction[] actions = [];
     public BaseActionSolver[] solvers = [];
+
+    /// <summary>The route of brains that patrol one; units spawned without their own route sail this one.</summary>
+    public PatrolData? patrol;
     public BrainData brainData;
 
     /// <summary>The run-time data of a brain. A value record: copies share the same lists.</summary>

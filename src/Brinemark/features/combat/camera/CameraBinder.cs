@@ -38,7 +38,7 @@ public sealed class CameraBinder : Subsystem, IAwake, IUpdate
         }
 
         var core = camera.SceneObject.GetComponent<CameraCore>() ?? camera.SceneObject.AddComponent<CameraCore>();
-        core.camera = camera;
+        core.cam = camera;
         cameraBin.Add(core);
     }
 }
