@@ -63,10 +63,10 @@ public sealed class AiSubsystem : Subsystem<AiBrain.BrainData>, IUpdate
                 }
 
                 var winner = solvers[0];
-                var best = winner.Solve(unit, ref context, gameContext, vars);
+                var best = winner.Solve(unit, ref context, gameContext, vars) * winner.weight;
                 for (var j = 1; j < solvers.Length; j++)
                 {
-                    var score = solvers[j].Solve(unit, ref context, gameContext, vars);
+                    var score = solvers[j].Solve(unit, ref context, gameContext, vars) * solvers[j].weight;
 
                     // Strictly greater: ties keep the earlier solver. A NaN compares false either way, so it never
                     // wins, and a NaN first score is beaten by any real one.

@@ -11,6 +11,9 @@ public abstract class BaseActionSolver
 {
     public int targetState;
 
+    /// <summary>The score is multiplied by this: lets a brain rank states of equal score (1 unless its file says).</summary>
+    public float weight = 1f;
+
     public abstract float Solve(AiUnitCore unit, ref BrainContext ctx, GameContext gameContext, UpdateVars vars);
 
     public virtual void Apply(AiUnitCore unit, ref BrainContext ctx)
