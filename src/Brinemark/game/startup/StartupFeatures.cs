@@ -58,6 +58,8 @@ public static class StartupFeatures
         features[Player].subsystems.AddRange(PlayerFeature.CreateSubsystems());
         features[Services].dataProviders.AddRange(ServicesFeature.CreateDataProviders());
         features[Services].subsystems.AddRange(ServicesFeature.CreateSubsystems());
+        features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders());
+        features[Enemies].subsystems.AddRange(EnemiesFeature.CreateSubsystems());
 
         foreach (var contribute in contributors)
         {
