@@ -1,0 +1,146 @@
+using _Brinemark.Content.Enemies;
+using _Brinemark.Content.Levels;
+using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Combat.Scripts;
+using Xunit;
+
+namespace Brinemark.Tests.Combat.Spawns;
+
+public sealed class EnemyContentTests
+{
+    private const string Brains = """
+        {"brains": [{"name": "Military", "sensors": ["ClosestEnemySensor"], "actions": ["IdleAction", "DeathAction"],
+          "solvers": [{"type": "IdleSolver", "targetState": 0}, {"type": "DeathSolver", "targetState": 1}]}]}
+        """;
+
+    private static readonly string[] QuestSpawns =
+    [
+        "FirstEnemy", "Island_H_attackingboat", "Island_H_boss", "Island_1_boss", "Island_2_boss", "Island_3_boss",
+        "Island_4_boss", "Island_5_boss", "Island_6_boss", "Island_7_boss", "Island_8_boss",
+    ];
+
+    private static Dictionary<string, AiBrain> ShippedBrains() => BrainsFile.Load(BrainsFile.DefaultPath);
+
+    private static System.Collections.Generic.List<EnemySpawnConfig> ShippedSpawns() =>
+        SpawnsFile.LoadFolder(SpawnsFile.DefaultFolder, ShippedBrains()).SelectMany(static i => i.enemySpawns).ToList();
+
+    [Fact]
+    public void ShippedBrainsHaveTheFourKinds()
+    {
+        var brains = ShippedBrains();
+
+        Assert.Equal(["Boss", "Merchant", "Military", "Prop"], brains.Keys.Order(StringComparer.Ordinal));
+        Assert.Contains(brains["Boss"].solvers, static s => s is FindBestPositionSolver);
+        Assert.Contains(brains["Merchant"].actions, static a => a is AdvancedFleeAction);
+        Assert.IsType<PatrolBoundsSolver>(brains["Military"].solvers[0]);
+    }
+
+    [Fact]
+    public void EverySpawnKeyIsConfiguredOnceOnItsIslandInsideItsArea()
+    {
+        var configs = ShippedSpawns();
+        var level = LevelLoader.Load(LevelLoader.DefaultPath);
+
+        Assert.Equal(EnemySpawnKeys.GetNames().Order(StringComparer.Ordinal), configs.Select(static c => c.key).Order(StringComparer.Ordinal));
+        foreach (var config in configs)
+        {
+            var area = level.enemySpawnAreas.Single(a => a.key == config.key);
+            Assert.Equal(area.island, config.island);
+            Assert.InRange(config.position.X, area.x - (area.size / 2f), area.x + (area.size / 2f));
+            Assert.InRange(config.position.Z, area.z - (area.size / 2f), area.z + (area.size / 2f));
+            Assert.NotNull(config.brain);
+            Assert.True(config.scale > 0f);
+            Assert.Contains(config.drop, static d => d.key == "Money" && d.dropKey == "Box_1" && d.value > 0);
+            Assert.InRange(config.cooldown, 10, 3600);
+        }
+    }
+
+    [Fact]
+    public void QuestTargetsAreNeverQuestGroupsAndEveryIslandHasABoss()
+    {
+        var configs = ShippedSpawns();
+
+        Assert.All(QuestSpawns, key => Assert.False(configs.Single(c => c.key == key).quest));
+        Assert.All(Enumerable.Range(0, 10), island => Assert.Single(configs, c => c.island == island && c.boss));
+    }
+
+    [Fact]
+    public void DifficultyRisesIslandByIsland()
+    {
+        var configs = ShippedSpawns();
+        var previous = 0d;
+        for (var island = 1; island < 10; island++)
+        {
+            var weakest = configs.Where(c => c.island == island && c.brain!.name == "Military").Min(static c => c.hp);
+            Assert.True(weakest > previous, $"island {island} is not harder than the one before");
+            previous = weakest;
+        }
+    }
+
+    [Theory]
+    [InlineData("""{"brains": [{"name": "B", "actions": ["IdleAction"], "solvers": [{"type": "IdleSolver", "targetState": 1}]}]}""", "outside its 1 actions")]
+    [InlineData("""{"brains": [{"name": "B", "actions": ["IdleAction"], "solvers": [{"type": "PatrolSolver", "targetState": 0}], "patrol": []}]}""", "patrol route is empty")]
+    [InlineData("""{"brains": [{"name": "B", "actions": ["Nope"], "solvers": [{"type": "IdleSolver", "targetState": 0}]}]}""", "unknown type 'Nope'")]
+    [InlineData("""{"brains": [{"name": "B", "actions": ["IdleAction"], "solvers": []}]}""", "has no solvers")]
+    [InlineData("""{"brains": [""", "is not valid JSON")]
+    public void BrokenBrainIsRefusedNamingFileAndEntry(string json, string problem)
+    {
+        var e = Assert.Throws<EnemyContentException>(() => BrainsFile.Parse(json, "brains.json"));
+
+        Assert.Equal("brains.json", e.FileName);
+        Assert.Contains(e.Problems, p => p.Contains(problem, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(10, "", "num 10 is outside")]
+    [InlineData(-1, "", "num -1 is outside")]
+    [InlineData(2, "\"island\": 12,", "spawn 'K': island 12 is outside")]
+    [InlineData(2, "\"brain\": \"Nobody\",", "brain 'Nobody' is not defined")]
+    [InlineData(2, "\"amount\": 0,", "amount must be at least 1")]
+    [InlineData(2, "\"scale\": -1,", "scale must not be negative")]
+    public void BrokenSpawnIsRefusedNamingFileAndEntry(int num, string extra, string problem)
+    {
+        var json = "{\"num\": " + num + ", \"enemySpawns\": [{\"key\": \"K\", \"brain\": \"Military\", \"view\": \"BaseEnemy\", \"amount\": 2, \"hp\": 10, " + extra + "}]}";
+        var brains = BrainsFile.Parse(Brains, "brains.json");
+
+        var e = Assert.Throws<EnemyContentException>(() => SpawnsFile.Parse(json, "island_2.json", brains));
+
+        Assert.Equal("island_2.json", e.FileName);
+        Assert.Contains(e.Problems, p => p.Contains(problem, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ScaleZeroMeansOne()
+    {
+        var json = """{"num": 4, "enemySpawns": [{"key": "K", "brain": "Military", "view": "BaseEnemy", "amount": 2, "hp": 10, "scale": 0}]}""";
+
+        var island = SpawnsFile.Parse(json, "island_4.json", BrainsFile.Parse(Brains, "brains.json"));
+
+        Assert.Equal(1f, island.enemySpawns[0].scale);
+        Assert.Equal(4, island.enemySpawns[0].island);
+    }
+
+    [Fact]
+    public void ProviderStampsIslandsAndLeavesNotSpawnOut()
+    {
+        GameContext.ResetForTests();
+        var ctx = new GameContext();
+        var provider = new EnemiesDataProvider
+        {
+            islands =
+            [
+                new IslandSpawnData { num = 7, enemySpawns = [new EnemySpawnConfig { key = "A", island = 2 }, new EnemySpawnConfig { key = "B", notSpawn = true }] },
+            ],
+        };
+
+        provider.Provide(ctx).GetAwaiter().GetResult();
+
+        var bin = ctx.GetKeyBin<EnemySpawnConfig>();
+        Assert.Equal(7, bin.Get(KeyHash.Of("A")).island);
+        Assert.False(bin.Has(KeyHash.Of("B")));
+        Assert.Equal(7, provider.islands[0].enemySpawns[1].island);
+        provider.Dispose(ctx);
+        Assert.Equal(0, bin.iteration.length);
+        GameContext.ResetForTests();
+    }
+}
