@@ -20,7 +20,11 @@ public sealed class CombatDevSpawner : Subsystem, IAwake, IUpdate
     public EnemyCore? target;
     public Vector3 start;
 
-    public void OnAwake(GameContext gameContext) => this.gameContext = gameContext;
+    public void OnAwake(GameContext gameContext)
+    {
+        this.gameContext = gameContext;
+        gameContext.Set(this);
+    }
 
     public void OnUpdate(UpdateVars updateVars)
     {
