@@ -9,6 +9,7 @@ using Brinemark.Engine.Hosting.Demos;
 using Brinemark.Engine.Input;
 using Brinemark.Engine.Raylib;
 using Brinemark.Engine.Rendering;
+using Brinemark.Engine.Time;
 
 namespace Brinemark.Desktop;
 
@@ -99,7 +100,8 @@ public static class Program
         RaylibHost? window = null;
         if (options.Headless)
         {
-            var headless = new HeadlessHost();
+            // The manual clock starts at the real time: a save written by a headless run must not be dated elsewhere.
+            var headless = new HeadlessHost(startUnixTime: new SystemUtcSource().UnixTime);
             HeadlessRenderer.Install(headless.Loop);
             headless.Script = script;
             host = headless;
