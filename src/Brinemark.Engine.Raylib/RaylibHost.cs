@@ -33,6 +33,8 @@ public sealed partial class RaylibHost : IHost
     private Image? lastCapture;
     private int appliedFrameRate = int.MinValue;
     private bool disposed;
+    private bool windowFocused = true;
+    private bool windowMinimised;
 
     private RaylibHost()
     {
@@ -123,8 +125,23 @@ public sealed partial class RaylibHost : IHost
             app.Quit();
         }
 
-        app.SetFocus(Rl.IsWindowFocused());
-        app.SetPaused(Rl.IsWindowMinimized());
+        // Only changes of the window's own state are passed on, so the game may pause itself without the host undoing it.
+        var focused = (bool)Rl.IsWindowFocused();
+        if (focused != windowFocused)
+        {
+            windowFocused = focused;
+            Log.Info(focused ? "Window focus gained." : "Window focus lost.");
+            app.SetFocus(focused);
+        }
+
+        var minimised = (bool)Rl.IsWindowMinimized();
+        if (minimised != windowMinimised)
+        {
+            windowMinimised = minimised;
+            Log.Info(minimised ? "Window minimised: paused." : "Window restored.");
+            app.SetPaused(minimised);
+        }
+
         Loop.Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
         Rl.BeginDrawing();
