@@ -1,5 +1,6 @@
 using System.Globalization;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Services.Scripts;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Loop;
 
@@ -11,7 +12,7 @@ public sealed class CompleteInitializationProcessor : ProcessRunnerSubsystem<Com
     public const string GameLoadedEvent = "Game loaded";
 
     /// <summary>Where the load time is reported; the analytics feature plugs in here.</summary>
-    public static Action<GameContext, string, long>? report;
+    public static Action<GameContext, string, long>? report = ServicesFeature.ReportLoaded;
 
     public override Task Run(GameContext ctx, CompleteInitializationProcess process, CancellationTokenSource cts)
     {

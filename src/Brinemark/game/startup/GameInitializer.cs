@@ -47,6 +47,6 @@ public sealed class GameInitializer : Core.Scripts.GameInitializer
     /// <summary>Starts the sound and the background music (the sound feature owns both commands).</summary>
     private static void StartSound(GameContext ctx) => startSound?.Invoke(ctx);
 
-    /// <summary>Set by the sound feature; until then the game starts silent.</summary>
-    internal static Action<GameContext>? startSound;
+    /// <summary>The sound feature's start: the switches are bound, then the background music plays.</summary>
+    internal static Action<GameContext>? startSound = ServicesFeature.StartSound;
 }
