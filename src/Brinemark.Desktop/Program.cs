@@ -10,6 +10,7 @@ using Brinemark.Engine.Input;
 using Brinemark.Engine.Raylib;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Time;
+using Brinemark.Engine.Ui;
 
 namespace Brinemark.Desktop;
 
@@ -125,6 +126,9 @@ public static class Program
             var seed = options.Seed ?? Environment.TickCount;
             Log.Info($"Brinemark starting ({(options.Headless ? "headless" : "window")}), data folder {dataFolder}, seed {seed}.");
             var loop = host.Loop;
+
+            // Render order: the host's 3D pass, the canvas UI, whatever the game adds, then the 2D overlays on top.
+            UiSystem.Install(loop);
             try
             {
                 if (options.Demo != null)
@@ -142,6 +146,7 @@ public static class Program
                 Log.Exception(e, "System error: ");
             }
 
+            ScreenOverlayPass.Install(loop);
             var overlay = DiagnosticsOverlay.Install(loop);
             var frames = options.Frames > 0 ? options.Frames : options.Headless ? HeadlessDefaultFrames : 0;
             var stats = new RunStatistics(frames > 0 ? frames : 4096);

@@ -8,13 +8,11 @@ using RlMaterial = Raylib_cs.Material;
 namespace Brinemark.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The render phase in a window. Each frame, in this order:
-/// <list type="number">
-/// <item>every enabled camera, lowest depth first, draws the render world's list through the lit shader (the first
-/// camera clears to its background colour);</item>
-/// <item>the <see cref="ScreenOverlays"/> draw in 2D with the <see cref="RaylibScreenPainter"/> (canvas, then debug panels);</item>
-/// <item>any Render-phase system added after this one draws on top of both.</item>
-/// </list>
+/// The 3D pass in a window: every enabled camera, lowest depth first, draws the render world's list through the lit
+/// shader (the first camera clears to its background colour). The host adds it to the render phase before anything
+/// else, so every render system added later draws in 2D on top of it with the <see cref="RaylibScreenPainter"/>;
+/// the desktop adds, in this order, the canvas UI's pass, whatever the game adds, then the
+/// <see cref="ScreenOverlayPass"/> (demo screens, the F3 panel).
 /// The engine's cameras are left-handed with +Z forward; GL looks down -Z, so the view matrix gets its Z flipped
 /// (<see cref="ClipSpace"/>) and everything else (positions, normals, the sun) stays in the engine's world space.
 /// Raylib keeps matrices for column vectors, so the row-vector System.Numerics matrices are transposed on the way in. Winding is not
@@ -61,7 +59,6 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
         }
 
         LastItemCount = items;
-        ScreenOverlays.Of(loop).Draw(Painter);
         resources.EndFrame();
     }
 
