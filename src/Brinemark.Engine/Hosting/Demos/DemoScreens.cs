@@ -18,6 +18,9 @@ public static class DemoScreens
             case "motion":
                 Motion.Demo.MotionDemo.Build(loop);
                 return true;
+            case "ui":
+                Ui.Demo.UiDemo.Build(loop);
+                return true;
             case "painter":
                 PainterDemo.Build(loop);
                 return true;
