@@ -24,9 +24,6 @@ public static class DemoScreens
             case "painter":
                 PainterDemo.Build(loop);
                 return true;
-            case "ui":
-                Ui.Demo.UiDemo.Build(loop);
-                return true;
             default:
                 return false;
         }
