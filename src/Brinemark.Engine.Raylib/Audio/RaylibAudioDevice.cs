@@ -1,5 +1,4 @@
 using Brinemark.Engine.Audio;
-using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Loop;
 using Raylib_cs;
 
@@ -39,8 +38,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     public bool IsAudible => !disposed;
 
     /// <summary>
-    /// Opens the sound card and a stream fed by <paramref name="mixer"/>, or returns null (logged once, as a warning
-    /// naming the cause) when there is none: no card, no driver, or the native library is missing.
+    /// Opens the sound card and a stream fed by <paramref name="mixer"/>, or returns null when there is none (no card,
+    /// no driver, or the native library is missing); the log then says once, with the cause, that the game is silent.
     /// </summary>
     public static RaylibAudioDevice? TryCreate(AudioMixer mixer)
     {
@@ -56,7 +55,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
             if (!Raylib_cs.Raylib.IsAudioDeviceReady())
             {
-                Log.Warning("Audio: the sound device did not open; the game runs silently.");
+                SilentAudioDevice.Announce("the sound card did not open");
                 return null;
             }
 
@@ -64,7 +63,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             var stream = Raylib_cs.Raylib.LoadAudioStream(AudioMixer.OutputSampleRate, 16, AudioMixer.OutputChannels);
             if (!Raylib_cs.Raylib.IsAudioStreamValid(stream))
             {
-                Log.Warning("Audio: no audio stream could be opened; the game runs silently.");
+                SilentAudioDevice.Announce("no audio stream could be opened");
                 if (ownsDevice)
                 {
                     Raylib_cs.Raylib.CloseAudioDevice();
@@ -80,7 +79,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            Log.Warning($"Audio: the native sound library is unavailable ({e.Message}); the game runs silently.");
+            SilentAudioDevice.Announce("the native sound library is unavailable: " + e.Message);
             return null;
         }
     }

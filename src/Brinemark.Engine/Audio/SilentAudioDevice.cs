@@ -21,12 +21,17 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void Update(float unscaledDeltaTime)
     {
+        Announce(null);
+        mixer.Advance(unscaledDeltaTime);
+    }
+
+    /// <summary>Says once per run that there is no sound; a host that tried a device gives the reason.</summary>
+    public static void Announce(string? reason)
+    {
         if (Interlocked.Exchange(ref announced, 1) == 0)
         {
-            Log.Info(NoDeviceMessage);
+            Log.Info(reason == null ? NoDeviceMessage : NoDeviceMessage + " (" + reason + ")");
         }
-
-        mixer.Advance(unscaledDeltaTime);
     }
 
     public void Dispose()

@@ -17,6 +17,7 @@ public static class SoundSynth
 
     private const float TwoPi = MathF.PI * 2f;
     private const int SineTableSize = 4096;
+    private const int SineFractionBits = 20;
 
     private static readonly float[] SineTable = BuildSineTable();
 
@@ -248,13 +249,17 @@ public static class SoundSynth
         return x * (1f - (x * (0.5f - (x / 6f))));
     }
 
-    /// <summary>sin(2π·cycles) from a table with linear interpolation (error below 1e-6): the tune calls it millions of times.</summary>
-    private static float Sine(double cycles)
+    /// <summary>The phase advance per sample of a tone, in 2^32 steps per cycle.</summary>
+    private static uint PhaseStep(float frequency) => (uint)(frequency / SampleRate * 4294967296.0);
+
+    /// <summary>
+    /// sin of a phase held as a fraction of a cycle in 32 bits, from a table with linear interpolation (error below
+    /// 1e-6). The tune calls it tens of millions of times, and integer phases wrap for free.
+    /// </summary>
+    private static float Sine(uint phase)
     {
-        var x = cycles - Math.Floor(cycles);
-        var position = x * SineTableSize;
-        var index = (int)position;
-        var frac = (float)(position - index);
+        var index = (int)(phase >> SineFractionBits);
+        var frac = (phase & ((1u << SineFractionBits) - 1)) * (1f / (1u << SineFractionBits));
         var table = SineTable;
         return table[index] + ((table[index + 1] - table[index]) * frac);
     }
@@ -293,8 +298,10 @@ public static class SoundSynth
         var attackStep = Decay(0.25f);
         var fade = 1f;
         var fadeStep = Decay(0.12f);
-        var step = frequency / (double)SampleRate;
-        double p1 = 0, p2 = 0, p3 = 0;
+        var step = PhaseStep(frequency);
+        var step2 = PhaseStep(frequency * 1.0015f);
+        uint p1 = 0, p2 = 0;
+        var at = start % ring.Length;
         for (var i = 0; i < total; i++)
         {
             var envelope = level * (1f - attack);
@@ -305,11 +312,14 @@ public static class SoundSynth
                 fade *= fadeStep;
             }
 
-            var s = Sine(p1) + Sine(p2) + (0.25f * Sine(p3));
+            var s = Sine(p1) + Sine(p2) + (0.25f * Sine(p1 * 2));
             p1 += step;
-            p2 += step * 1.003;
-            p3 += step * 2;
-            ring[(start + i) % ring.Length] += envelope * s * 0.5f;
+            p2 += step2;
+            ring[at] += envelope * s * 0.5f;
+            if (++at == ring.Length)
+            {
+                at = 0;
+            }
         }
     }
 
@@ -328,6 +338,7 @@ public static class SoundSynth
         var fadeStep = Decay(0.02f);
         var step = frequency / (double)SampleRate;
         var phase = 0d;
+        var at = start % ring.Length;
         for (var i = 0; i < total; i++)
         {
             var saw = (float)((2 * phase) - 1);
@@ -344,7 +355,11 @@ public static class SoundSynth
                 fade *= fadeStep;
             }
 
-            ring[(start + i) % ring.Length] += low * envelope;
+            ring[at] += low * envelope;
+            if (++at == ring.Length)
+            {
+                at = 0;
+            }
         }
     }
 
@@ -360,16 +375,18 @@ public static class SoundSynth
         var bodyStep = Decay(0.1f);
         var fade = 1f;
         var fadeStep = Decay(0.06f);
-        var step = frequency / (double)SampleRate;
-        var vibratoStep = 5.0 / SampleRate;
-        double phase = 0, vibratoPhase = 0;
+        var step = (double)PhaseStep(frequency);
+        var vibratoStep = PhaseStep(5f);
+        uint phase = 0, vibratoPhase = 0;
+        var at = start % ring.Length;
         for (var i = 0; i < total; i++)
         {
             var vibrato = 1f + (0.004f * Sine(vibratoPhase) * (1f - vibratoIn));
             vibratoIn *= vibratoInStep;
             vibratoPhase += vibratoStep;
+            // Harmonics multiply the phase; its wrap-around is exactly a whole number of cycles.
             var s = Sine(phase) + (0.3f * Sine(3 * phase)) + (0.12f * Sine(5 * phase));
-            phase += step * vibrato;
+            phase += (uint)(step * vibrato);
             var envelope = level * (1f - attack) * (0.6f + (0.4f * body));
             attack *= attackStep;
             body *= bodyStep;
@@ -379,7 +396,11 @@ public static class SoundSynth
                 fade *= fadeStep;
             }
 
-            ring[(start + i) % ring.Length] += s * envelope;
+            ring[at] += s * envelope;
+            if (++at == ring.Length)
+            {
+                at = 0;
+            }
         }
     }
 

@@ -160,7 +160,8 @@ public sealed class SoundPlaybackTests : IDisposable
         var catalogue = new AudioClipCatalogue();
         SoundClips.Register(catalogue);
 
-        string[] keys = ["UI_Close", "CannonShot", "CollectSingle", "CollectCargo", "SellCargo", "ShipExplosion", "Background", "UI_Pop"];
+        var keys = SoundKeys.GetNames();
+        Assert.Equal(8, keys.length);
         Assert.Equal(keys.Order(), table.Select(e => e.key).Order());
         Assert.All(table, e => Assert.All(e.assets, a => Assert.True(catalogue.Contains(a), $"{e.key} names unknown clip {a}")));
         var background = table.Single(e => e.key == "Background");
@@ -202,5 +203,48 @@ public sealed class SoundPlaybackTests : IDisposable
         Assert.Equal(20, game.Device.Played.Count);
         Assert.All(game.Device.Played, p => Assert.InRange(p.Pitch, 0.9f, 1.1f));
         Assert.True(game.Device.Played.Select(p => p.Pitch).Distinct().Count() > 1);
+    }
+
+    [Fact]
+    public void SteadyShootingAllocatesNothingOnceThePoolIsWarm()
+    {
+        game.Audio.UseDevice(new SilentAudioDevice(game.Audio.Mixer));
+        game.Sounds([Event("CannonShot", "boom")], ("boom", Clip("boom", 0.1f)));
+        for (var i = 0; i < 60; i++)
+        {
+            PlaySoundCommand.Execute("CannonShot", game.Ctx);
+            game.Host.Step();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+        {
+            PlaySoundCommand.Execute("CannonShot", game.Ctx);
+            game.Host.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public async Task ClosingTheSceneLeavesNoDeadViewForTheNextOne()
+    {
+        var provider = new SoundViewProvider { amount = 2 };
+        await provider.Provide(game.Ctx);
+        game.Sounds([Event("Background", "tune", loop: true)], ("tune", Clip("tune", 1f)));
+        game.Ctx.Execute(new PlaySoundCommand("Background", 1));
+        game.Host.Step();
+        var voices = game.Audio.Mixer.Voices.Count;
+
+        provider.Dispose(game.Ctx);
+        game.Host.Step();
+        await provider.Provide(game.Ctx);
+        game.Ctx.Execute(new PlaySoundCommand("Background", 1));
+        game.Host.Step();
+
+        var view = Assert.Single(game.Views.elems);
+        Assert.False(view.IsDestroyed);
+        Assert.True(view.source.IsPlaying);
+        Assert.Equal(voices, game.Audio.Mixer.Voices.Count);
     }
 }

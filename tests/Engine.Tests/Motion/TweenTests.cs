@@ -313,4 +313,64 @@ public sealed class TweenTests : IDisposable
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void CompletingAPendingDelayedCallRunsItAtOnceAndOnlyOnce()
+    {
+        var restored = 0;
+        var pending = Tweens.DelayedCall(0.25f, () => restored++, unscaled: true);
+        host.Step(3);
+
+        pending.Kill(complete: true);
+        host.Step(30);
+
+        Assert.Equal(1, restored);
+    }
+
+    [Fact]
+    public void TweenOnADestroyedObjectEndsQuietly()
+    {
+        var obj = new SceneObject("sunk");
+        var killed = false;
+        var completed = false;
+        obj.Transform.TweenScale(2f, 1f).OnKill(() => killed = true).OnComplete(() => completed = true);
+        host.Step(5);
+
+        SceneObject.Destroy(obj);
+        host.Step(2);
+
+        Assert.True(killed);
+        Assert.False(completed);
+        Assert.Equal(0, TweenRunner.Of(host.Loop).ActiveCount);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void MassKillFromACallbackNeitherSkipsTweensNorReusesTheCallingOne()
+    {
+        var crowd = new object();
+        for (var i = 0; i < 100; i++)
+        {
+            Tweens.Value(0f, 1f, 5f, static _ => { }).SetTarget(crowd);
+        }
+
+        var killedOwn = false;
+        var replacementValue = 0f;
+        Tween replacement = default;
+        var trigger = Tweens.Value(0f, 1f, 5f, static _ => { })
+            .OnComplete(() =>
+            {
+                Tweens.Kill(crowd);
+                replacement = Tweens.Value(0f, 1f, 0.1f, v => replacementValue = v);
+            })
+            .OnKill(() => killedOwn = true);
+
+        trigger.Complete();
+        host.Step(10);
+
+        Assert.True(killedOwn);
+        Assert.False(Tweens.IsTweening(crowd));
+        Assert.Equal(1f, replacementValue);
+        Assert.False(trigger.IsActive);
+    }
 }

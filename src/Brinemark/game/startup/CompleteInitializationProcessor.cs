@@ -11,9 +11,6 @@ public sealed class CompleteInitializationProcessor : ProcessRunnerSubsystem<Com
 {
     public const string GameLoadedEvent = "Game loaded";
 
-    /// <summary>Where the load time is reported; the analytics feature plugs in here.</summary>
-    public static Action<GameContext, string, long>? report = ServicesFeature.ReportLoaded;
-
     public override Task Run(GameContext ctx, CompleteInitializationProcess process, CancellationTokenSource cts)
     {
         process.loadingTracker.CompleteLoading();
@@ -21,7 +18,7 @@ public sealed class CompleteInitializationProcessor : ProcessRunnerSubsystem<Com
         var seconds = now - Initialization.totalSeconds;
         Log.Info(GameLoadedEvent + " in " + seconds.ToString(CultureInfo.InvariantCulture) + " s");
         DiagnosticsRegistry.SetText(GameLoadedEvent, seconds.ToString(CultureInfo.InvariantCulture));
-        report?.Invoke(ctx, GameLoadedEvent, seconds);
+        ctx.ExecuteImmediate(AnalyticsCommand.CreateWithSnapshot(GameLoadedEvent, seconds, ctx));
         return Task.CompletedTask;
     }
 }

@@ -34,6 +34,7 @@ public sealed class RepositoryDataKeyTests
         { "QuestRepository", "quests" },
         { "RateUsRepository", "RateUsData" },
         { "ResourcesRepository", "ResourceDataModel" },
+        { "SettingsRepository", "SettingsData" },
         { "StoreRepository", "StoreData" },
         { "UpgradesRepository", "UpgradesData" },
     };

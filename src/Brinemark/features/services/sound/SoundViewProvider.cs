@@ -20,9 +20,14 @@ public sealed class SoundViewProvider : DataProvider
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// The views die with the pool, so the bin of playing views is emptied too: a later scene must not find, recycle
+    /// or hand out a destroyed view. Its listeners stay with whoever registered them.
+    /// </summary>
     public override void Dispose(GameContext ctx)
     {
         ctx.Get<SoundViewPool>()?.Dispose();
         ctx.Set<SoundViewPool>(null);
+        ctx.GetBin<SoundView>().elems.Clear();
     }
 }
