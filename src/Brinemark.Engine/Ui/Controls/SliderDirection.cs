@@ -1,0 +1,9 @@
+namespace Brinemark.Engine.Ui.Controls;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

@@ -1,0 +1,6 @@
+namespace Brinemark.Engine.Ui.Events;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData data);
+}

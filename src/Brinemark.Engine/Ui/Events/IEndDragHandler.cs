@@ -1,0 +1,6 @@
+namespace Brinemark.Engine.Ui.Events;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData data);
+}

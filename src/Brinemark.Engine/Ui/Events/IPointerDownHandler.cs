@@ -1,0 +1,6 @@
+namespace Brinemark.Engine.Ui.Events;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Brinemark.Engine.Ui.Events;
+
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData data);
+}

@@ -1,0 +1,7 @@
+namespace Brinemark.Engine.Ui;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,8 @@
+namespace Brinemark.Engine.Ui.Layout;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

@@ -1,0 +1,8 @@
+namespace Brinemark.Engine.Ui.Text;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,8 @@
+namespace Brinemark.Engine.Ui.Text;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}
