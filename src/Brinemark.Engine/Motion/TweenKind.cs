@@ -1,0 +1,8 @@
+namespace Brinemark.Engine.Motion;
+
+internal enum TweenKind
+{
+    Value,
+    Callback,
+    Sequence,
+}

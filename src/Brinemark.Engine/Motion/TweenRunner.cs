@@ -1,0 +1,223 @@
+using Brinemark.Engine.Loop;
+
+namespace Brinemark.Engine.Motion;
+
+/// <summary>
+/// Runs every tween of one engine loop in the frame's update phase and recycles finished ones. Tweens started
+/// during the pass (from a callback) take their first step next frame; finished ones leave the list after the pass.
+/// </summary>
+public sealed class TweenRunner : IEngineSystem
+{
+    private readonly List<TweenState> active = [];
+    private readonly Stack<TweenState> pool = new();
+    private int finishedSinceCompact;
+    private bool running;
+
+    /// <summary>Tweens and sequences that are alive and not inside a sequence.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var state in active)
+            {
+                if (state.Alive && state.Parent == null)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    public int PooledCount => pool.Count;
+
+    /// <summary>The runner of <paramref name="loop"/>, created and added to its update phase on first use.</summary>
+    public static TweenRunner Of(EngineLoop loop)
+    {
+        var runner = loop.Services.Get<TweenRunner>();
+        if (runner == null)
+        {
+            runner = new TweenRunner();
+            loop.Services.Set(runner);
+            loop.AddSystem(EnginePhase.Update, runner);
+        }
+
+        return runner;
+    }
+
+    /// <summary>Grows the pool so that the first burst of tweens allocates nothing either.</summary>
+    public void Prewarm(int count)
+    {
+        while (pool.Count < count)
+        {
+            pool.Push(new TweenState { Runner = this });
+        }
+
+        active.EnsureCapacity(count);
+    }
+
+    public void Run(EngineLoop loop)
+    {
+        var unscaled = loop.Clock.UnscaledDeltaTime;
+        var scaled = loop.Clock.DeltaTime;
+        running = true;
+        try
+        {
+            var count = active.Count;
+            for (var i = 0; i < count; i++)
+            {
+                active[i].Advance(unscaled, scaled);
+            }
+        }
+        finally
+        {
+            running = false;
+        }
+
+        Compact();
+    }
+
+    /// <summary>Kills (or completes) every top-level tween whose target is <paramref name="target"/>; returns how many.</summary>
+    public int Kill(object target, bool complete = false) => KillWhere(target, null, complete);
+
+    public int KillById(object id, bool complete = false) => KillWhere(null, id, complete);
+
+    public int KillAll(bool complete = false)
+    {
+        var count = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var state = active[i];
+            if (state.Alive && state.Parent == null)
+            {
+                count++;
+                Finish(state, complete);
+            }
+        }
+
+        return count;
+    }
+
+    public bool IsTweening(object target)
+    {
+        foreach (var state in active)
+        {
+            if (state.Alive && state.Parent == null && ReferenceEquals(state.Target, target))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal TweenState Rent()
+    {
+        var state = pool.Count > 0 ? pool.Pop() : new TweenState { Runner = this };
+        state.Alive = true;
+        active.Add(state);
+        return state;
+    }
+
+    internal void NoteFinished()
+    {
+        finishedSinceCompact++;
+        if (!running && finishedSinceCompact > 64)
+        {
+            Compact();
+        }
+    }
+
+    /// <summary>Takes a tween into a sequence: from now on the sequence drives it.</summary>
+    internal static void Adopt(TweenState parent, TweenState child)
+    {
+        if (child.Parent != null || !child.Alive)
+        {
+            throw new InvalidOperationException("A tween can join one sequence only, and only while it is alive.");
+        }
+
+        if (child.Loops < 0)
+        {
+            Diagnostics.Log.Warning("An endless tween inside a sequence plays one loop.");
+            child.Loops = 1;
+        }
+
+        child.Parent = parent;
+    }
+
+    private static void Finish(TweenState state, bool complete)
+    {
+        if (complete)
+        {
+            state.Complete();
+        }
+        else
+        {
+            state.Kill();
+        }
+    }
+
+    private int KillWhere(object? target, object? id, bool complete)
+    {
+        var count = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var state = active[i];
+            if (!state.Alive || state.Parent != null)
+            {
+                continue;
+            }
+
+            if ((target != null && ReferenceEquals(state.Target, target)) || (id != null && Equals(state.Id, id)))
+            {
+                count++;
+                Finish(state, complete);
+            }
+        }
+
+        return count;
+    }
+
+    private void Compact()
+    {
+        if (running)
+        {
+            return;
+        }
+
+        var write = 0;
+        for (var read = 0; read < active.Count; read++)
+        {
+            var state = active[read];
+            if (state.Alive && state.Parent == null)
+            {
+                active[write++] = state;
+            }
+            else if (!state.Alive && state.Parent == null)
+            {
+                Recycle(state);
+            }
+        }
+
+        active.RemoveRange(write, active.Count - write);
+        finishedSinceCompact = 0;
+    }
+
+    private void Recycle(TweenState state)
+    {
+        foreach (var entry in state.Entries)
+        {
+            if (entry.Child != null)
+            {
+                entry.Child.Alive = false;
+                Recycle(entry.Child);
+            }
+        }
+
+        state.Version++;
+        state.Reset();
+        pool.Push(state);
+    }
+}
