@@ -1,32 +1,22 @@
 using Brinemark.Engine.Diagnostics;
-using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Scenes;
 using Brinemark.Engine.Tasks;
 using Xunit;
 
 namespace Brinemark.Engine.Tests.Loop;
 
-public sealed class EngineLoopTests : IDisposable
+public sealed class EngineLoopTests : HeadlessTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly MemoryLogSink log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     [Fact]
     public void CallbacksRunInLifecycleOrder()
     {
         var calls = new List<string>();
         var obj = new SceneObject("probe");
         obj.AddComponent(new Recorder(calls));
-        host.Step();
+        Host.Step();
         SceneObject.Destroy(obj);
         Assert.False(obj.IsDestroyed);
-        host.Step();
+        Host.Step();
 
         Assert.True(obj.IsDestroyed);
         Assert.Equal(
@@ -40,10 +30,10 @@ public sealed class EngineLoopTests : IDisposable
         var calls = new List<string>();
         new SceneObject("bad").AddComponent(new Thrower());
         new SceneObject("good").AddComponent(new Recorder(calls));
-        host.Step(2);
+        Host.Step(2);
 
         Assert.Equal(2, calls.Count(c => c == "Update"));
-        Assert.Contains(log.Errors, e => e.StartsWith("System error: ", StringComparison.Ordinal));
+        Assert.Contains(Log.Errors, e => e.StartsWith("System error: ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -51,9 +41,9 @@ public sealed class EngineLoopTests : IDisposable
     {
         var calls = new List<string>();
         var spawner = new SceneObject("spawner").AddComponent(new Spawner(calls));
-        host.Step();
+        Host.Step();
         Assert.DoesNotContain("Update", calls);
-        host.Step();
+        Host.Step();
         Assert.Equal(["Awake", "OnEnable", "Start", "Update"], calls.Where(c => c is not ("FixedUpdate" or "LateUpdate")).Take(4));
         Assert.NotNull(spawner);
     }
@@ -64,7 +54,7 @@ public sealed class EngineLoopTests : IDisposable
         var calls = new List<string>();
         var parent = new SceneObject("parent");
         parent.AddChild("child").AddComponent(new Recorder(calls));
-        host.Step();
+        Host.Step();
         parent.SetActive(false);
         parent.SetActive(true);
 
@@ -78,13 +68,13 @@ public sealed class EngineLoopTests : IDisposable
         async Task Wait()
         {
             await FrameTasks.NextFrame();
-            resumedAt = host.Loop.Clock.FrameCount;
+            resumedAt = Host.Loop.Clock.FrameCount;
         }
 
-        host.Step();
+        Host.Step();
         var task = Wait();
         Assert.Equal(-1, resumedAt);
-        host.Step();
+        Host.Step();
         Assert.Equal(2, resumedAt);
         await task;
     }
@@ -94,11 +84,11 @@ public sealed class EngineLoopTests : IDisposable
     {
         var done = false;
         FrameTasks.Delay(0.5f).ContinueWith(_ => done = true, TaskScheduler.FromCurrentSynchronizationContext());
-        host.Loop.Clock.TimeScale = 0f;
-        host.Step(60);
+        Host.Loop.Clock.TimeScale = 0f;
+        Host.Step(60);
         Assert.False(done);
-        host.Loop.Clock.TimeScale = 1f;
-        host.Step(40);
+        Host.Loop.Clock.TimeScale = 1f;
+        Host.Step(40);
         Assert.True(done);
     }
 

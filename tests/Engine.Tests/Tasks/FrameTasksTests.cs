@@ -1,21 +1,11 @@
 using Brinemark.Engine.Diagnostics;
-using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Tasks;
 using Xunit;
 
 namespace Brinemark.Engine.Tests.Tasks;
 
-public sealed class FrameTasksTests : IDisposable
+public sealed class FrameTasksTests : HeadlessTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly MemoryLogSink log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     [Fact]
     public void NextFrameResumesOneFrameLaterOnTheMainThread()
     {
@@ -27,14 +17,14 @@ public sealed class FrameTasksTests : IDisposable
             for (var i = 0; i < 3; i++)
             {
                 await FrameTasks.NextFrame();
-                frames.Add(host.Loop.Clock.FrameCount);
+                frames.Add(Host.Loop.Clock.FrameCount);
                 threads.Add(Environment.CurrentManagedThreadId);
             }
         }
 
-        host.Step();
+        Host.Step();
         Run().Forget();
-        host.Step(4);
+        Host.Step(4);
 
         Assert.Equal([2L, 3L, 4L], frames);
         Assert.All(threads, t => Assert.Equal(mainThread, t));
@@ -47,16 +37,16 @@ public sealed class FrameTasksTests : IDisposable
     [InlineData(true, 0.5f, 0f, 31)]
     public void DelayFollowsTheTimeScaleUnlessUnscaled(bool unscaled, float seconds, float timeScale, int expectedFrame)
     {
-        host.Loop.Clock.TimeScale = timeScale;
+        Host.Loop.Clock.TimeScale = timeScale;
         long doneAt = -1;
         async Task Run()
         {
             await FrameTasks.Delay(seconds, unscaled);
-            doneAt = host.Loop.Clock.FrameCount;
+            doneAt = Host.Loop.Clock.FrameCount;
         }
 
         Run().Forget();
-        host.Step(120);
+        Host.Step(120);
         Assert.InRange(doneAt, expectedFrame - 1, expectedFrame + 1);
     }
 
@@ -66,12 +56,12 @@ public sealed class FrameTasksTests : IDisposable
         using var cancel = new CancellationTokenSource();
         var task = FrameTasks.Delay(10f, cancellationToken: cancel.Token);
         task.Forget();
-        host.Step();
+        Host.Step();
         cancel.Cancel();
-        host.Step();
+        Host.Step();
 
         Assert.True(task.IsCanceled);
-        Assert.Empty(log.Errors);
+        Assert.Empty(Log.Errors);
     }
 
     [Fact]
@@ -84,8 +74,8 @@ public sealed class FrameTasksTests : IDisposable
         }
 
         Fail().Forget();
-        host.Step(2);
-        Assert.Contains(log.Errors, e => e.Contains("lost cargo", StringComparison.Ordinal));
+        Host.Step(2);
+        Assert.Contains(Log.Errors, e => e.Contains("lost cargo", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -96,13 +86,13 @@ public sealed class FrameTasksTests : IDisposable
         async Task Run()
         {
             await FrameTasks.WaitUntil(() => flag);
-            doneAt = host.Loop.Clock.FrameCount;
+            doneAt = Host.Loop.Clock.FrameCount;
         }
 
         Run().Forget();
-        host.Step(5);
+        Host.Step(5);
         flag = true;
-        host.Step();
+        Host.Step();
         Assert.Equal(6, doneAt);
     }
 }

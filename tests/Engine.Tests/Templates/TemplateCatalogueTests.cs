@@ -1,27 +1,17 @@
 using System.Numerics;
 using Brinemark.Engine.Diagnostics;
-using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Scenes;
 using Brinemark.Engine.Tasks;
 using Xunit;
 
 namespace Brinemark.Engine.Tests.Templates;
 
-public sealed class TemplateCatalogueTests : IDisposable
+public sealed class TemplateCatalogueTests : HeadlessTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly MemoryLogSink log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     [Fact]
     public void AwakeSeesTheWholePlacedInstance()
     {
-        host.Loop.Templates.Register("ship", static () =>
+        Host.Loop.Templates.Register("ship", static () =>
         {
             var root = new SceneObject("Ship");
             root.AddComponent<Probe>();
@@ -31,7 +21,7 @@ public sealed class TemplateCatalogueTests : IDisposable
         var parent = new SceneObject("fleet");
         parent.Transform.Position = new Vector3(10f, 0f, 0f);
 
-        var instance = host.Loop.Templates.Get("ship").Instantiate(new Vector3(3f, 0f, 4f), Quaternion.Identity, parent.Transform);
+        var instance = Host.Loop.Templates.Get("ship").Instantiate(new Vector3(3f, 0f, 4f), Quaternion.Identity, parent.Transform);
 
         var probe = instance.GetComponent<Probe>()!;
         Assert.Equal(1, probe.ChildrenAtAwake);
@@ -47,7 +37,7 @@ public sealed class TemplateCatalogueTests : IDisposable
         {
             try
             {
-                await host.Loop.Templates.LoadAsync("Kraken");
+                await Host.Loop.Templates.LoadAsync("Kraken");
             }
             catch (KeyNotFoundException)
             {
@@ -56,10 +46,10 @@ public sealed class TemplateCatalogueTests : IDisposable
         }
 
         Load().Forget();
-        host.Step(3);
+        Host.Step(3);
 
         Assert.True(failed);
-        Assert.Contains(log.Errors, e => e.StartsWith("FAILURE! Can't load resource: 'Kraken' ", StringComparison.Ordinal));
+        Assert.Contains(Log.Errors, e => e.StartsWith("FAILURE! Can't load resource: 'Kraken' ", StringComparison.Ordinal));
     }
 
     private sealed class Probe : Component

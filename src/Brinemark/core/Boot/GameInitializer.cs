@@ -187,49 +187,12 @@ public class GameInitializer : Component
         updateVars.time = clock.Time;
         updateVars.totalSeconds = clock.UnixSeconds;
 
-        // The length is read again after every call: a receiver added during the pass runs in it.
-        for (var i = 0; i < updates.length; i++)
-        {
-            try
-            {
-                updates.data[i].OnUpdate(updateVars);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "System error: ");
-            }
-        }
+        RunPass(updates, updateVars, static (receiver, vars) => receiver.OnUpdate(vars));
     }
 
-    protected override void FixedUpdate()
-    {
-        for (var i = 0; i < fixedUpdates.length; i++)
-        {
-            try
-            {
-                fixedUpdates.data[i].OnUpdate(updateVars);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "System error: ");
-            }
-        }
-    }
+    protected override void FixedUpdate() => RunPass(fixedUpdates, updateVars, static (receiver, vars) => receiver.OnUpdate(vars));
 
-    protected override void LateUpdate()
-    {
-        for (var i = 0; i < lateUpdates.length; i++)
-        {
-            try
-            {
-                lateUpdates.data[i].OnUpdate(updateVars);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "System error: ");
-            }
-        }
-    }
+    protected override void LateUpdate() => RunPass(lateUpdates, updateVars, static (receiver, vars) => receiver.OnUpdate(vars));
 
     protected override void OnDestroy()
     {
@@ -246,6 +209,25 @@ public class GameInitializer : Component
     {
         await provider.Provide(ctx);
         tracker.UpdateCompletedTasks(1);
+    }
+
+    /// <summary>
+    /// Calls every receiver of a list. The length is read again after every call, so a receiver added during the pass
+    /// runs in it; one that throws is logged and the rest still run.
+    /// </summary>
+    private static void RunPass<T>(List<T> receivers, UpdateVars vars, Action<T, UpdateVars> call)
+    {
+        for (var i = 0; i < receivers.length; i++)
+        {
+            try
+            {
+                call(receivers.data[i], vars);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "System error: ");
+            }
+        }
     }
 
     private static void Guard(Action release)
