@@ -92,7 +92,8 @@ public static class ViewLibraryDemo
                     .State(StateRole.Inactive, static s => s.Phrase("Status", "demo.views.badge.off").TextColor("Status", LampOff)),
                     static r => r.Height(120f))
                 .Button(ButtonRole.Action, "Switch", "demo.views.switch", static r => r.Height(130f))
-                .Toggle(ToggleRole.Enabled, "Language", "demo.views.language", false, static r => r.Height(80f)))
+                .Toggle(ToggleRole.Enabled, "Language", "demo.views.language", false, static r => r.Height(80f)),
+                static r => r.Stretch())
             .State(StateRole.Active, static s => s
                 .ImageColor("Background", ActiveColor)
                 .ImageColor("Content/Signal/Lamp", LampOn)
