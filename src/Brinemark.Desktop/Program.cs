@@ -1,10 +1,191 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using _Brinemark.Game.Startup;
+using Brinemark.Engine.Diagnostics;
+using Brinemark.Engine.Files;
+using Brinemark.Engine.Hosting;
+using Brinemark.Engine.Hosting.Demos;
+using Brinemark.Engine.Input;
+using Brinemark.Engine.Raylib;
+using Brinemark.Engine.Rendering;
+
 namespace Brinemark.Desktop;
 
+/// <summary>
+/// The executable: reads the command line, opens the window (or the headless host), starts the game or a demo
+/// screen, runs the frames and writes what was asked at exit. Exit codes: 0 done, 1 failed at run time,
+/// 2 bad command line, 3 no display.
+/// </summary>
 public static class Program
 {
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+    public const int ExitNoDisplay = 3;
+
+    /// <summary>A headless run without --frames stops here; nothing else would ever stop it.</summary>
+    public const int HeadlessDefaultFrames = 600;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Brinemark");
-        return args.Length >= 0 ? 0 : 1;
+        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return ExitUsage;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return ExitOk;
+        }
+
+        if (options.Demo != null && !DemoScreens.Names.Contains(options.Demo.ToLowerInvariant()))
+        {
+            Console.Error.WriteLine($"Unknown demo '{options.Demo}'. Demos: {string.Join(", ", DemoScreens.Names)}.");
+            return ExitUsage;
+        }
+
+        ScriptedInput? script = null;
+        if (options.ScriptPath != null)
+        {
+            try
+            {
+                script = ScriptedInput.Parse(File.ReadAllText(options.ScriptPath));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or JsonException or InvalidOperationException)
+            {
+                Console.Error.WriteLine($"Cannot read the input script '{options.ScriptPath}': {e.Message}");
+                return ExitUsage;
+            }
+        }
+
+        string dataFolder;
+        FileLogSink logFile;
+        try
+        {
+            dataFolder = DataFolder.Resolve(options.DataDirectory);
+            Directory.CreateDirectory(dataFolder);
+            logFile = new FileLogSink(DataFolder.File(dataFolder, "log.txt"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Cannot use the data folder: {e.Message}");
+            return ExitUsage;
+        }
+
+        Log.AddSink(logFile);
+        try
+        {
+            return Run(options, script, dataFolder);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Fatal: ");
+            return ExitFailed;
+        }
+        finally
+        {
+            Log.RemoveSink(logFile);
+            logFile.Dispose();
+        }
+    }
+
+    private static int Run(LaunchOptions options, ScriptedInput? script, string dataFolder)
+    {
+        IHost host;
+        RaylibHost? window = null;
+        if (options.Headless)
+        {
+            var headless = new HeadlessHost();
+            HeadlessRenderer.Install(headless.Loop);
+            headless.Script = script;
+            host = headless;
+        }
+        else
+        {
+            if (!RaylibHost.TryCreate(out window, out var reason))
+            {
+                Console.Error.WriteLine(reason.StartsWith(DisplayCheck.NoDisplayMessage, StringComparison.Ordinal)
+                    ? reason
+                    : $"{DisplayCheck.NoDisplayMessage} ({reason})");
+                return ExitNoDisplay;
+            }
+
+            window!.Script = script;
+            host = window;
+        }
+
+        using (host)
+        {
+            var seed = options.Seed ?? Environment.TickCount;
+            Log.Info($"Brinemark starting ({(options.Headless ? "headless" : "window")}), data folder {dataFolder}, seed {seed}.");
+            var loop = host.Loop;
+            try
+            {
+                if (options.Demo != null)
+                {
+                    DemoScreens.TryBuild(options.Demo, loop, seed);
+                }
+                else
+                {
+                    GameEntry.Start(loop, new GameOptions(dataFolder, seed, options.Headless));
+                }
+            }
+            catch (Exception e)
+            {
+                // The window stays up with whatever was built, so the failure can be seen and read in the log.
+                Log.Exception(e, "System error: ");
+            }
+
+            var overlay = DiagnosticsOverlay.Install(loop);
+            var frames = options.Frames > 0 ? options.Frames : options.Headless ? HeadlessDefaultFrames : 0;
+            var stats = new RunStatistics(frames > 0 ? frames : 4096);
+            var runTime = Stopwatch.StartNew();
+            for (var i = 0; (frames == 0 || i < frames) && !loop.Application.IsQuitting; i++)
+            {
+                window?.WaitForNextFrame();
+                if (window != null && options.ScreenshotPath != null && i == frames - 1)
+                {
+                    window.CaptureNextFrame();
+                }
+
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                var started = Stopwatch.GetTimestamp();
+                host.Step();
+                var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+                stats.AddFrame(seconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                overlay.WorkMilliseconds = seconds * 1000.0;
+            }
+
+            stats.Seconds = runTime.Elapsed.TotalSeconds;
+
+            // Reaching the frame limit ends the game like closing the window does, so close handlers (the save) run.
+            loop.Application.Quit();
+
+            var failed = false;
+            if (options.ScreenshotPath != null && !host.SaveScreenshot(options.ScreenshotPath) && !host.IsHeadless)
+            {
+                failed = true;
+            }
+
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Brinemark stopping after {stats.Frames} frames ({stats.Seconds:0.0} s, mean frame {stats.MeanFrameMilliseconds:0.00} ms), {Log.ErrorCount} error(s) logged."));
+            if (options.ReportPath != null)
+            {
+                try
+                {
+                    stats.WriteReport(options.ReportPath, host.IsHeadless ? "headless" : "window");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    Log.Error($"The report could not be written to '{options.ReportPath}': {e.Message}");
+                    failed = true;
+                }
+            }
+
+            return failed ? ExitFailed : ExitOk;
+        }
     }
 }

@@ -25,6 +25,7 @@ public sealed class ParticleSystem : Component, IRenderSource
     private float rateAccumulator;
     private int nextBurst;
     private bool emitting;
+    private bool delayPending;
 
     public float Duration { get; set; } = 1f;
 
@@ -100,7 +101,7 @@ public sealed class ParticleSystem : Component, IRenderSource
         cycleTime = 0f;
         nextBurst = 0;
         rateAccumulator = 0f;
-        delayLeft = StartDelay;
+        delayPending = true;
     }
 
     /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/>.</summary>
@@ -257,6 +258,13 @@ public sealed class ParticleSystem : Component, IRenderSource
 
     private void RunEmission(float dt)
     {
+        if (delayPending)
+        {
+            // Read at the first step, so settings made right after enabling (which plays) still count.
+            delayPending = false;
+            delayLeft = StartDelay;
+        }
+
         if (delayLeft > 0f)
         {
             delayLeft -= dt;

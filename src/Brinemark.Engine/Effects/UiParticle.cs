@@ -11,6 +11,9 @@ public struct UiParticle
     public float Rotation;
     public Color Color;
 
+    /// <summary>Where the particle was a frame ago, for its trail.</summary>
+    public Vector3 Previous;
+
     internal Vector3 Start;
     internal Vector3 Control;
     internal float Wait;

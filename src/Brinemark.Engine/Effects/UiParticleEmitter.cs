@@ -3,6 +3,8 @@ using Brinemark.Engine.Loop;
 using Brinemark.Engine.Motion;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
+using Brinemark.Engine.Ui;
+using Brinemark.Engine.Ui.Sprites;
 
 namespace Brinemark.Engine.Effects;
 
@@ -11,9 +13,10 @@ namespace Brinemark.Engine.Effects;
 /// <see cref="Radius"/>, then each flies along a curve to <see cref="AttractionTarget"/> (followed while it moves).
 /// Every arrival raises <see cref="ParticleFinished"/>; after the last one <see cref="LastParticleFinished"/> is raised
 /// once. A burst of zero raises <see cref="LastParticleFinished"/> at once from <see cref="Play"/>, so a sender
-/// waiting for it is never left hanging. The canvas draws <see cref="Particles"/> with <see cref="Sprite"/>.
+/// waiting for it is never left hanging. It draws on its canvas as a graphic: each particle is <see cref="Sprite"/>
+/// (a dot without one) in the graphic's colour; it never catches the pointer. Sizes and the radius are canvas units.
 /// </summary>
-public sealed class UiParticleEmitter : Component
+public sealed class UiParticleEmitter : Graphic
 {
     private UiParticle[] particles = new UiParticle[16];
     private Random random = Random.Shared;
@@ -25,8 +28,8 @@ public sealed class UiParticleEmitter : Component
 
     public float Radius { get; set; } = 50f;
 
-    /// <summary>The image every particle shows; its type is the canvas's sprite.</summary>
-    public object? Sprite { get; set; }
+    /// <summary>The image every particle shows.</summary>
+    public Sprite? Sprite { get; set; }
 
     public Transform? AttractionTarget { get; set; }
 
@@ -44,8 +47,6 @@ public sealed class UiParticleEmitter : Component
     public float StartSize { get; set; } = 60f;
 
     public float EndSize { get; set; } = 40f;
-
-    public Color Color { get; set; } = Color.White;
 
     /// <summary>Colour of the streak the canvas may draw behind each sprite; fully transparent draws none.</summary>
     public Color TrailColor { get; set; } = Color.Clear;
@@ -87,18 +88,19 @@ public sealed class UiParticleEmitter : Component
         }
 
         var centre = Transform.Position;
+        var radius = Radius * PixelScale;
         lastTarget = AttractionTarget?.Position ?? centre;
         for (var i = 0; i < count; i++)
         {
             var angle = random.NextSingle() * MathF.Tau;
-            var distance = Radius * MathF.Sqrt(random.NextSingle());
+            var distance = radius * MathF.Sqrt(random.NextSingle());
             var start = centre + new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0f);
             var bend = ((random.NextSingle() * 2f) - 1f) * CurveBend;
             particles[i] = new UiParticle
             {
                 Position = centre,
                 Size = StartSize,
-                Color = Color,
+                Color = Color.White,
                 Start = start,
                 Control = new Vector3(bend, 0f, 0f),
                 Wait = SpreadTime.Sample(random),
@@ -139,7 +141,7 @@ public sealed class UiParticleEmitter : Component
             p.Age += dt;
             if (p.Age < p.Wait)
             {
-                var spread = Easing.Evaluate(Ease.OutCubic, p.Age / MathF.Max(p.Wait, 1e-3f));
+                var spread = Easings.Evaluate(Ease.OutCubic, p.Age / MathF.Max(p.Wait, 1e-3f));
                 p.Position = Vector3.Lerp(Transform.Position, p.Start, spread);
                 i++;
                 continue;
@@ -148,7 +150,8 @@ public sealed class UiParticleEmitter : Component
             var t = (p.Age - p.Wait) / p.Flight;
             if (t < 1f)
             {
-                var e = Easing.Evaluate(FlightEase, t);
+                var e = Easings.Evaluate(FlightEase, t);
+                p.Previous = p.Position;
                 p.Position = Bezier(p.Start, p.Control.X, lastTarget, e);
                 p.Size = StartSize + ((EndSize - StartSize) * e);
                 i++;
@@ -168,6 +171,47 @@ public sealed class UiParticleEmitter : Component
         {
             IsPlaying = false;
             LastParticleFinished.Invoke();
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        base.Awake();
+        RaycastTarget = false;
+    }
+
+    protected internal override void Draw(in UiDrawContext context)
+    {
+        var colour = FinalColor(context.Alpha);
+        if (ParticleCount == 0 || colour.A <= 0f)
+        {
+            return;
+        }
+
+        var scale = PixelScale;
+        var trail = TrailColor.A > 0f ? TrailColor with { A = TrailColor.A * context.Alpha } : Color.Clear;
+        for (var i = 0; i < ParticleCount; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var size = p.Size * scale;
+            var centre = new Vector2(p.Position.X, context.ScreenHeight - p.Position.Y);
+            if (trail.A > 0f && p.Age > p.Wait)
+            {
+                var behind = new Vector2(p.Previous.X, context.ScreenHeight - p.Previous.Y);
+                context.Painter.FillCircle(Vector2.Lerp(centre, behind, 0.5f), size * 0.25f, trail);
+                context.Painter.FillCircle(behind, size * 0.15f, trail with { A = trail.A * 0.5f });
+            }
+
+            var tint = colour * p.Color;
+            if (Sprite != null)
+            {
+                var rect = new MathUtil.Rect(centre.X - (size * 0.5f), centre.Y - (size * 0.5f), size, size);
+                context.Painter.DrawImage(Sprite.Image, rect, Sprite.Uv, tint, p.Rotation);
+            }
+            else
+            {
+                context.Painter.FillCircle(centre, size * 0.5f, tint);
+            }
         }
     }
 

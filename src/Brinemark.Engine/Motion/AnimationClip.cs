@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Brinemark.Engine.MathUtil;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
+using Brinemark.Engine.Ui;
 
 namespace Brinemark.Engine.Motion;
 
@@ -146,9 +147,23 @@ public sealed class AnimationClip
             }
         }
 
-        if (ClipPropertyWriters.TryWrite(obj, property, value))
+        switch (property)
         {
-            return;
+            case ClipProperty.Alpha when obj.GetComponent<CanvasGroup>() is { } group:
+                group.Alpha = value.X;
+                return;
+            case ClipProperty.Alpha when obj.GetComponent<Graphic>() is { } graphic:
+                graphic.Color = graphic.Color.WithAlpha(value.X);
+                return;
+            case ClipProperty.Color when obj.GetComponent<Graphic>() is { } graphic:
+                graphic.Color = TweenProperties.ToColor(value);
+                return;
+            case ClipProperty.Size when obj.Transform is RectTransform rect:
+                rect.SizeDelta = new Vector2(value.X, value.Y);
+                return;
+            case ClipProperty.AnchoredPosition when obj.Transform is RectTransform rect:
+                rect.AnchoredPosition = new Vector2(value.X, value.Y);
+                return;
         }
 
         if (property is ClipProperty.Color or ClipProperty.Alpha && obj.GetComponent<MeshRenderer>() is { } renderer)

@@ -47,7 +47,7 @@ public sealed class ClipCurve
 
                 var span = keys[i].Time - from.Time;
                 var t = span > 0f ? (time - from.Time) / span : 1f;
-                return Vector4.Lerp(from.Value, keys[i].Value, Easing.Evaluate(from.Ease, t));
+                return Vector4.Lerp(from.Value, keys[i].Value, Easings.Evaluate(from.Ease, t));
             }
         }
 

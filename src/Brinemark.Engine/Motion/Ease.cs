@@ -1,8 +1,6 @@
 namespace Brinemark.Engine.Motion;
 
-/// <summary>
-/// The standard easing curves, numbered like the game's own table so a value of either converts by a plain cast.
-/// </summary>
+/// <summary>The easing curves by name. Values are stored in content, so they never move.</summary>
 public enum Ease
 {
     Linear = 0,

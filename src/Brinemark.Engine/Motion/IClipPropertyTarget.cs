@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Brinemark.Engine.Motion;
 
 /// <summary>
-/// A component that clips can animate beyond the transform (alpha, colour, size, anchored position). The canvas
-/// components implement it; return false for a property the component does not have.
+/// A component of its own that clips can animate (alpha, colour, size…), tried before the canvas group, graphic,
+/// rect transform and mesh renderer of the object. Return false for a property the component does not have.
 /// </summary>
 public interface IClipPropertyTarget
 {

@@ -3,7 +3,8 @@ namespace Brinemark.Engine.Motion;
 /// <summary>
 /// A timeline of tweens and callbacks, itself a tween. Build it in the frame it is created: append puts an item
 /// after everything so far, join starts it with the last appended item, insert places it at a time. Callbacks fire
-/// in timeline order, also when one long frame crosses several of them.
+/// in timeline order, also when one long frame crosses several of them. Give a tween its delay and loops before
+/// adding it: its length on the timeline is taken when it is added. An endless tween plays one loop in a sequence.
 /// </summary>
 public readonly struct Sequence
 {

@@ -48,7 +48,7 @@ public readonly struct Tween : IEquatable<Tween>
     }
 
     /// <summary>Eases by any curve from progress (0 to 1) to eased progress, such as the game's own easing functions.</summary>
-    public Tween SetEase(Func<float, float> curve)
+    public Tween SetEase(EasingFunction curve)
     {
         if (IsActive)
         {

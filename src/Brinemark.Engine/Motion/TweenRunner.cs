@@ -11,7 +11,7 @@ public sealed class TweenRunner : IEngineSystem
     private readonly List<TweenState> active = [];
     private readonly Stack<TweenState> pool = new();
     private int finishedSinceCompact;
-    private bool running;
+    private int guard;
 
     /// <summary>Tweens and sequences that are alive and not inside a sequence.</summary>
     public int ActiveCount
@@ -62,7 +62,7 @@ public sealed class TweenRunner : IEngineSystem
     {
         var unscaled = loop.Clock.UnscaledDeltaTime;
         var scaled = loop.Clock.DeltaTime;
-        running = true;
+        Enter();
         try
         {
             var count = active.Count;
@@ -73,7 +73,7 @@ public sealed class TweenRunner : IEngineSystem
         }
         finally
         {
-            running = false;
+            Exit();
         }
 
         Compact();
@@ -87,14 +87,22 @@ public sealed class TweenRunner : IEngineSystem
     public int KillAll(bool complete = false)
     {
         var count = 0;
-        for (var i = 0; i < active.Count; i++)
+        Enter();
+        try
         {
-            var state = active[i];
-            if (state.Alive && state.Parent == null)
+            for (var i = 0; i < active.Count; i++)
             {
-                count++;
-                Finish(state, complete);
+                var state = active[i];
+                if (state.Alive && state.Parent == null)
+                {
+                    count++;
+                    Finish(state, complete);
+                }
             }
+        }
+        finally
+        {
+            Exit();
         }
 
         return count;
@@ -121,11 +129,19 @@ public sealed class TweenRunner : IEngineSystem
         return state;
     }
 
-    internal void NoteFinished()
+    internal void NoteFinished() => finishedSinceCompact++;
+
+    /// <summary>
+    /// While entered (a frame pass, a kill sweep, a tween's own callbacks) nothing is recycled, so no state is reused
+    /// under a loop or a callback still working with it.
+    /// </summary>
+    internal void Enter() => guard++;
+
+    internal void Exit()
     {
-        finishedSinceCompact++;
-        if (!running && finishedSinceCompact > 64)
+        if (--guard == 0 && finishedSinceCompact > 64)
         {
+            // Kills outside the frame (a burst of them from game code) are given back without waiting for the frame.
             Compact();
         }
     }
@@ -162,19 +178,27 @@ public sealed class TweenRunner : IEngineSystem
     private int KillWhere(object? target, object? id, bool complete)
     {
         var count = 0;
-        for (var i = 0; i < active.Count; i++)
+        Enter();
+        try
         {
-            var state = active[i];
-            if (!state.Alive || state.Parent != null)
+            for (var i = 0; i < active.Count; i++)
             {
-                continue;
-            }
+                var state = active[i];
+                if (!state.Alive || state.Parent != null)
+                {
+                    continue;
+                }
 
-            if ((target != null && ReferenceEquals(state.Target, target)) || (id != null && Equals(state.Id, id)))
-            {
-                count++;
-                Finish(state, complete);
+                if ((target != null && ReferenceEquals(state.Target, target)) || (id != null && Equals(state.Id, id)))
+                {
+                    count++;
+                    Finish(state, complete);
+                }
             }
+        }
+        finally
+        {
+            Exit();
         }
 
         return count;
@@ -182,7 +206,7 @@ public sealed class TweenRunner : IEngineSystem
 
     private void Compact()
     {
-        if (running)
+        if (guard > 0)
         {
             return;
         }

@@ -40,7 +40,7 @@ internal sealed class TweenState
     public int Loops = 1;
     public LoopType LoopType;
     public Ease Ease;
-    public Func<float, float>? Curve;
+    public EasingFunction? Curve;
     public int Vibrato;
     public float Elasticity;
     public float JumpPower;
@@ -99,6 +99,13 @@ internal sealed class TweenState
             return;
         }
 
+        if (TargetIsDestroyed())
+        {
+            // Pooled views are parked, not destroyed; an object really destroyed takes its tweens with it, quietly.
+            Finish(false, false);
+            return;
+        }
+
         var dt = Unscaled ? unscaledDelta : scaledDelta;
         if (!Started)
         {
@@ -129,7 +136,7 @@ internal sealed class TweenState
     /// <summary>Ends the tween where it is, without the completion callback.</summary>
     public void Kill() => Finish(false, false);
 
-    /// <summary>Back to the start values (the first loop at time 0); the tween waits for its delay again if it had one.</summary>
+    /// <summary>Back to the start values (the first loop at time 0); a tween still in its delay waits it out afresh.</summary>
     public void Rewind()
     {
         if (Started)
@@ -302,7 +309,7 @@ internal sealed class TweenState
             return;
         }
 
-        var eased = Curve != null ? Curve(t) : Easing.Evaluate(Ease, t);
+        var eased = Curve != null ? Curve(t) : Easings.Evaluate(Ease, t);
         Write(Compute(eased, LoopType == LoopType.Incremental ? loop : 0));
     }
 
@@ -360,6 +367,14 @@ internal sealed class TweenState
 
         return wave * (1f - t);
     }
+
+    private bool TargetIsDestroyed() => Target switch
+    {
+        Scenes.Transform transform => transform.SceneObject.IsDestroyed,
+        Scenes.Component component => component.IsDestroyed,
+        Scenes.SceneObject obj => obj.IsDestroyed,
+        _ => false,
+    };
 
     private static float RandomSigned() => (Random.Shared.NextSingle() * 2f) - 1f;
 
@@ -494,14 +509,22 @@ internal sealed class TweenState
         }
 
         Alive = false;
-        if (complete)
-        {
-            InvokeCompletion();
-        }
-
-        Completion?.TrySetResult(complete);
-        Invoke(OnKill);
         Runner.NoteFinished();
+        Runner.Enter();
+        try
+        {
+            if (complete)
+            {
+                InvokeCompletion();
+            }
+
+            Completion?.TrySetResult(complete);
+            Invoke(OnKill);
+        }
+        finally
+        {
+            Runner.Exit();
+        }
     }
 
     private void InvokeCompletion()

@@ -66,7 +66,14 @@ public sealed class Canvas : Component
         }
     }
 
-    protected internal override void OnEnable() => UiSystem.Require().Register(this);
+    protected internal override void OnEnable()
+    {
+        // Awake has already logged a canvas without a rect transform; drawing it would only fail every frame.
+        if (Transform is Brinemark.Engine.Ui.RectTransform)
+        {
+            UiSystem.Require().Register(this);
+        }
+    }
 
     protected internal override void OnDisable() => UiSystem.Current?.Unregister(this);
 }

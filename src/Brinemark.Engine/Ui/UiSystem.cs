@@ -67,6 +67,9 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>The control that takes the keyboard now (an input field), if any.</summary>
     public IKeyboardFocusable? Focused => focused;
 
+    /// <summary>Where UI may draw without being hidden by the device: on the desktop, the whole window (pixels, bottom-left origin).</summary>
+    public Rect SafeArea => new(0f, 0f, loop.Screen.Width, loop.Screen.Height);
+
     /// <summary>The system that draws the canvases in the render phase.</summary>
     public IEngineSystem RenderPass { get; }
 
@@ -107,8 +110,15 @@ public sealed class UiSystem : IEngineSystem
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled || canvas.FindParentCanvas() != null)
+            if (!canvas.IsActiveAndEnabled)
             {
+                continue;
+            }
+
+            if (canvas.FindParentCanvas() != null)
+            {
+                // A nested canvas draws at the scale its parents give it.
+                canvas.ScaleFactor = MathF.Abs(canvas.Transform.LossyScale.X);
                 continue;
             }
 
@@ -305,7 +315,7 @@ public sealed class UiSystem : IEngineSystem
                 continue;
             }
 
-            if (component is Graphic graphic)
+            if (component is Graphic graphic && graphic.Transform is RectTransform)
             {
                 entries.Add(new DrawEntry(EntryKind.Graphic, graphic, alpha, interactable, blocks, clip, clipped));
             }

@@ -136,6 +136,20 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.True(list.Items[0].Transparent);
     }
 
+    [Fact]
+    public void StartDelaySetAfterEnablingHoldsTheFirstBurst()
+    {
+        var ps = Explosion(10);
+        ps.StartDelay = 0.5f;
+
+        host.Step(20);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.True(ps.IsPlaying);
+        host.Step(10);
+
+        Assert.Equal(10, ps.ParticleCount);
+    }
+
     private ParticleSystem Explosion(int count, SimulationSpace space = SimulationSpace.Local)
     {
         var ps = new SceneObject("boom").AddComponent<ParticleSystem>();

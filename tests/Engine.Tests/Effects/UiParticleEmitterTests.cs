@@ -2,6 +2,7 @@ using System.Numerics;
 using Brinemark.Engine.Effects;
 using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Scenes;
+using Brinemark.Engine.Ui;
 using Xunit;
 
 namespace Brinemark.Engine.Tests.Effects;
@@ -76,7 +77,7 @@ public sealed class UiParticleEmitterTests : IDisposable
     {
         var target = new SceneObject("counter").Transform;
         target.Position = targetPosition;
-        var emitter = new SceneObject("burst").AddComponent<UiParticleEmitter>();
+        var emitter = RectTransform.Create("burst").SceneObject.AddComponent<UiParticleEmitter>();
         emitter.BurstCount = count;
         emitter.AttractionTarget = target;
         emitter.SetSeed(3);

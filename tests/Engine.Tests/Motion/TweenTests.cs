@@ -280,4 +280,97 @@ public sealed class TweenTests : IDisposable
         var expected = MathUtil.Rotations.Euler(new Vector3(-115f, 0f, 0f));
         Assert.True(MathF.Abs(Quaternion.Dot(t.LocalRotation, expected)) > 0.9999f);
     }
+
+    [Fact]
+    public void SteadyStreamOfTweensAllocatesNothingOnceThePoolIsWarm()
+    {
+        var targets = new Transform[50];
+        for (var i = 0; i < targets.Length; i++)
+        {
+            targets[i] = new SceneObject("t" + i).Transform;
+        }
+
+        void Frame(int frame)
+        {
+            var t = targets[frame % targets.Length];
+            Tweens.Kill(t, true);
+            t.TweenLocalMoveY(1f, 0.3f).SetRelative().SetEase(Ease.OutCubic).OnComplete(static o => ((Transform)o!).LocalScale = Vector3.One, t);
+            t.TweenPunchScale(new Vector3(0.1f), 0.2f, 1, 1f);
+            Tweens.DelayedCall(0.1f, static _ => { }, null, unscaled: true);
+            host.Step();
+        }
+
+        for (var i = 0; i < 200; i++)
+        {
+            Frame(i);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            Frame(i);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void CompletingAPendingDelayedCallRunsItAtOnceAndOnlyOnce()
+    {
+        var restored = 0;
+        var pending = Tweens.DelayedCall(0.25f, () => restored++, unscaled: true);
+        host.Step(3);
+
+        pending.Kill(complete: true);
+        host.Step(30);
+
+        Assert.Equal(1, restored);
+    }
+
+    [Fact]
+    public void TweenOnADestroyedObjectEndsQuietly()
+    {
+        var obj = new SceneObject("sunk");
+        var killed = false;
+        var completed = false;
+        obj.Transform.TweenScale(2f, 1f).OnKill(() => killed = true).OnComplete(() => completed = true);
+        host.Step(5);
+
+        SceneObject.Destroy(obj);
+        host.Step(2);
+
+        Assert.True(killed);
+        Assert.False(completed);
+        Assert.Equal(0, TweenRunner.Of(host.Loop).ActiveCount);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void MassKillFromACallbackNeitherSkipsTweensNorReusesTheCallingOne()
+    {
+        var crowd = new object();
+        for (var i = 0; i < 100; i++)
+        {
+            Tweens.Value(0f, 1f, 5f, static _ => { }).SetTarget(crowd);
+        }
+
+        var killedOwn = false;
+        var replacementValue = 0f;
+        Tween replacement = default;
+        var trigger = Tweens.Value(0f, 1f, 5f, static _ => { })
+            .OnComplete(() =>
+            {
+                Tweens.Kill(crowd);
+                replacement = Tweens.Value(0f, 1f, 0.1f, v => replacementValue = v);
+            })
+            .OnKill(() => killedOwn = true);
+
+        trigger.Complete();
+        host.Step(10);
+
+        Assert.True(killedOwn);
+        Assert.False(Tweens.IsTweening(crowd));
+        Assert.Equal(1f, replacementValue);
+        Assert.False(trigger.IsActive);
+    }
 }

@@ -40,7 +40,7 @@ public static class UiShapes
         var icons = new SpriteAtlas(IconAtlas);
         icons.Add(new Sprite(Check, Draw(Check, 64, 64, CheckShape)));
         icons.Add(new Sprite(Cross, Draw(Cross, 64, 64, p => MathF.Min(Segment(p, new(-18f, -18f), new(18f, 18f)), Segment(p, new(-18f, 18f), new(18f, -18f))) - 6f)));
-        icons.Add(new Sprite(ArrowDown, Draw(ArrowDown, 64, 64, p => Triangle(p, new(-20f, -10f), new(20f, -10f), new(0f, 14f)))));
+        icons.Add(new Sprite(ArrowDown, Draw(ArrowDown, 64, 64, p => Triangle(p, new(-20f, 10f), new(20f, 10f), new(0f, -14f)))));
         icons.Add(new Sprite(Star, Draw(Star, 64, 64, StarShape)));
         icons.Add(new Sprite(Plus, Draw(Plus, 64, 64, p => MathF.Min(Box(p, new(22f, 6f)), Box(p, new(6f, 22f))))));
         icons.Add(new Sprite(Coin, CoinImage()));

@@ -85,8 +85,8 @@ public static class LevelBuilder
         {
             renderSettings.Fog = true;
             renderSettings.FogColor = new Color(0.62f, 0.8f, 0.9f);
-            renderSettings.FogStart = 90f;
-            renderSettings.FogEnd = 420f;
+            renderSettings.FogStart = 170f;
+            renderSettings.FogEnd = 650f;
             renderSettings.Ambient = new Color(0.5f, 0.55f, 0.62f);
         }
 
@@ -250,13 +250,13 @@ public static class LevelBuilder
         return area;
     }
 
-    /// <summary>The scene camera, high behind the start looking down at the sea ahead; the follow camera moves it later.</summary>
+    /// <summary>The scene camera, high behind the start looking over the lagoon to the home island; the follow camera moves it later.</summary>
     private static void BuildCamera(SceneObject root, Vector3 lookAt)
     {
         var obj = root.AddChild("Main Camera");
         obj.Tag = Camera.MainCameraTag;
-        obj.Transform.Position = lookAt + new Vector3(0f, 70f, -62f);
-        obj.Transform.Rotation = Rotations.Euler(48f, 0f, 0f);
+        obj.Transform.Position = lookAt + new Vector3(0f, 150f, -95f);
+        obj.Transform.Rotation = Rotations.LookRotation(lookAt + new Vector3(0f, 0f, 85f) - obj.Transform.Position);
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.FarClip = 900f;

@@ -113,13 +113,10 @@ public class DataModel : BaseDataModel
             return -1;
         }
 
-        ReadOnlySpan<byte> key;
-        string? slowKey = null;
-        if (!reader.TryReadStringSpan(out key))
+        if (!reader.TryReadStringSpan(out var key))
         {
             // The string spans two buffer segments; a rare case worth one allocation.
-            slowKey = reader.ReadString();
-            key = Encoding.UTF8.GetBytes(slowKey ?? string.Empty);
+            key = Encoding.UTF8.GetBytes(reader.ReadString() ?? string.Empty);
         }
 
         if (expected < children.Count && key.SequenceEqual(children[expected].Utf8Key))

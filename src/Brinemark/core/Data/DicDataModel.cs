@@ -52,7 +52,7 @@ public class DicDataModel<T> : BaseDataModel, ISubscribable
         }
 
         var value = new T();
-        Store(key, null, value);
+        Store(key, value);
         created = true;
         onChange();
         return value;
@@ -114,13 +114,13 @@ public class DicDataModel<T> : BaseDataModel, ISubscribable
                 value.Deserialize(ref reader, options);
             }
 
-            Store(key, null, value);
+            Store(key, value);
         }
 
         DataTreeReading.Leave(ref reader);
     }
 
-    private void Store(string key, byte[]? utf8Key, T value)
+    private void Store(string key, T value)
     {
         if (index.TryGetValue(key, out var position))
         {
@@ -129,7 +129,7 @@ public class DicDataModel<T> : BaseDataModel, ISubscribable
         }
 
         index.Add(key, entries.Count);
-        entries.Add(new Entry(key, utf8Key ?? Encoding.UTF8.GetBytes(key), value));
+        entries.Add(new Entry(key, Encoding.UTF8.GetBytes(key), value));
     }
 
     private readonly record struct Entry(string Key, byte[] Utf8Key, T Value);

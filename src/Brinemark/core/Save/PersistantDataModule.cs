@@ -47,6 +47,7 @@ public sealed class PersistantDataModule : ScriptableModule, ICommandRunner<Load
 
     public void Run(LoadDataCommand command, GameContext ctx)
     {
+        Brinemark.Engine.Diagnostics.Log.Info("load data");
         var provider = ctx.Get<GameDataProvider>();
         provider.Load(provider.gameData);
     }

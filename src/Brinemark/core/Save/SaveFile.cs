@@ -57,7 +57,20 @@ public sealed class SaveFile
         ArgumentNullException.ThrowIfNull(root);
         var pristine = SaveFormat.ToBytes(root);
         IsLoaded = true;
-        LastOutcome = LoadInto(root, pristine);
+        try
+        {
+            LastOutcome = LoadInto(root, pristine);
+        }
+        catch (Exception e)
+        {
+            // The folder itself failed us (no access, a vanished drive): nothing is known about the files, so none
+            // of them may be replaced this session.
+            Log.Exception(e, $"Could not look at the saved game in '{Folder}'; starting a new game that will not be saved: ");
+            Restore(root, pristine);
+            writeBlocked = true;
+            LastOutcome = SaveLoadOutcome.StartedFresh;
+        }
+
         return LastOutcome.Value;
     }
 

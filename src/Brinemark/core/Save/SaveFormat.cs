@@ -32,7 +32,7 @@ public static class SaveFormat
 
     /// <summary>
     /// Reads <paramref name="bytes"/> into the tree. Throws when they do not parse as one value the tree accepts;
-    /// the tree may then hold part of them, which the caller undoes with <see cref="Restore"/>.
+    /// the tree may then hold some of them, which the caller undoes with <see cref="Restore"/>.
     /// </summary>
     public static void Read(BaseDataModel root, ReadOnlyMemory<byte> bytes)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Services.Scripts;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Loop;
 
@@ -10,9 +11,6 @@ public sealed class CompleteInitializationProcessor : ProcessRunnerSubsystem<Com
 {
     public const string GameLoadedEvent = "Game loaded";
 
-    /// <summary>Where the load time is reported; the analytics feature plugs in here.</summary>
-    public static Action<GameContext, string, long>? report;
-
     public override Task Run(GameContext ctx, CompleteInitializationProcess process, CancellationTokenSource cts)
     {
         process.loadingTracker.CompleteLoading();
@@ -20,7 +18,7 @@ public sealed class CompleteInitializationProcessor : ProcessRunnerSubsystem<Com
         var seconds = now - Initialization.totalSeconds;
         Log.Info(GameLoadedEvent + " in " + seconds.ToString(CultureInfo.InvariantCulture) + " s");
         DiagnosticsRegistry.SetText(GameLoadedEvent, seconds.ToString(CultureInfo.InvariantCulture));
-        report?.Invoke(ctx, GameLoadedEvent, seconds);
+        ctx.ExecuteImmediate(AnalyticsCommand.CreateWithSnapshot(GameLoadedEvent, seconds, ctx));
         return Task.CompletedTask;
     }
 }

@@ -30,7 +30,8 @@ public sealed class GameInitializer : Core.Scripts.GameInitializer
         ctx.Execute(new CreateNotificationsCommand());
         ctx.Execute(new OpenWindowCommand { key = "HUD" });
         ctx.Execute(new AdsInitializeCommand());
-        StartSound(ctx);
+        ctx.Execute(new SoundInitCommand());
+        ctx.Execute(new PlaySoundCommand(ServicesFeature.BackgroundKey, 1));
         ctx.Execute(new InitIslandCommand());
         ctx.Execute(new ConfigureQuestsCommand());
         ctx.Execute(new ConfigureGatesCommand());
@@ -43,10 +44,4 @@ public sealed class GameInitializer : Core.Scripts.GameInitializer
         ctx.Execute(new ConfigureChestsCommand());
         ctx.ExecuteProcess(new CompleteInitializationProcess { loadingTracker = loadingTracker });
     }
-
-    /// <summary>Starts the sound and the background music (the sound feature owns both commands).</summary>
-    private static void StartSound(GameContext ctx) => startSound?.Invoke(ctx);
-
-    /// <summary>Set by the sound feature; until then the game starts silent.</summary>
-    internal static Action<GameContext>? startSound;
 }

@@ -1,5 +1,6 @@
 using _Brinemark.Content.Levels;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Services.Scripts;
 using _Brinemark.UI.Scripts;
 using Brinemark.Engine.Loop;
 using Brinemark.Engine.Rendering;
@@ -27,6 +28,7 @@ public static class GameLauncher
             var obj = new SceneObject(InitializerTemplate);
             var component = obj.AddComponent<GameInitializer>();
             component.modules.Add(new SceneDataModule());
+            component.modules.AddRange(ServicesFeature.CreateModules());
             component.scriptableFeatures.AddRange(StartupFeatures.Create(LevelKey));
             return obj;
         });

@@ -27,7 +27,7 @@ public sealed class MainNode : GameNode
         registry.Register<ResourcesRepository>();
         registry.Register<StoreRepository>();
         registry.Register<RateUsRepository>();
-        // Settings repository arrives with the services feature.
+        registry.Register<SettingsRepository>();
         registry.Register<EnemySpawnRepository>();
         registry.Register<UpgradesRepository>();
         registry.Register<GatesRepository>();

@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Services.Scripts;
 using Generic = System.Collections.Generic;
 
 namespace _Brinemark.Game.Startup;
@@ -52,6 +53,8 @@ public static class StartupFeatures
         framework.subsystems.Add(new SaveDataSubsystem());
         framework.subsystems.Add(new CompleteInitializationProcessor());
         features[Island].dataProviders.Add(new SceneDataProvider(levelKey));
+        features[Services].dataProviders.AddRange(ServicesFeature.CreateDataProviders());
+        features[Services].subsystems.AddRange(ServicesFeature.CreateSubsystems());
 
         foreach (var contribute in contributors)
         {

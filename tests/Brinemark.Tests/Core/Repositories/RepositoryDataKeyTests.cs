@@ -6,7 +6,7 @@ namespace Brinemark.Tests.Core.Repositories;
 
 /// <summary>
 /// Every repository of the game with the key its saved data is filed under. A player's save holds these keys: a key
-/// that changes orphans that part of every save, so a change here must be deliberate (and come with a migration).
+/// that changes orphans that data in every save, so a change here must be deliberate (and come with a migration).
 /// </summary>
 public sealed class RepositoryDataKeyTests
 {
@@ -20,9 +20,9 @@ public sealed class RepositoryDataKeyTests
         { "AdsRepository", "AdsData" },
         { "ArtifactsRepository", "ArtifactsData" },
         { "BlackBeardRepository", "BlackBeardData" },
-        { "ChestsRepository", "ChestsData" },
+        { "ChestsRepository", "ChestDataModel" },
         { "ContractsRepository", "ContractsData" },
-        { "EnemySpawnRepository", "EnemySpawnData" },
+        { "EnemySpawnRepository", "SpawnDataModel" },
         { "GatesRepository", "GatesData" },
         { "GeneratorsRepository", "GeneratorsData" },
         { "InventoryRepository", "InventoryData" },
@@ -30,10 +30,11 @@ public sealed class RepositoryDataKeyTests
         { "ItemsMergeRepository", "ItemsMergeData" },
         { "MailBoxRepository", "MailBoxData" },
         { "MarketRepository", "MarketData" },
-        { "PlayerRepository", "PlayerData" },
-        { "QuestRepository", "QuestsData" },
+        { "PlayerRepository", "PlayerDataModel" },
+        { "QuestRepository", "quests" },
         { "RateUsRepository", "RateUsData" },
-        { "ResourcesRepository", "ResourcesData" },
+        { "ResourcesRepository", "ResourceDataModel" },
+        { "SettingsRepository", "SettingsData" },
         { "StoreRepository", "StoreData" },
         { "UpgradesRepository", "UpgradesData" },
     };

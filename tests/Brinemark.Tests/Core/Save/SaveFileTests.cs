@@ -54,6 +54,26 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void EverySaveKeepsTheOneBeforeItAsBackup()
+    {
+        var file = NewFile();
+        var tree = new FixtureTree();
+        file.Load(tree);
+
+        for (var value = 1; value <= 3; value++)
+        {
+            tree.leaves.count.Value = value;
+            Assert.True(file.Save(tree));
+        }
+
+        var backup = new FixtureTree();
+        SaveFormat.Read(backup, System.IO.File.ReadAllBytes(file.BackupPath));
+        Assert.Equal(2, backup.leaves.count.Value);
+        Assert.Equal(3, Reload().leaves.count.Value);
+        Assert.Equal(["data", "data.bak"], folder.Names());
+    }
+
+    [Fact]
     public void ShorterSaveLeavesAFileOfExactlyTheNewLength()
     {
         var file = NewFile();
@@ -212,6 +232,18 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(Good[..3], System.IO.File.ReadAllBytes(folder.File("data")));
     }
 
+    [Fact]
+    public void UnreachableFolderStartsFreshWithoutThrowingAndWritesNothing()
+    {
+        System.IO.File.WriteAllBytes(folder.File("data"), Good);
+        var file = NewFile(new FolderGone());
+        var tree = new FixtureTree();
+
+        Assert.Equal(SaveLoadOutcome.StartedFresh, file.Load(tree));
+        Assert.False(file.Save(tree));
+        Assert.Equal(Good, System.IO.File.ReadAllBytes(folder.File("data")));
+    }
+
     private static byte[] Nested(int depth)
     {
         var buffer = new ArrayBufferWriter<byte>();
@@ -253,6 +285,11 @@ public sealed class SaveFileTests : IDisposable
 
             throw new IOException("Power lost before the replace.");
         }
+    }
+
+    private sealed class FolderGone : DiskSaveStorage
+    {
+        public override bool Exists(string path) => throw new IOException("The drive went away.");
     }
 
     private sealed class CannotMoveOrCopy : DiskSaveStorage

@@ -2,10 +2,10 @@ using _Brinemark.Core.Scripts;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
-/// <summary>The EnemySpawn feature's repository; its saved data lives under "EnemySpawnData".</summary>
-public sealed class EnemySpawnRepository : DeclaredRepository<EnemySpawnData>
+/// <summary>The EnemySpawn feature's repository; its saved data lives under "SpawnDataModel".</summary>
+public sealed class EnemySpawnRepository : DeclaredRepository<SpawnDataModel>
 {
-    public const string Key = "EnemySpawnData";
+    public const string Key = "SpawnDataModel";
 
     public override string DataKey => Key;
 }

@@ -2,10 +2,10 @@ using _Brinemark.Core.Scripts;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
-/// <summary>The Player feature's repository; its saved data lives under "PlayerData".</summary>
-public sealed class PlayerRepository : DeclaredRepository<PlayerData>
+/// <summary>The Player feature's repository; its saved data lives under "PlayerDataModel".</summary>
+public sealed class PlayerRepository : DeclaredRepository<PlayerDataModel>
 {
-    public const string Key = "PlayerData";
+    public const string Key = "PlayerDataModel";
 
     public override string DataKey => Key;
 }

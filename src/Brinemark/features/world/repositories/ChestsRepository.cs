@@ -2,10 +2,10 @@ using _Brinemark.Core.Scripts;
 
 namespace _Brinemark.Features.World.Scripts;
 
-/// <summary>The Chests feature's repository; its saved data lives under "ChestsData".</summary>
-public sealed class ChestsRepository : DeclaredRepository<ChestsData>
+/// <summary>The Chests feature's repository; its saved data lives under "ChestDataModel".</summary>
+public sealed class ChestsRepository : DeclaredRepository<ChestDataModel>
 {
-    public const string Key = "ChestsData";
+    public const string Key = "ChestDataModel";
 
     public override string DataKey => Key;
 }

@@ -1,0 +1,84 @@
+using System.Runtime.InteropServices;
+
+namespace Brinemark.Engine.Raylib;
+
+/// <summary>
+/// Whether a window can be opened, asked before Raylib is touched: Raylib carries on into GL set-up after the
+/// window system refuses it and crashes the process, so a missing display must be caught here first.
+/// The Linux build of the window library speaks X11 only (a Wayland desktop serves it through XWayland).
+/// </summary>
+public static partial class DisplayCheck
+{
+    public const string NoDisplayMessage = "No display found: set DISPLAY or run under xvfb-run";
+
+    /// <summary>Null when a window can be opened, else the reason (starting with <see cref="NoDisplayMessage"/>).</summary>
+    public static string? FindProblem() => FindProblem(Environment.GetEnvironmentVariable, probeServer: true);
+
+    /// <summary>The same check against a given environment; without <paramref name="probeServer"/> no connection is tried.</summary>
+    public static string? FindProblem(Func<string, string?> environment, bool probeServer)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        var display = environment("DISPLAY");
+        if (string.IsNullOrWhiteSpace(display))
+        {
+            return NoDisplayMessage;
+        }
+
+        return probeServer ? ProbeX11(display) : null;
+    }
+
+    /// <summary>Opens and closes a connection to the X server, and asks it for GLX, the way GLFW will.</summary>
+    private static string? ProbeX11(string display)
+    {
+        try
+        {
+            var connection = XOpenDisplay(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
+            {
+                return $"{NoDisplayMessage} (cannot open X display '{display}')";
+            }
+
+            try
+            {
+                return GlxQueryExtension(connection) ? null : $"{NoDisplayMessage} (display '{display}' has no OpenGL: GLX is missing)";
+            }
+            finally
+            {
+                _ = XCloseDisplay(connection);
+            }
+        }
+        catch (DllNotFoundException)
+        {
+            return $"{NoDisplayMessage} (the X11 client library libX11.so.6 is not installed)";
+        }
+        catch (EntryPointNotFoundException e)
+        {
+            return $"{NoDisplayMessage} ({e.Message})";
+        }
+    }
+
+    private static bool GlxQueryExtension(IntPtr connection)
+    {
+        try
+        {
+            return GlXQueryExtension(connection, out _, out _) != 0;
+        }
+        catch (DllNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glXQueryExtension")]
+    private static partial int GlXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
+}

@@ -1,0 +1,286 @@
+using System.Diagnostics;
+using Brinemark.Engine.Diagnostics;
+using Brinemark.Engine.Hosting;
+using Brinemark.Engine.Input;
+using Brinemark.Engine.Loop;
+using Brinemark.Engine.Raylib.Rendering;
+using Brinemark.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Brinemark.Engine.Raylib;
+
+/// <summary>
+/// Runs the game in a real window. Each <see cref="Step"/>: window events (close, focus, minimise) become application
+/// events, the window size becomes the screen size, then one engine frame runs between Raylib's begin and end of
+/// drawing; the renderer draws in the frame's render phase. Frame pacing (<see cref="ApplicationEvents.TargetFrameRate"/>)
+/// is done here rather than by Raylib, so the time a frame took to compute can be told apart from the wait.
+/// Audio: the device lives in <c>Audio/</c>; this class opens it once the window exists (<see cref="OpenAudio"/>)
+/// and closes it before the window goes (<see cref="CloseAudio"/>).
+/// </summary>
+public sealed partial class RaylibHost : IHost
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string DefaultTitle = "Brinemark";
+
+    private readonly GpuResources resources;
+    private readonly FontSet fonts;
+    private readonly RaylibInput input = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private long lastFrameStart = -1;
+    private bool captureNext;
+    private Image? lastCapture;
+    private int appliedFrameRate = int.MinValue;
+    private bool disposed;
+
+    private RaylibHost()
+    {
+        Loop = new EngineLoop();
+        resources = new GpuResources();
+        fonts = new FontSet();
+        Painter = new RaylibScreenPainter(resources, fonts);
+        Renderer = new RaylibRenderer(resources, Painter);
+        Loop.Services.Set<IScreenPainter>(Painter);
+        Loop.Services.Set(Renderer);
+        Loop.AddSystem(EnginePhase.Render, Renderer);
+        Loop.InputSource = input;
+        OpenAudio();
+    }
+
+    public EngineLoop Loop { get; }
+
+    public bool IsHeadless => false;
+
+    public long FramesRun { get; private set; }
+
+    public RaylibRenderer Renderer { get; }
+
+    public RaylibScreenPainter Painter { get; }
+
+    /// <summary>Timed input events applied after the devices each frame (for scripted windowed runs).</summary>
+    public IInputSource? Script
+    {
+        get => input.Script;
+        set => input.Script = value;
+    }
+
+    /// <summary>Seconds the last <see cref="Step"/> took, without any wait for the frame slot.</summary>
+    public double LastFrameSeconds { get; private set; }
+
+    /// <summary>
+    /// Opens the window. False, with the reason, when there is no display or the window system refuses: callers
+    /// report it and exit instead of crashing.
+    /// </summary>
+    public static bool TryCreate(out RaylibHost? host, out string reason, int width = DefaultWidth, int height = DefaultHeight, string title = DefaultTitle)
+    {
+        host = null;
+        var problem = DisplayCheck.FindProblem();
+        if (problem != null)
+        {
+            reason = problem;
+            return false;
+        }
+
+        try
+        {
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Rl.InitWindow(width, height, title);
+            if (!Rl.IsWindowReady())
+            {
+                reason = DisplayCheck.NoDisplayMessage + " (the window could not be created)";
+                return false;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            reason = "The window library could not be loaded: " + e.Message;
+            return false;
+        }
+
+        // Escape belongs to the game (it closes the top window), not to Raylib's quit shortcut.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(180, 320);
+        host = new RaylibHost();
+        reason = string.Empty;
+        Log.Info($"Window {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()} open; lit shader {(host.Renderer.HasLitShader ? "ready" : "missing")}; " +
+            $"font {(host.Painter.HasTrueTypeFont ? "DejaVu Sans" : "built-in")}.");
+        return true;
+    }
+
+    public void Step()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var start = clock.ElapsedTicks;
+        var dt = lastFrameStart < 0 ? 1f / 60f : (float)((start - lastFrameStart) / (double)Stopwatch.Frequency);
+        lastFrameStart = start;
+
+        var app = Loop.Application;
+        if (Rl.WindowShouldClose())
+        {
+            // Quit runs the game's close handlers (the save) once; the runner stops after this frame.
+            app.Quit();
+        }
+
+        app.SetFocus(Rl.IsWindowFocused());
+        app.SetPaused(Rl.IsWindowMinimized());
+        Loop.Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+
+        Rl.BeginDrawing();
+        Painter.BeginFrame();
+        Loop.RunFrame(dt);
+        Painter.EndFrame();
+        if (captureNext)
+        {
+            captureNext = false;
+            Capture();
+        }
+
+        Rl.EndDrawing();
+        FramesRun++;
+        LastFrameSeconds = (clock.ElapsedTicks - start) / (double)Stopwatch.Frequency;
+    }
+
+    /// <summary>Sleeps until the next frame is due at the application's target frame rate (no wait when it is 0).</summary>
+    public void WaitForNextFrame()
+    {
+        var target = Loop.Application.TargetFrameRate;
+        if (target != appliedFrameRate)
+        {
+            appliedFrameRate = target;
+            Log.Info(target > 0 ? $"Frame rate target: {target} per second." : "Frame rate target: none.");
+        }
+
+        if (target <= 0 || lastFrameStart < 0)
+        {
+            return;
+        }
+
+        var due = lastFrameStart + (long)(Stopwatch.Frequency / (double)target);
+        var remaining = due - clock.ElapsedTicks;
+        if (remaining <= 0)
+        {
+            return;
+        }
+
+        // Sleep for most of the wait, then spin the last stretch: sleeps overshoot by up to a millisecond or two.
+        var milliseconds = remaining * 1000.0 / Stopwatch.Frequency;
+        if (milliseconds > 2.0)
+        {
+            Thread.Sleep((int)(milliseconds - 1.5));
+        }
+
+        while (clock.ElapsedTicks < due)
+        {
+            Thread.SpinWait(64);
+        }
+    }
+
+    public void Run(int maxFrames = 0, Action? afterFrame = null)
+    {
+        for (var i = 0; (maxFrames <= 0 || i < maxFrames) && !Loop.Application.IsQuitting; i++)
+        {
+            WaitForNextFrame();
+            if (maxFrames > 0 && i == maxFrames - 1)
+            {
+                CaptureNextFrame();
+            }
+
+            Step();
+            afterFrame?.Invoke();
+        }
+    }
+
+    /// <summary>Keeps a copy of the next frame as drawn, before it is shown, for <see cref="SaveScreenshot"/>.</summary>
+    public void CaptureNextFrame() => captureNext = true;
+
+    /// <summary>
+    /// Writes the last captured frame as a PNG (the last frame of <see cref="Run"/> with a frame limit, or the one
+    /// after <see cref="CaptureNextFrame"/>); with none captured yet, runs one more frame to capture it.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (disposed)
+        {
+            Log.Error($"No screenshot written to '{path}': the window is closed.");
+            return false;
+        }
+
+        if (lastCapture == null)
+        {
+            CaptureNextFrame();
+            Step();
+        }
+
+        if (lastCapture is not { } image)
+        {
+            Log.Error($"No screenshot written to '{path}': the frame could not be read back.");
+            return false;
+        }
+
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full) ?? ".";
+            Directory.CreateDirectory(folder);
+
+            // Raylib picks the format from the extension, so export to a .png beside the target, then move it in.
+            var temporary = Path.Combine(folder, $".screenshot-{Environment.ProcessId}.png");
+            if (!Rl.ExportImage(image, temporary) || !File.Exists(temporary))
+            {
+                Log.Error($"No screenshot written to '{path}': the image could not be encoded.");
+                return false;
+            }
+
+            File.Move(temporary, full, overwrite: true);
+            Log.Info($"Screenshot {image.Width}x{image.Height} written to {full}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"No screenshot written to '{path}': {e.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Loop.Dispose();
+        if (lastCapture is { } image)
+        {
+            Rl.UnloadImage(image);
+            lastCapture = null;
+        }
+
+        CloseAudio();
+        Renderer.Dispose();
+        resources.Dispose();
+        fonts.Dispose();
+        Rl.CloseWindow();
+    }
+
+    private void Capture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (lastCapture is { } previous)
+        {
+            Rl.UnloadImage(previous);
+        }
+
+        var image = Rl.LoadImageFromScreen();
+        lastCapture = image.Width > 0 && image.Height > 0 ? image : null;
+    }
+
+    /// <summary>Opens the sound device; implemented next to the audio device in <c>Audio/</c>.</summary>
+    partial void OpenAudio();
+
+    /// <summary>Closes the sound device; implemented next to the audio device in <c>Audio/</c>.</summary>
+    partial void CloseAudio();
+}

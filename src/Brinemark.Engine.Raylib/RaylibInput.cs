@@ -1,0 +1,54 @@
+using System.Numerics;
+using Brinemark.Engine.Input;
+using Raylib_cs;
+using RlMouseButton = Raylib_cs.MouseButton;
+
+namespace Brinemark.Engine.Raylib;
+
+/// <summary>
+/// Mouse and keyboard into the frame's input record. Raylib's pointer has its origin at the top-left; the engine's
+/// is at the bottom-left, so y is flipped against the window height. The left mouse button is the touch.
+/// An optional script (timed events) is applied after the devices, so a windowed run can be driven too.
+/// </summary>
+public sealed class RaylibInput : IInputSource
+{
+    public IInputSource? Script { get; set; }
+
+    public void Poll(InputState state, float unscaledTime)
+    {
+        var codes = KeyMap.Codes;
+        for (var i = 1; i < codes.Length; i++)
+        {
+            if (codes[i] != KeyboardKey.Null)
+            {
+                state.SetKey((Key)i, Raylib_cs.Raylib.IsKeyDown(codes[i]));
+            }
+        }
+
+        var height = Raylib_cs.Raylib.GetScreenHeight();
+        var mouse = Raylib_cs.Raylib.GetMousePosition();
+        state.SetMousePosition(new Vector2(mouse.X, height - mouse.Y));
+        state.SetMouseButton(Input.MouseButton.Left, Raylib_cs.Raylib.IsMouseButtonDown(RlMouseButton.Left));
+        state.SetMouseButton(Input.MouseButton.Right, Raylib_cs.Raylib.IsMouseButtonDown(RlMouseButton.Right));
+        state.SetMouseButton(Input.MouseButton.Middle, Raylib_cs.Raylib.IsMouseButtonDown(RlMouseButton.Middle));
+        state.WheelDelta = Raylib_cs.Raylib.GetMouseWheelMove();
+        state.MousePresent = Raylib_cs.Raylib.IsCursorOnScreen();
+
+        // Raylib queues typed characters as code points; anything beyond the basic plane becomes a surrogate pair.
+        for (var codepoint = Raylib_cs.Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib_cs.Raylib.GetCharPressed())
+        {
+            if (codepoint < 0x10000)
+            {
+                state.AddTyped((char)codepoint);
+            }
+            else if (codepoint <= 0x10FFFF)
+            {
+                var v = codepoint - 0x10000;
+                state.AddTyped((char)(0xD800 + (v >> 10)));
+                state.AddTyped((char)(0xDC00 + (v & 0x3FF)));
+            }
+        }
+
+        Script?.Poll(state, unscaledTime);
+    }
+}

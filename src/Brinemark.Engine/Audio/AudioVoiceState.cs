@@ -1,0 +1,8 @@
+namespace Brinemark.Engine.Audio;
+
+public enum AudioVoiceState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

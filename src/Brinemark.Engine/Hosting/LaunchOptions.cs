@@ -1,0 +1,136 @@
+using System.Globalization;
+
+namespace Brinemark.Engine.Hosting;
+
+/// <summary>The desktop command line, parsed. Options take their value as the next argument or after '='.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage =
+        """
+        Usage: Brinemark.Desktop [options]
+          --headless          run without a window (manual clock, no drawing)
+          --frames N          quit after N frames (headless default: 600)
+          --screenshot PATH   write the last frame as a PNG (windowed only)
+          --data-dir DIR      keep saves and the log in DIR
+          --seed N            seed for everything random in the run
+          --report PATH       write a JSON summary of the run at exit
+          --script PATH       timed input events (JSON) for the run
+          --demo NAME         show an engine demo screen instead of the game (sea, painter)
+          --help              show this text
+        """;
+
+    public bool Headless { get; private set; }
+
+    /// <summary>Frames to run; 0 means until the game quits (the headless host then stops after its default).</summary>
+    public int Frames { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public string? DataDirectory { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    public string? ReportPath { get; private set; }
+
+    public string? ScriptPath { get; private set; }
+
+    public string? Demo { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Parses the arguments; false with a one-line reason for anything it does not understand.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = string.Empty;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inlineValue = null;
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                inlineValue = arg[(equals + 1)..];
+                arg = arg[..equals];
+            }
+
+            switch (arg)
+            {
+                case "--headless":
+                    if (inlineValue != null)
+                    {
+                        error = "--headless takes no value.";
+                        return false;
+                    }
+
+                    options.Headless = true;
+                    continue;
+                case "--help" or "-h" or "-?":
+                    options.ShowHelp = true;
+                    continue;
+                case "--frames" or "--screenshot" or "--data-dir" or "--seed" or "--report" or "--script" or "--demo":
+                    break;
+                default:
+                    error = $"Unknown option '{args[i]}'.";
+                    return false;
+            }
+
+            var value = inlineValue;
+            if (value == null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    error = $"{arg} needs a value.";
+                    return false;
+                }
+
+                value = args[++i];
+            }
+
+            if (value.Length == 0)
+            {
+                error = $"{arg} needs a value.";
+                return false;
+            }
+
+            switch (arg)
+            {
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                    {
+                        error = $"--frames needs a positive whole number, not '{value}'.";
+                        return false;
+                    }
+
+                    options.Frames = frames;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = $"--seed needs a whole number, not '{value}'.";
+                        return false;
+                    }
+
+                    options.Seed = seed;
+                    break;
+                case "--screenshot":
+                    options.ScreenshotPath = value;
+                    break;
+                case "--data-dir":
+                    options.DataDirectory = value;
+                    break;
+                case "--report":
+                    options.ReportPath = value;
+                    break;
+                case "--script":
+                    options.ScriptPath = value;
+                    break;
+                case "--demo":
+                    options.Demo = value;
+                    break;
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,62 @@
+namespace _Brinemark.Core.Scripts;
+
+/// <summary>Enemy spawn groups, per island. Each constant is named as its value in upper case; the values are authored content and keep their spelling.</summary>
+public sealed class EnemySpawnKeys : Keys<EnemySpawnKeys>
+{
+    public const string FIRSTENEMY = "FirstEnemy";
+    public const string ISLAND_H_MERCHANTS = "Island_H_merchants";
+    public const string ISLAND_H_TARTANA = "Island_H_tartana";
+    public const string ISLAND_H_ATTACKINGBOAT = "Island_H_attackingboat";
+    public const string ISLAND_H_ATTACKINGBOAT_2 = "Island_H_attackingboat_2";
+    public const string ISLAND_H_ATTACKINGBOAT_3 = "Island_H_attackingboat_3";
+    public const string ISLAND_H_BOSS = "Island_H_boss";
+    public const string ISLAND_1_MERCHANTS = "Island_1_merchants";
+    public const string ISLAND_1_MILITARY_1 = "Island_1_military_1";
+    public const string ISLAND_1_MILITARY_2 = "Island_1_military_2";
+    public const string ISLAND_1_MILITARY_3 = "Island_1_military_3";
+    public const string ISLAND_1_MILITARY_4 = "Island_1_military_4";
+    public const string ISLAND_1_BOSS = "Island_1_boss";
+    public const string ISLAND_2_MERCHANTS = "Island_2_merchants";
+    public const string ISLAND_2_MILITARY_1 = "Island_2_military_1";
+    public const string ISLAND_2_MILITARY_2 = "Island_2_military_2";
+    public const string ISLAND_2_MILITARY_3 = "Island_2_military_3";
+    public const string ISLAND_2_MILITARY_4 = "Island_2_military_4";
+    public const string ISLAND_2_BOSS = "Island_2_boss";
+    public const string ISLAND_3_MERCHANTS = "Island_3_merchants";
+    public const string ISLAND_3_MILITARY_1 = "Island_3_military_1";
+    public const string ISLAND_3_MILITARY_2 = "Island_3_military_2";
+    public const string ISLAND_3_MILITARY_3 = "Island_3_military_3";
+    public const string ISLAND_3_MILITARY_4 = "Island_3_military_4";
+    public const string ISLAND_3_BOSS = "Island_3_boss";
+    public const string ISLAND_4_MERCHANTS = "Island_4_merchants";
+    public const string ISLAND_4_MILITARY_1 = "Island_4_military_1";
+    public const string ISLAND_4_MILITARY_2 = "Island_4_military_2";
+    public const string ISLAND_4_MILITARY_3 = "Island_4_military_3";
+    public const string ISLAND_4_BOSS = "Island_4_boss";
+    public const string ISLAND_5_MERCHANTS = "Island_5_merchants";
+    public const string ISLAND_5_MILITARY_1 = "Island_5_military_1";
+    public const string ISLAND_5_MILITARY_2 = "Island_5_military_2";
+    public const string ISLAND_5_BOSS = "Island_5_boss";
+    public const string ISLAND_6_MERCHANTS = "Island_6_merchants";
+    public const string ISLAND_6_MILITARY_1 = "Island_6_military_1";
+    public const string ISLAND_6_MILITARY_2 = "Island_6_military_2";
+    public const string ISLAND_6_MILITARY_3 = "Island_6_military_3";
+    public const string ISLAND_6_BOSS = "Island_6_boss";
+    public const string ISLAND_7_MERCHANTS = "Island_7_merchants";
+    public const string ISLAND_7_MILITARY_1 = "Island_7_military_1";
+    public const string ISLAND_7_MILITARY_2 = "Island_7_military_2";
+    public const string ISLAND_7_MILITARY_3 = "Island_7_military_3";
+    public const string ISLAND_7_MILITARY_4 = "Island_7_military_4";
+    public const string ISLAND_7_BOSS = "Island_7_boss";
+    public const string ISLAND_8_MERCHANTS = "Island_8_merchants";
+    public const string ISLAND_8_MILITARY_1 = "Island_8_military_1";
+    public const string ISLAND_8_MILITARY_2 = "Island_8_military_2";
+    public const string ISLAND_8_MILITARY_3 = "Island_8_military_3";
+    public const string ISLAND_8_BOSS = "Island_8_boss";
+    public const string ISLAND_9_MERCHANTS = "Island_9_merchants";
+    public const string ISLAND_9_MILITARY_1 = "Island_9_military_1";
+    public const string ISLAND_9_MILITARY_2 = "Island_9_military_2";
+    public const string ISLAND_9_MILITARY_3 = "Island_9_military_3";
+    public const string ISLAND_9_MILITARY_4 = "Island_9_military_4";
+    public const string ISLAND_9_BOSS = "Island_9_boss";
+}

@@ -1,0 +1,239 @@
+using System.Text.Json;
+using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Services.Scripts;
+using Brinemark.Engine.Time;
+using Brinemark.Tests.Core.Save;
+using Xunit;
+
+namespace Brinemark.Tests.Services;
+
+[Collection("GameContext")]
+public sealed class AnalyticsTests : IDisposable
+{
+    private readonly ServicesHarness game = new();
+    private readonly AnalyticsModule module = new();
+    private readonly Recorder recorder = new();
+
+    public AnalyticsTests()
+    {
+        module.Init(game.Ctx);
+        game.Ctx.GetBin<IAnalyticsProvider>().Add(recorder);
+    }
+
+    public void Dispose()
+    {
+        module.Dispose(game.Ctx);
+        game.Dispose();
+    }
+
+    [Fact]
+    public void OnePairWithoutSnapshot()
+        => Assert.Equal("""{"test":"ab_b_0"}""", AnalyticsCommand.Create(AnalyticsConsts.AB, "test", "ab_b_0").parameters);
+
+    [Fact]
+    public void SnapshotFollowsTheValueWithWholeMinutesAndDays()
+    {
+        game.Ctx.GetBin<IPlayTimeRecord>().Add(new PlayTimeRecord(125.9, 0, 3));
+
+        var command = AnalyticsCommand.CreateWithSnapshot("Store", "x", game.Ctx);
+        var pair = AnalyticsCommand.CreateWithSnapshot(AnalyticsConsts.UPGRADES, "Damage", 4, game.Ctx);
+
+        Assert.Equal("""{"x":"","PlayTimeMinutes":"2","DaySinceInstall":"3"}""", command.parameters);
+        Assert.Equal("""{"Damage":"4","PlayTimeMinutes":"2","DaySinceInstall":"3"}""", pair.parameters);
+    }
+
+    [Theory]
+    [InlineData("said \"meh\"")]
+    [InlineData("back\\slash")]
+    [InlineData("line\nbreak\ttab")]
+    [InlineData("ünïcødé ✓")]
+    public void AnyTypedTextGivesValidJsonThatReadsBack(string opinion)
+    {
+        var command = AnalyticsCommand.CreateWithSnapshot(AnalyticsConsts.RATE_US, 3, opinion, game.Ctx);
+
+        using var document = JsonDocument.Parse(command.parameters);
+        var members = document.RootElement.EnumerateObject().ToArray();
+        Assert.Equal(["3", "PlayTimeMinutes", "DaySinceInstall"], members.Select(m => m.Name));
+        Assert.Equal(opinion, members[0].Value.GetString());
+        Assert.All(members, m => Assert.Equal(JsonValueKind.String, m.Value.ValueKind));
+    }
+
+    [Theory]
+    [InlineData(12.7, "13")]
+    [InlineData(5L, "5")]
+    [InlineData(StoreKind.Common, "Common")]
+    public void ValuesAreWrittenWithoutDecimalsOrByName(object value, string text)
+        => Assert.Equal("{\"k\":\"" + text + "\"}", AnalyticsCommand.Create("E", "k", value).parameters);
+
+    [Fact]
+    public void FirstMinuteReportedIsTheOneAfterTheSavedTime()
+    {
+        var player = new PlayTimeRecord(600, 0, 1);
+        game.Ctx.GetBin<IPlayTimeRecord>().Add(player);
+        game.Ctx.GetBin<IMovementState>().Add(new Movement { IsMoving = true });
+        game.Wake(new PlayTimeSubsystem());
+
+        game.Host.Advance(59.5f);
+        Assert.Empty(recorder.Events);
+        game.Host.Advance(1f);
+
+        var (name, parameters) = Assert.Single(recorder.Events);
+        Assert.Equal(AnalyticsConsts.MINUTES, name);
+        Assert.Equal("""{"11":"","PlayTimeMinutes":"11","DaySinceInstall":"1"}""", parameters);
+    }
+
+    [Fact]
+    public void IdleTimeCountsOnlyAfterAFullIdleMinuteAndMovementResetsIt()
+    {
+        var player = new PlayTimeRecord();
+        var movement = new Movement();
+        game.Ctx.GetBin<IPlayTimeRecord>().Add(player);
+        game.Ctx.GetBin<IMovementState>().Add(movement);
+        game.Wake(new PlayTimeSubsystem());
+
+        game.Host.Advance(90f);
+        Assert.InRange(player.PlayTimeAfk, 29.9, 30.1);
+
+        movement.IsMoving = true;
+        game.Host.Step();
+        movement.IsMoving = false;
+        game.Host.Advance(30f);
+
+        Assert.InRange(player.AfkSeconds, 29.9f, 30.1f);
+        Assert.InRange(player.PlayTimeAfk, 29.9, 30.1);
+    }
+
+    [Fact]
+    public void PlayTimeKeepsGrowingAfterMonthsOfPlay()
+    {
+        var player = new PlayTimeRecord(30 * 24 * 3600d);
+        game.Ctx.GetBin<IPlayTimeRecord>().Add(player);
+        game.Ctx.GetBin<IMovementState>().Add(new Movement { IsMoving = true });
+        game.Wake(new PlayTimeSubsystem());
+
+        game.Host.Step(60);
+
+        Assert.InRange(player.PlayTime - (30 * 24 * 3600d), 0.99, 1.01);
+    }
+
+    [Fact]
+    public void PlayTimeSubsystemLeavesThePlayersBinAlone()
+    {
+        var player = new PlayTimeRecord();
+        game.Ctx.GetBin<IPlayTimeRecord>().Add(player);
+        var subsystem = game.Wake(new PlayTimeSubsystem());
+
+        subsystem.Dispose();
+
+        Assert.Equal([player], game.Ctx.GetBin<IPlayTimeRecord>().elems);
+    }
+
+    [Fact]
+    public void EventsReachEveryProviderInOrderAndNobodyWithoutProviders()
+    {
+        var second = new Recorder();
+        game.Ctx.GetBin<IAnalyticsProvider>().Add(second);
+
+        game.Ctx.ExecuteImmediate(AnalyticsCommand.CreateWithSnapshot(AnalyticsConsts.PUSH, AnalyticsConsts.PUSH, game.Ctx));
+        Assert.Single(recorder.Events);
+        Assert.Single(second.Events);
+
+        module.Dispose(game.Ctx);
+        game.Ctx.ExecuteImmediate(AnalyticsCommand.Create("AB", "t", "v"));
+
+        Assert.Single(recorder.Events);
+        Assert.Empty(game.Ctx.GetBin<IAnalyticsProvider>().elems);
+    }
+
+    [Fact]
+    public void LocalServiceAppendsOneJsonLinePerEvent()
+    {
+        using var folder = new TemporaryFolder();
+        var service = new LocalAnalyticsService(folder.Path, new ManualUtcSource(1_800_000_000.5));
+
+        service.Report("Game loaded", """{"2":"","PlayTimeMinutes":"0","DaySinceInstall":"0"}""");
+        service.Report("Odd", "not json");
+        service.ReportAdRevenue(0.0125, "USD", "net", "unit", "place", "creative");
+
+        var lines = File.ReadAllLines(folder.File(LocalAnalyticsService.FileName));
+        Assert.Equal(3, lines.Length);
+        using var first = JsonDocument.Parse(lines[0]);
+        Assert.Equal("2027-01-15T08:00:00.500Z", first.RootElement.GetProperty("time").GetString());
+        Assert.Equal("Game loaded", first.RootElement.GetProperty("event").GetString());
+        Assert.Equal("0", first.RootElement.GetProperty("parameters").GetProperty("PlayTimeMinutes").GetString());
+        using var odd = JsonDocument.Parse(lines[1]);
+        Assert.Equal("not json", odd.RootElement.GetProperty("parameters").GetString());
+        using var ad = JsonDocument.Parse(lines[2]);
+        Assert.Equal(0.0125, ad.RootElement.GetProperty("parameters").GetProperty("revenue").GetDouble());
+    }
+
+    [Fact]
+    public void UnwritableEventFileIsReportedOnceAndTheGameGoesOn()
+    {
+        using var folder = new TemporaryFolder();
+        var service = new LocalAnalyticsService(Path.Combine(folder.Path, "missing", "deeper"), new ManualUtcSource(0));
+
+        service.Report("A", "{}");
+        service.Report("B", "{}");
+
+        Assert.Single(game.Logs.Warnings, w => w.Contains("analytics.jsonl", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task SdkProviderWritesEventsIntoTheDataFolder()
+    {
+        using var folder = new TemporaryFolder();
+        var provider = new AnalyticsSdkProvider { folder = folder.Path };
+        await provider.Provide(game.Ctx);
+
+        game.Ctx.ExecuteImmediate(AnalyticsCommand.Create(AnalyticsConsts.AB, "test", "ab_b_0"));
+        game.Ctx.ExecuteImmediate(new AdRevenueCommand { revenue = 0.5, currency = "USD" });
+
+        var lines = File.ReadAllLines(folder.File("analytics.jsonl"));
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("\"parameters\":{\"test\":\"ab_b_0\"}", lines[0], StringComparison.Ordinal);
+        Assert.Contains(game.Logs.Lines, l => l.Message == "Ad revenue: 0.5 USD");
+        Assert.DoesNotContain(game.Logs.Lines, l => l.Message.Contains(AnalyticsSettings.Load().apiKey, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("""{"apiKey":"not-a-key"}""", "apiKey")]
+    [InlineData("""{"key":"0e1b2c3d-1111-2222-3333-444455556666"}""", "apiKey")]
+    [InlineData("""{"apiKey":""", "could not be read")]
+    public void BadAnalyticsSettingsAreLoggedAndRunWithoutAKey(string json, string message)
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder.File("analytics.json"), json);
+
+        var settings = AnalyticsSettings.Load(folder.File("analytics.json"));
+
+        Assert.Equal("", settings.apiKey);
+        Assert.Contains(game.Logs.Errors, e => e.Contains(message, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ShippedAnalyticsSettingsHoldAKey()
+    {
+        var settings = AnalyticsSettings.Load();
+
+        Assert.Equal(36, settings.apiKey.Length);
+        Assert.Empty(game.Logs.Errors);
+    }
+
+    public enum StoreKind
+    {
+        Common,
+    }
+
+    private sealed class Recorder : IAnalyticsProvider
+    {
+        public System.Collections.Generic.List<(string Name, string Parameters)> Events { get; } = [];
+
+        public void Report(string @event, string parameters) => Events.Add((@event, parameters));
+    }
+
+    private sealed class Movement : IMovementState
+    {
+        public bool IsMoving { get; set; }
+    }
+}

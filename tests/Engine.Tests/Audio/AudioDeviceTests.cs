@@ -1,0 +1,110 @@
+using Brinemark.Engine.Audio;
+using Brinemark.Engine.Diagnostics;
+using Brinemark.Engine.Hosting;
+using Xunit;
+
+namespace Brinemark.Engine.Tests.Audio;
+
+public sealed class AudioDeviceTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly MemoryLogSink log = new();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void InstalledEngineIsSharedAndStartsSilent()
+    {
+        var engine = AudioEngine.Install(host.Loop);
+
+        Assert.Same(engine, AudioEngine.Install(host.Loop));
+        Assert.Same(engine, AudioEngine.Of(host.Loop));
+        Assert.IsType<SilentAudioDevice>(engine.Device);
+        Assert.False(engine.Device.IsAudible);
+    }
+
+    [Fact]
+    public void SilentDeviceKeepsVoicesOnTimeWithRealSecondsEvenAtTimeScaleZero()
+    {
+        var engine = AudioEngine.Install(host.Loop);
+        var voice = engine.Mixer.CreateVoice();
+        voice.Clip = new AudioClip("half", new float[AudioClip.DefaultSampleRate / 2]);
+        voice.Play();
+        host.Loop.Clock.TimeScale = 0f;
+
+        host.Advance(0.4f);
+        Assert.True(voice.IsPlaying);
+        host.Advance(0.2f);
+
+        Assert.False(voice.IsPlaying);
+    }
+
+    [Fact]
+    public void FakeDeviceRecordsWhatStartsAndHearsIt()
+    {
+        var engine = AudioEngine.Install(host.Loop);
+        var fake = new FakeAudioDevice(engine.Mixer);
+        engine.UseDevice(fake);
+        var voice = engine.Mixer.CreateVoice(engine.Mixer.Music);
+        voice.Clip = SoundSynth.CannonBoom();
+        voice.Volume = 0.8f;
+        voice.Pitch = 1.2f;
+        voice.Play();
+        voice.Play();
+
+        host.Step(3);
+
+        var played = Assert.Single(fake.Played);
+        Assert.Equal(("CannonBoom", "Music", 0.8f, 1.2f, false), (played.Clip, played.Track, played.Volume, played.Pitch, played.Loop));
+        Assert.True(fake.MaxPeak > 0.05f);
+    }
+
+    [Fact]
+    public void FailingDeviceIsReplacedBySilenceAndTheGameGoesOn()
+    {
+        var engine = AudioEngine.Install(host.Loop);
+        engine.UseDevice(new ThrowingDevice());
+
+        host.Step(2);
+
+        Assert.IsType<SilentAudioDevice>(engine.Device);
+        Assert.Contains(log.Errors, e => e.Contains("sound device failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void CatalogueBuildsOnceAndFailsOnlyTheMissingKey()
+    {
+        var catalogue = AudioClipCatalogue.Of(host.Loop);
+        var builds = 0;
+        catalogue.Register("Pop", () =>
+        {
+            builds++;
+            return SoundSynth.Pop();
+        });
+
+        var first = catalogue.Load("Pop");
+        var missing = catalogue.LoadAsync("Nothing");
+
+        Assert.Same(first, catalogue.Load("Pop"));
+        Assert.Equal(1, builds);
+        Assert.True(missing.IsFaulted);
+        Assert.IsType<KeyNotFoundException>(missing.Exception!.InnerException);
+    }
+
+    private sealed class ThrowingDevice : IAudioDevice
+    {
+        public string Name => "throwing";
+
+        public bool IsAudible => true;
+
+        public void Update(float unscaledDeltaTime) => throw new IOException("card unplugged");
+
+        public void Dispose()
+        {
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Text.Json;
+using Brinemark.Engine.Hosting;
+using Xunit;
+
+namespace Brinemark.Engine.Tests.Hosting;
+
+public sealed class RunStatisticsTests
+{
+    [Fact]
+    public void FrameTimesGiveMeanAndNinetyNinthPercentile()
+    {
+        var stats = new RunStatistics();
+        for (var i = 1; i <= 100; i++)
+        {
+            stats.AddFrame(i / 1000.0, 0);
+        }
+
+        Assert.Equal(100, stats.Frames);
+        Assert.Equal(50.5, stats.MeanFrameMilliseconds, 6);
+        Assert.Equal(99.0, stats.Percentile99FrameMilliseconds, 6);
+        Assert.Equal(100.0, stats.MaxFrameMilliseconds, 6);
+    }
+
+    [Fact]
+    public void AllocationsCountOnlyTheSecondHalf()
+    {
+        // Start-up allocates heavily; the budget is about the steady frames after it.
+        var stats = new RunStatistics();
+        for (var i = 0; i < 5; i++)
+        {
+            stats.AddFrame(0.01, 1_000_000);
+        }
+
+        for (var i = 0; i < 5; i++)
+        {
+            stats.AddFrame(0.01, i == 4 ? 50 : 0);
+        }
+
+        Assert.Equal(10.0, stats.BytesAllocatedPerFrame, 6);
+    }
+
+    [Fact]
+    public void AnEmptyRunReportsZeros()
+    {
+        var stats = new RunStatistics();
+        Assert.Equal(0, stats.MeanFrameMilliseconds);
+        Assert.Equal(0, stats.Percentile99FrameMilliseconds);
+        Assert.Equal(0, stats.BytesAllocatedPerFrame);
+    }
+
+    [Fact]
+    public void ReportHoldsTheFiguresAndTheDiagnosticsValues()
+    {
+        var stats = new RunStatistics { Seconds = 2.5 };
+        stats.AddFrame(0.004, 0);
+        stats.AddFrame(0.006, 64);
+        var json = stats.ToJson(3, 1, [new("ships.alive", "12"), new("quest", "Find the reef")], "headless");
+
+        using var doc = JsonDocument.Parse(json);
+        var root = doc.RootElement;
+        Assert.Equal("headless", root.GetProperty("host").GetString());
+        Assert.Equal(2, root.GetProperty("frames").GetInt32());
+        Assert.Equal(2.5, root.GetProperty("seconds").GetDouble());
+        Assert.Equal(5.0, root.GetProperty("frameTimeMeanMs").GetDouble(), 6);
+        Assert.Equal(64, root.GetProperty("bytesAllocatedPerFrame").GetDouble());
+        Assert.Equal(3, root.GetProperty("errorsLogged").GetInt32());
+        Assert.Equal(1, root.GetProperty("warningsLogged").GetInt32());
+        var diagnostics = root.GetProperty("diagnostics");
+        Assert.Equal(12, diagnostics.GetProperty("ships.alive").GetDouble());
+        Assert.Equal("Find the reef", diagnostics.GetProperty("quest").GetString());
+    }
+
+    [Fact]
+    public void ReportFileIsWrittenWholeAndReplacesAnOldOne()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "brinemark-report-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var path = Path.Combine(folder, "nested", "report.json");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, "old");
+            var stats = new RunStatistics();
+            stats.AddFrame(0.01, 0);
+            stats.WriteReport(path);
+
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            Assert.Equal(1, doc.RootElement.GetProperty("frames").GetInt32());
+            Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
