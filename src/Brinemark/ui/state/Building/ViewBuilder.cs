@@ -106,6 +106,7 @@ public sealed class ViewBuilder
             Padding = Padding.All(padding),
             ChildAlignment = alignment,
             ChildForceExpandWidth = false,
+            ChildForceExpandHeight = false,
         });
         return this;
     }
