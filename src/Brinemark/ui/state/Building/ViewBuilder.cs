@@ -1,4 +1,5 @@
 using _Brinemark.VantalUI.Runtime.Core;
+using _Brinemark.VantalUI.Runtime.Localization;
 using _Brinemark.VantalUI.Runtime.References;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
 using _Brinemark.VantalUI.Runtime.States;
@@ -273,6 +274,17 @@ public sealed class ViewBuilder
         }
 
         view.InitialState = BuildState(initial, "initial");
+        foreach (var state in view.States)
+        {
+            foreach (var d in state.Description)
+            {
+                if (d is { Type: StateDescriptionTargetType.RichText, RichTextImpact: RichTextImpactType.SetPhrase, RichTextPhraseCode: { } key })
+                {
+                    view.PhrasesFromStates.Add(new StatePhraseReference(state.Role, key, d.RichText));
+                }
+            }
+        }
+
         var seen = new HashSet<int>();
         foreach (var state in view.States)
         {
