@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Brinemark.Tests.Ui;
 
-/// <summary>Views live in every frame of the game: looking pieces up and playing state clips must not allocate.</summary>
+/// <summary>Views live in every frame of the game: looking elements up and playing state clips must not allocate.</summary>
 public sealed class ViewAllocationTests : UiTest
 {
     [Fact]

@@ -15,7 +15,7 @@ using Brinemark.Engine.Ui.Text;
 namespace _Brinemark.VantalUI.Runtime.Building;
 
 /// <summary>
-/// Builds a view's object tree in code, the way an editor would author it: each piece is created under the current
+/// Builds a view's object tree in code, the way an editor would author it: each element is created under the current
 /// group and filed under its role, each state lists its target changes, and <see cref="Build"/> puts the view
 /// component on the root with every list filled. A template builder then reads like a description of the window:
 /// <code>
@@ -68,7 +68,7 @@ public sealed class ViewBuilder
         return this;
     }
 
-    /// <summary>A child rectangle whose pieces are made by <paramref name="children"/>; paths inside it start with its name.</summary>
+    /// <summary>A child rectangle whose elements are made by <paramref name="children"/>; paths inside it start with its name.</summary>
     public ViewBuilder Group(string name, Action<ViewBuilder> children, Action<RectSetup>? place = null)
     {
         var rect = NewRect(name, place);
@@ -233,7 +233,7 @@ public sealed class ViewBuilder
         return this;
     }
 
-    /// <summary>Lets code finish a piece the shortcuts do not cover (a layout element, a colour, an extra component).</summary>
+    /// <summary>Lets code finish a element the shortcuts do not cover (a layout element, a colour, an extra component).</summary>
     public ViewBuilder With(string path, Action<SceneObject> configure)
     {
         configure(Find(path));
