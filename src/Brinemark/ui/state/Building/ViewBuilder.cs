@@ -149,7 +149,7 @@ public sealed class ViewBuilder
         var button = UiBuilder.Button(current, name, string.Empty, color);
         place?.Invoke(new RectSetup(button.RectTransform));
         view.Buttons.Add(new ButtonReference { Role = (int)role, Button = button });
-        AddText(labelRole, button.Transform.Find("Text")!.SceneObject.GetComponent<TextLabel>()!, phraseKey, null);
+        AddText(labelRole, button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!, phraseKey, null);
         return this;
     }
 
@@ -167,7 +167,7 @@ public sealed class ViewBuilder
         var toggle = UiBuilder.Toggle(current, name, string.Empty, isOn);
         place?.Invoke(new RectSetup(toggle.RectTransform));
         view.Toggles.Add(new ToggleReference { Role = (int)role, Toggle = toggle });
-        AddText(labelRole, toggle.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>()!, phraseKey, null);
+        AddText(labelRole, toggle.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!, phraseKey, null);
         return this;
     }
 
