@@ -70,7 +70,8 @@ public static class NavigationDemo
             Min = new Vector2(-Area.X - 10f, -Area.Y - 10f),
             Max = new Vector2(Area.X + 10f, Area.Y + 10f),
             CellSize = 1f,
-            Clearance = 3f,
+            // Half a hull's length, so a bow never noses over a beach whichever way the ship turns.
+            Clearance = 5f,
             ObstacleMask = LayerMask.Of(LandLayer),
         });
 
