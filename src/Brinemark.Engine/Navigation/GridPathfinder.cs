@@ -12,7 +12,7 @@ internal sealed class GridPathfinder
     private const float Diagonal = 1.41421356f;
 
     // Slightly over-trusting the estimate keeps the search heading for the goal; the corner pulling afterwards
-    // straightens the small detour that can cost.
+    // straightens the little extra distance that can cost.
     private const float HeuristicWeight = 1.2f;
 
     private readonly float[] cost;

@@ -81,6 +81,24 @@ public sealed class WorldCanvasTests : IDisposable
         Assert.Equal(1, late!.pushes);
     }
 
+    [Fact]
+    public void RemovingAnEmptyOrDestroyedPopUpLeavesTheCanvasAlone()
+    {
+        var elements = fx.Ctx.GetBin<IWorldCanvasElement>();
+        var before = elements.elems.length;
+        WorldPopUp? none = null;
+        WorldPopUpApi.Remove(fx.Ctx, ref none);
+
+        var obj = new SceneObject("Pop-up");
+        WorldPopUp? gone = obj.AddComponent<WorldPopUp>();
+        SceneObject.Destroy(obj);
+        fx.Step();
+        WorldPopUpApi.Remove(fx.Ctx, ref gone);
+
+        Assert.Equal(before, elements.elems.length);
+        Assert.NotNull(gone);
+    }
+
     private sealed class Probe : AWorldCanvasElement
     {
         public bool visible;

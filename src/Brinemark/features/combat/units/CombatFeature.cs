@@ -12,6 +12,7 @@ public static class CombatFeature
 {
     public static DataProvider[] CreateDataProviders() =>
     [
+        new CombatContentProvider(),
         UnitViewsDataProvider.Create(),
         CannonsViewProvider.Create(),
         ProjectileDataProvider.Create(),
@@ -36,10 +37,11 @@ public static class CombatFeature
         new ProcessMuzzleSystem(),
         new SpawnFloatingTextSubsystem(),
         new ProcessFloatingTextSubsystem(),
+        new CombatDevSpawner(),
     ];
 
     /// <summary>The world canvas, its bars and their ghost fills belong with the user interface.</summary>
-    public static DataProvider[] CreateUiDataProviders() => [new WorldCanvasSetup(), new HpBarStaticDataProvider()];
+    public static DataProvider[] CreateUiDataProviders() => [new CombatContentProvider(), new WorldCanvasSetup(), new HpBarStaticDataProvider()];
 
     public static Subsystem[] CreateUiSubsystems() => [new HpBarViewSubsystem(), new WorldCanvasSubsystem()];
 }
