@@ -5,6 +5,8 @@ using _Brinemark.Game.Startup;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
+using Brinemark.Engine.Rendering;
+using Brinemark.Engine.Ui;
 using Xunit;
 
 namespace Brinemark.Tests.Combat.Player;
@@ -71,6 +73,40 @@ public sealed class PlayerShipGameTests : IDisposable
     }
 
     [Fact]
+    public void ADragOnTheSeaIsTheStick()
+    {
+        var ctx = Boot();
+        var ship = Ship(ctx);
+        var start = ship.root.Position;
+
+        Drag(new Vector2(270f, 400f), new Vector2(270f, 600f));
+
+        var joystick = ctx.GetBin<InputProvider>().Instance().movementJoystick;
+        Assert.True(joystick.input.Y > 0.9f, "the stick did not follow the drag: " + joystick.input);
+        Assert.True(ship.root.Position.Z - start.Z > 3f, "the ship did not sail with the drag");
+
+        Release();
+        Assert.Equal(Vector2.Zero, joystick.input);
+        Assert.False(ctx.GetBin<InputData>().elems.data[0].isMoving);
+    }
+
+    [Fact]
+    public void ADragThatStartsOnAWindowDoesNotSteer()
+    {
+        var ctx = Boot();
+        var ship = Ship(ctx);
+        var blocker = UiBuilder.CreateCanvas("Window", 10);
+        UiBuilder.Image(blocker.Transform, "Panel", Color.White).RectTransform.Stretch();
+        host.Step();
+        var start = ship.root.Position;
+
+        Drag(new Vector2(270f, 400f), new Vector2(270f, 600f));
+
+        Assert.Equal(Vector2.Zero, ctx.GetBin<InputProvider>().Instance().movementJoystick.input);
+        Assert.True(Vector3.Distance(start, ship.root.Position) < 0.1f);
+    }
+
+    [Fact]
     public void ASunkShipOpensTheDeathWindowAfterItsDelayAndIsRevivedAtATenthOfItsHealth()
     {
         var ctx = Boot();
@@ -120,6 +156,26 @@ public sealed class PlayerShipGameTests : IDisposable
         Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 600), "loading never completed: " + string.Join(" | ", log.Errors));
         host.Step(2);
         return boot.gameContext!;
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, drags to <paramref name="to"/> over a sixth of a second, and holds there for a second.</summary>
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        var t = host.Loop.Clock.UnscaledTime + 0.05f;
+        var script = new ScriptedInput().PointerDown(t, from);
+        for (var i = 1; i <= 10; i++)
+        {
+            script.PointerMove(t + (i / 60f), Vector2.Lerp(from, to, i / 10f));
+        }
+
+        host.Script = script;
+        host.Advance(1.25f);
+    }
+
+    private void Release()
+    {
+        host.Script = new ScriptedInput().PointerUp(host.Loop.Clock.UnscaledTime + 0.02f, host.Loop.Input.MousePosition);
+        host.Step(4);
     }
 
     private static CharacterCore Ship(GameContext ctx)
