@@ -12,7 +12,7 @@ internal sealed class GridPathfinder
     private const float Diagonal = 1.41421356f;
 
     // Slightly over-trusting the estimate keeps the search heading for the goal; the corner pulling afterwards
-    // straightens the small detour that can cost.
+    // straightens the little extra distance that can cost.
     private const float HeuristicWeight = 1.2f;
 
     private readonly float[] cost;
@@ -24,7 +24,11 @@ internal sealed class GridPathfinder
     private readonly int[] heapIndex;
     private readonly int[] jumps;
     private readonly int[] result;
-    private readonly int[][] straight = new int[4][];
+    // Eight entries per cell: the runs in the four straight directions, then the four diagonal ones.
+    private const int Stride = 8;
+
+    private readonly int[] runs;
+    private readonly bool[] walkable;
     private NavMesh mesh = null!;
     private int tableVersion = -1;
     private int width;
@@ -35,8 +39,11 @@ internal sealed class GridPathfinder
     private int heapCount;
     private int stamp;
 
-    public GridPathfinder(int cellCount)
+    /// <param name="walkable">The mesh's own water flags, read live (carving changes them in place).</param>
+    public GridPathfinder(bool[] walkable)
     {
+        this.walkable = walkable;
+        var cellCount = walkable.Length;
         cost = new float[cellCount];
         score = new float[cellCount];
         parent = new int[cellCount];
@@ -46,10 +53,7 @@ internal sealed class GridPathfinder
         heapIndex = new int[cellCount];
         jumps = new int[cellCount];
         result = new int[cellCount];
-        for (var i = 0; i < straight.Length; i++)
-        {
-            straight[i] = new int[cellCount];
-        }
+        runs = new int[cellCount * Stride];
     }
 
     /// <summary>The cells from <paramref name="start"/> to <paramref name="goalCell"/>, every step between them included; empty if none.</summary>
@@ -70,7 +74,7 @@ internal sealed class GridPathfinder
         goalZ = goalCell / width;
         if (tableVersion != navMesh.Version)
         {
-            BuildStraightRuns();
+            BuildRuns();
             tableVersion = navMesh.Version;
         }
 
@@ -93,7 +97,7 @@ internal sealed class GridPathfinder
 
     private static int Sign(int value) => value > 0 ? 1 : value < 0 ? -1 : 0;
 
-    private bool Water(int x, int z) => (uint)x < (uint)width && (uint)z < (uint)height && mesh.IsWalkableCell((z * width) + x);
+    private bool Water(int x, int z) => (uint)x < (uint)width && (uint)z < (uint)height && walkable[(z * width) + x];
 
     private float Estimate(int x, int z)
     {
@@ -242,40 +246,61 @@ internal sealed class GridPathfinder
     {
         if (dx == 0 || dz == 0)
         {
-            return Water(x, z) ? Straight(x - dx, z - dz, dx, dz) : -1;
+            return Water(x, z) ? Straight(Direction(dx, dz), x - dx, z - dz, dx, dz) : -1;
         }
 
-        while (true)
+        if (!Water(x, z))
         {
-            if (!Water(x, z))
-            {
-                return -1;
-            }
-
-            var cell = (z * width) + x;
-            if (cell == goal || Straight(x, z, dx, 0) >= 0 || Straight(x, z, 0, dz) >= 0)
-            {
-                return cell;
-            }
-
-            // Never squeeze diagonally between two land cells.
-            if (!Water(x + dx, z) || !Water(x, z + dz))
-            {
-                return -1;
-            }
-
-            x += dx;
-            z += dz;
+            return -1;
         }
+
+        var cell = (z * width) + x;
+        var alongX = Direction(dx, 0);
+        var alongZ = Direction(0, dz);
+        if (cell == goal || Straight(alongX, x, z, dx, 0) >= 0 || Straight(alongZ, x, z, 0, dz) >= 0)
+        {
+            return cell;
+        }
+
+        // Never squeeze diagonally between two land cells.
+        if (!Water(x + dx, z) || !Water(x, z + dz))
+        {
+            return -1;
+        }
+
+        // The rest of the run is read from the table; only the goal can stop it earlier, where the run crosses
+        // the goal's column or row and a straight run from there reaches it.
+        var run = runs[(cell * Stride) + DiagonalDirection(dx, dz)];
+        var reach = run > 0 ? run : -run;
+        var toColumn = (goalX - x) * dx;
+        var toRow = (goalZ - z) * dz;
+        var first = Math.Min(toColumn, toRow);
+        var second = Math.Max(toColumn, toRow);
+        if (first > 0 && first <= reach && ReachesGoal(x + (dx * first), z + (dz * first), dx, dz))
+        {
+            return ((z + (dz * first)) * width) + x + (dx * first);
+        }
+
+        if (second > 0 && second <= reach && ReachesGoal(x + (dx * second), z + (dz * second), dx, dz))
+        {
+            return ((z + (dz * second)) * width) + x + (dx * second);
+        }
+
+        return run > 0 ? ((z + (dz * run)) * width) + x + (dx * run) : -1;
     }
+
+    private bool ReachesGoal(int x, int z, int dx, int dz)
+        => ((z * width) + x) == goal
+        || Straight(Direction(dx, 0), x, z, dx, 0) == goal
+        || Straight(Direction(0, dz), x, z, 0, dz) == goal;
 
     /// <summary>
     /// The first cell that must be queued on the straight run from (x, z) (excluded) in direction (dx, dz), read
     /// from the precomputed runs: the goal if it lies on the run before anything else, the jump point, or -1.
     /// </summary>
-    private int Straight(int x, int z, int dx, int dz)
+    private int Straight(int direction, int x, int z, int dx, int dz)
     {
-        var run = straight[Direction(dx, dz)][(z * width) + x];
+        var run = runs[(((z * width) + x) * Stride) + direction];
         var reach = run > 0 ? run : -run;
         var toGoal = dx != 0
             ? (goalZ == z ? (goalX - x) * dx : -1)
@@ -290,6 +315,8 @@ internal sealed class GridPathfinder
 
     private static int Direction(int dx, int dz) => dx > 0 ? 0 : dx < 0 ? 1 : dz > 0 ? 2 : 3;
 
+    private static int DiagonalDirection(int dx, int dz) => 4 + (dx > 0 ? 0 : 1) + (dz > 0 ? 0 : 2);
+
     /// <summary>Whether a straight move into (x, z) along (dx, dz) passes a coast corner that opens a side way.</summary>
     private bool Forced(int x, int z, int dx, int dz)
         => dx != 0
@@ -297,10 +324,11 @@ internal sealed class GridPathfinder
             : (Water(x - 1, z) && !Water(x - 1, z - dz)) || (Water(x + 1, z) && !Water(x + 1, z - dz));
 
     /// <summary>
-    /// For every cell and each of the four straight directions: n &gt; 0 when the n-th cell ahead is the next
-    /// jump point, else -n where n water cells lie ahead before land. Rebuilt when carving changes the mesh.
+    /// For every cell and each of the eight directions: n &gt; 0 when the n-th cell ahead is the next jump point,
+    /// else -n where n water cells lie ahead before land (or a land corner, diagonally). Rebuilt when carving
+    /// changes the mesh. A diagonal jump point is a cell from which a straight run finds one.
     /// </summary>
-    private void BuildStraightRuns()
+    private void BuildRuns()
     {
         for (var z = 0; z < height; z++)
         {
@@ -327,11 +355,63 @@ internal sealed class GridPathfinder
                 Run(x, z, 0, -1);
             }
         }
+
+        for (var z = height - 1; z >= 0; z--)
+        {
+            for (var x = width - 1; x >= 0; x--)
+            {
+                DiagonalRun(x, z, 1, 1);
+            }
+
+            for (var x = 0; x < width; x++)
+            {
+                DiagonalRun(x, z, -1, 1);
+            }
+        }
+
+        for (var z = 0; z < height; z++)
+        {
+            for (var x = width - 1; x >= 0; x--)
+            {
+                DiagonalRun(x, z, 1, -1);
+            }
+
+            for (var x = 0; x < width; x++)
+            {
+                DiagonalRun(x, z, -1, -1);
+            }
+        }
+    }
+
+    private void DiagonalRun(int x, int z, int dx, int dz)
+    {
+        var nx = x + dx;
+        var nz = z + dz;
+        int value;
+        if (!Water(x, z) || !Water(nx, z) || !Water(x, nz) || !Water(nx, nz))
+        {
+            value = 0;
+        }
+        else
+        {
+            var next = ((nz * width) + nx) * Stride;
+            if (runs[next + Direction(dx, 0)] > 0 || runs[next + Direction(0, dz)] > 0)
+            {
+                value = 1;
+            }
+            else
+            {
+                var after = runs[next + DiagonalDirection(dx, dz)];
+                value = after > 0 ? after + 1 : after - 1;
+            }
+        }
+
+        runs[(((z * width) + x) * Stride) + DiagonalDirection(dx, dz)] = value;
     }
 
     private void Run(int x, int z, int dx, int dz)
     {
-        var table = straight[Direction(dx, dz)];
+        var direction = Direction(dx, dz);
         var nx = x + dx;
         var nz = z + dz;
         int value;
@@ -345,11 +425,11 @@ internal sealed class GridPathfinder
         }
         else
         {
-            var next = table[(nz * width) + nx];
+            var next = runs[(((nz * width) + nx) * Stride) + direction];
             value = next > 0 ? next + 1 : next - 1;
         }
 
-        table[(z * width) + x] = value;
+        runs[(((z * width) + x) * Stride) + direction] = value;
     }
 
     private void Open(int cell, int from, float g, float f)

@@ -20,6 +20,10 @@ public sealed class NavMesh
     private readonly bool[] walkable;
     private readonly int[] region;
     private readonly int[] floodStack;
+    private readonly int[] regionCells;
+    private int[] regionStart = new int[8];
+    private int[] regionSize = new int[8];
+    private int[] regionBox = new int[32];
     private readonly GridPathfinder pathfinder;
     private readonly float inverseCellSize;
     private bool regionsDirty = true;
@@ -38,7 +42,8 @@ public sealed class NavMesh
         walkable = new bool[count];
         region = new int[count];
         floodStack = new int[count];
-        pathfinder = new GridPathfinder(count);
+        regionCells = new int[count];
+        pathfinder = new GridPathfinder(walkable);
     }
 
     public NavMeshBuildSettings Settings { get; }
@@ -139,7 +144,12 @@ public sealed class NavMesh
 
         var dy = source.Y - SurfaceHeight;
         var limit = MathF.Min(maxDistance * maxDistance, float.MaxValue);
-        if (dy * dy > limit || !FindNearestCell(source.X, source.Z, limit - (dy * dy), -1, out var point, out var horizontal))
+
+        // Far outside the covered rectangle (a pooled ship parked out of the world) nothing can be near: answer
+        // at once instead of walking every ring of the grid.
+        var outX = MathF.Max(0f, MathF.Max(Origin.X - source.X, source.X - (Origin.X + (Width * CellSize))));
+        var outZ = MathF.Max(0f, MathF.Max(Origin.Y - source.Z, source.Z - (Origin.Y + (Height * CellSize))));
+        if ((outX * outX) + (outZ * outZ) + (dy * dy) > limit || !FindNearestCell(source.X, source.Z, limit - (dy * dy), -1, out var point, out var horizontal))
         {
             return false;
         }
@@ -176,7 +186,7 @@ public sealed class NavMesh
         }
         else
         {
-            FindNearestCell(target.X, target.Z, float.MaxValue, startRegion, out var reachable, out _);
+            var reachable = NearestInRegion(target.X, target.Z, startRegion);
             goal = new Vector3(reachable.X, SurfaceHeight, reachable.Y);
             status = NavMeshPathStatus.Partial;
         }
@@ -403,6 +413,37 @@ public sealed class NavMesh
         }
     }
 
+    /// <summary>
+    /// The water point of <paramref name="id"/> nearest to (x, z). A ring walk from the point costs the area out to
+    /// the region, a scan of the region costs its size: a basin closed by a gate is scanned, the open sea is walked.
+    /// </summary>
+    private Vector2 NearestInRegion(float x, float z, int id)
+    {
+        var box = id * 4;
+        var fx = (x - Origin.X) * inverseCellSize;
+        var fz = (z - Origin.Y) * inverseCellSize;
+        var gapX = MathF.Max(0f, MathF.Max(regionBox[box] - fx, fx - (regionBox[box + 2] + 1)));
+        var gapZ = MathF.Max(0f, MathF.Max(regionBox[box + 1] - fz, fz - (regionBox[box + 3] + 1)));
+        var rings = (2f * MathF.Max(gapX, gapZ)) + 3f;
+        if (rings * rings < regionSize[id])
+        {
+            FindNearestCell(x, z, float.MaxValue, id, out var near, out _);
+            return near;
+        }
+
+        var found = false;
+        var best = float.MaxValue;
+        var point = Vector2.Zero;
+        var end = regionStart[id] + regionSize[id];
+        for (var i = regionStart[id]; i < end; i++)
+        {
+            var cell = regionCells[i];
+            Consider(cell % Width, cell / Width, x, z, -1, ref found, ref best, ref point);
+        }
+
+        return point;
+    }
+
     private void EnsureRegions()
     {
         if (!regionsDirty)
@@ -412,12 +453,28 @@ public sealed class NavMesh
 
         Array.Fill(region, -1);
         var next = 0;
+        var filled = 0;
         for (var seed = 0; seed < region.Length; seed++)
         {
             if (!walkable[seed] || region[seed] >= 0)
             {
                 continue;
             }
+
+            if (next == regionStart.Length)
+            {
+                // Only after carving: the steady state never gets here.
+                Array.Resize(ref regionStart, next * 2);
+                Array.Resize(ref regionSize, next * 2);
+                Array.Resize(ref regionBox, next * 8);
+            }
+
+            regionStart[next] = filled;
+            var box = next * 4;
+            regionBox[box] = int.MaxValue;
+            regionBox[box + 1] = int.MaxValue;
+            regionBox[box + 2] = int.MinValue;
+            regionBox[box + 3] = int.MinValue;
 
             // Four-way fill: a diagonal step is only taken between two water sides, so it joins nothing new.
             var top = 0;
@@ -426,7 +483,13 @@ public sealed class NavMesh
             while (top > 0)
             {
                 var cell = floodStack[--top];
+                regionCells[filled++] = cell;
                 var x = cell % Width;
+                var z = cell / Width;
+                regionBox[box] = Math.Min(regionBox[box], x);
+                regionBox[box + 1] = Math.Min(regionBox[box + 1], z);
+                regionBox[box + 2] = Math.Max(regionBox[box + 2], x);
+                regionBox[box + 3] = Math.Max(regionBox[box + 3], z);
                 if (x > 0)
                 {
                     Flood(cell - 1, next, ref top);
@@ -448,6 +511,7 @@ public sealed class NavMesh
                 }
             }
 
+            regionSize[next] = filled - regionStart[next];
             next++;
         }
 

@@ -221,10 +221,12 @@ public sealed class NavMeshAgent : Component
         Active = true;
         Position = position;
         StartPosition = position;
-        if (destinationPending || (HasPath && (pathVersion != mesh.Version || (Displaced && !mesh.IsClear(position, path.GetCorner(CornerIndex))))))
+        if (destinationPending || (HasPath && (Displaced || pathVersion != mesh.Version) && !StillGood(mesh, position)))
         {
             Replan(mesh, position);
         }
+
+        pathVersion = mesh.Version;
 
         Displaced = false;
         Desired = Vector3.Zero;
@@ -337,6 +339,32 @@ public sealed class NavMeshAgent : Component
 
         pathVersion = mesh.Version;
         remainingDistance = ComputeRemaining(position);
+    }
+
+    /// <summary>
+    /// Whether the path can still be followed from <paramref name="position"/> after a shove or a carve: every leg
+    /// ahead still on water, and, when the mesh changed, the path not a partial one that a freed passage might finish.
+    /// </summary>
+    private bool StillGood(NavMesh mesh, Vector3 position)
+    {
+        if (pathVersion != mesh.Version && PathStatus != NavMeshPathStatus.Complete)
+        {
+            return false;
+        }
+
+        var from = position;
+        for (var i = CornerIndex; i < path.CornerCount; i++)
+        {
+            var corner = path.GetCorner(i);
+            if (!mesh.IsClear(from, corner))
+            {
+                return false;
+            }
+
+            from = corner;
+        }
+
+        return true;
     }
 
     private void AdvanceCorners(NavMesh mesh, Vector3 position, float deltaTime)

@@ -30,6 +30,9 @@ public sealed record NavMeshBuildSettings
     /// <summary>How far a start or end point may lie from the sea and still be taken onto it by path queries.</summary>
     public float SnapDistance { get; init; } = 5f;
 
-    /// <summary>Cells in the covered rectangle beyond which baking refuses (a wrong cell size would exhaust memory).</summary>
-    public int MaxCells { get; init; } = 4_000_000;
+    /// <summary>
+    /// Cells in the covered rectangle beyond which baking refuses: a mesh costs about 90 bytes per cell (the
+    /// search keeps its tables per cell), so a wrong cell size would exhaust memory.
+    /// </summary>
+    public int MaxCells { get; init; } = 1_000_000;
 }

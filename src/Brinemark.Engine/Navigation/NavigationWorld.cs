@@ -29,6 +29,9 @@ public sealed class NavigationWorld : IEngineSystem
 
     public IReadOnlyList<NavMeshAgent> Agents => agents;
 
+    /// <summary>The world of the loop running on this thread (created on first use).</summary>
+    public static NavigationWorld Current => Of(EngineLoop.RequireCurrent());
+
     /// <summary>The loop's navigation, created and added to the Update phase the first time it is asked for.</summary>
     public static NavigationWorld Of(EngineLoop loop)
     {

@@ -27,6 +27,9 @@ public sealed class PhysicsWorld : IEngineSystem
 
     public int ContactCount => contacts.Count;
 
+    /// <summary>The world of the loop running on this thread (created on first use).</summary>
+    public static PhysicsWorld Current => Of(EngineLoop.RequireCurrent());
+
     /// <summary>The loop's world, created and added to the fixed step the first time it is asked for.</summary>
     public static PhysicsWorld Of(EngineLoop loop)
     {

@@ -138,6 +138,28 @@ public sealed class NavMeshTests : IDisposable
     }
 
     [Fact]
+    public void FromASealedBasinThePathEndsAtItsEdgeNearestTheTarget()
+    {
+        // A lagoon of four walls in the south-east, closed all round.
+        Wall(new Vector3(40f, 0f, -30f), new Vector3(24f, 4f, 2f));
+        Wall(new Vector3(40f, 0f, -50f), new Vector3(24f, 4f, 2f));
+        Wall(new Vector3(29f, 0f, -40f), new Vector3(2f, 4f, 22f));
+        Wall(new Vector3(51f, 0f, -40f), new Vector3(2f, 4f, 22f));
+        var mesh = sea.Bake();
+        var path = new NavMeshPath();
+        var target = new Vector3(-50f, 0f, 50f);
+
+        Assert.True(mesh.CalculatePath(new Vector3(40f, 0f, -40f), target, path));
+
+        Assert.Equal(NavMeshPathStatus.Partial, path.Status);
+        Assert.InRange(path.End.X, 30f, 34f);
+        Assert.InRange(path.End.Z, -34f, -30f);
+        Assert.True(mesh.CalculatePath(target, new Vector3(40f, 0f, -40f), path));
+        Assert.Equal(NavMeshPathStatus.Partial, path.Status);
+        Assert.True(path.End.X < 29f || path.End.Z > -30f);
+    }
+
+    [Fact]
     public void StartFarFromTheSeaGivesAnInvalidPath()
     {
         var path = new NavMeshPath();
@@ -203,6 +225,13 @@ public sealed class NavMeshTests : IDisposable
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Wall(Vector3 position, Vector3 size)
+    {
+        var box = TestSea.Land("Wall", position).AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsStatic = true;
     }
 
     private void AssertLegOnWater(Vector3 a, Vector3 b)

@@ -1,3 +1,4 @@
+using _Brinemark.Content.Ships;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Services.Scripts;
@@ -57,6 +58,11 @@ public static class StartupFeatures
         features[Player].dataProviders.AddRange(PlayerFeature.CreateDataProviders());
         features[Player].subsystems.AddRange(PlayerFeature.CreateSubsystems());
         features[Services].dataProviders.AddRange(ServicesFeature.CreateDataProviders());
+        CombatContentProvider.register = CombatContent.Register;
+        features[Enemies].dataProviders.AddRange(CombatFeature.CreateDataProviders());
+        features[Enemies].subsystems.AddRange(CombatFeature.CreateSubsystems());
+        features[Ui].dataProviders.AddRange(CombatFeature.CreateUiDataProviders());
+        features[Ui].subsystems.AddRange(CombatFeature.CreateUiSubsystems());
         features[Services].subsystems.AddRange(ServicesFeature.CreateSubsystems());
 
         foreach (var contribute in contributors)

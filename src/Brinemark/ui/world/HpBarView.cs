@@ -47,7 +47,7 @@ public sealed class HpBarView : Component, IPoolable
         }
 
         isDirty = true;
-        textValue.Text = value.Format();
+        textValue.Text = NumberTexts.Of(value);
         actualValue = value;
         changingSpeed = ghostValue - value;
         SetFill(actualHpFill, value);
@@ -63,7 +63,7 @@ public sealed class HpBarView : Component, IPoolable
         isDirty = false;
         remainingDelay = 0f;
         actualValue = value;
-        textValue.Text = value.Format();
+        textValue.Text = NumberTexts.Of(value);
         SetFill(actualHpFill, value);
         SetGhostValue(value);
     }

@@ -54,10 +54,12 @@ public sealed class AutoShootingSubsystem : Subsystem<IAutoProjectile>, IUpdate,
                 continue;
             }
 
+            var source = p.Source;
+            var target = p.Target;
             bin.RemoveAt(i);
             Reclaim(p);
             gameContext.Execute(new SpawnParticleCommand { key = ParticleKeys.EXPLOSION, position = targetPos });
-            gameContext.Execute(new ApplyDamageCommand(p.Source, p.Target, DamageType.Range));
+            gameContext.Execute(new ApplyDamageCommand(source, target, DamageType.Range));
         }
     }
 

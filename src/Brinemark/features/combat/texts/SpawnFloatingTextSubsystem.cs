@@ -93,8 +93,7 @@ public sealed class SpawnFloatingTextSubsystem : CommandRunnerSubsystem<SpawnFlo
         keyBin.Add(key, view);
     }
 
-    private static string Compose(string prefix, double value) =>
-        string.IsNullOrEmpty(prefix) ? value.Format() : prefix + value.Format();
+    private static string Compose(string prefix, double value) => NumberTexts.Of(value, prefix ?? string.Empty);
 
     public override void Dispose()
     {
