@@ -6,7 +6,7 @@ using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Scenes;
 using Xunit;
 
-namespace Brinemark.Tests.Combat.Camera;
+namespace Brinemark.Tests.Combat.Cameras;
 
 /// <summary>Focus flights: waiting for windows, the flight, the tap, the way back, and cut-short flights.</summary>
 [Collection("GameContext")]

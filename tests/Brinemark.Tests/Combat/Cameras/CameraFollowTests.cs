@@ -6,7 +6,7 @@ using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
 using Xunit;
 
-namespace Brinemark.Tests.Combat.Camera;
+namespace Brinemark.Tests.Combat.Cameras;
 
 /// <summary>The follow camera over a ship: its blend, its height, its snap and its shakes.</summary>
 [Collection("GameContext")]
