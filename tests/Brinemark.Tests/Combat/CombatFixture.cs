@@ -38,6 +38,7 @@ internal sealed class CombatFixture : IDisposable
         cameraObject.Transform.LookAt(Vector3.Zero);
         CameraCore = cameraObject.AddComponent<CameraCore>();
         CameraCore.cam = Camera;
+        CameraCore.tr = cameraObject.Transform;
         Ctx.GetBin<CameraCore>().Add(CameraCore);
 
         var tasks = new System.Collections.Generic.List<Task>();

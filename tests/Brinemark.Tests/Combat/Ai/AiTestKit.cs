@@ -28,7 +28,6 @@ internal static class AiTestKit
         var player = obj.AddComponent<CharacterCore>();
         player.root = obj.Transform;
         obj.Transform.Position = position;
-        player.Health = 100;
         ctx.GetBin<CharacterCore>().Add(player);
         return player;
     }

@@ -5,10 +5,10 @@ using Brinemark.Engine.Loop;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
-/// <summary>A developer's key (F6): shows the sea a little ahead of the camera as a focus, to try the flight by hand.</summary>
+/// <summary>A developer's key (F7): shows the sea a little ahead of the camera as a focus, to try the flight by hand.</summary>
 public sealed class DevFocusSubsystem : Subsystem, IUpdate
 {
-    public const Key FocusKey = Key.F6;
+    public const Key FocusKey = Key.F7;
     public static readonly Vector3 Ahead = new(25f, 0f, 45f);
 
     public void OnUpdate(UpdateVars updateVars)

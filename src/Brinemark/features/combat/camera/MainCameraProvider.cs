@@ -1,6 +1,5 @@
 using _Brinemark.Core.Scripts;
 using Brinemark.Engine.Diagnostics;
-using Brinemark.Engine.Loop;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
 
@@ -38,7 +37,7 @@ public sealed class MainCameraProvider : DataProvider
             return bin.elems.data[0];
         }
 
-        var root = FindLevelRoot();
+        var root = LevelLookup.FindSceneRoot();
         if (root == null)
         {
             return null;
@@ -73,30 +72,6 @@ public sealed class MainCameraProvider : DataProvider
             if (camera.CompareTag(Camera.MainCameraTag))
             {
                 return camera;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>The live scene root of a loaded level, looked for in the scenes rather than the context, where an earlier boot's may linger.</summary>
-    private static SceneRoot? FindLevelRoot()
-    {
-        var scenes = EngineLoop.Current?.Scenes.Scenes;
-        if (scenes == null)
-        {
-            return null;
-        }
-
-        for (var i = 0; i < scenes.Count; i++)
-        {
-            foreach (var obj in scenes[i].RootObjects)
-            {
-                var root = obj.GetComponent<SceneRoot>();
-                if (root is { IsDestroyed: false })
-                {
-                    return root;
-                }
             }
         }
 

@@ -11,6 +11,8 @@ public static class PlayerFeature
     public static DataProvider[] CreateDataProviders() =>
     [
         new PlayerConfigProvider(),
+        new CharacterPoolProvider(),
+        new DeathViewProvider(),
         new InputDataProvider(),
         new JoystickCanvasProvider(),
         new MainCameraProvider(),
@@ -19,13 +21,19 @@ public static class PlayerFeature
     ];
 
     /// <summary>
-    /// The input is read before anything steers; the camera follows after the ship has moved, and the shakes are laid
-    /// on the followed pose last.
+    /// The input is read before anything steers; the ship is assembled before it sails, sails before it can sink, and
+    /// aims after it has moved; the camera follows after all that, and the shakes are laid on the followed pose last.
     /// </summary>
     public static Subsystem[] CreateSubsystems() =>
     [
         new StarterShipStats(),
         new InputSubsystem(),
+        new AssemblyCharacterSubsystem(),
+        new PlayerSubsystem(),
+        new CharacterDeathSubsystem(),
+        new PlayerAimSubsystem(),
+        new PlayerTargetSubsystem(),
+        new CharacterDeathProcessor(),
         new CameraSubsystem(),
         new CameraShakeCommandRunner(),
         new CameraShakeSubsystem(),
