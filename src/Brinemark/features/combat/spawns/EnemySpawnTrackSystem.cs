@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using Brinemark.Engine.Diagnostics;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
@@ -11,6 +12,9 @@ namespace _Brinemark.Features.Combat.Scripts;
 public sealed class EnemySpawnTrackSystem : Subsystem<EnemyCore>, IUpdate
 {
     public const float Band = 100f;
+
+    /// <summary>The diagnostics line with the number of enemy ships at sea.</summary>
+    public const string ShipsAtSea = "Enemy ships";
 
     public int instancesPerFrame = 1;
 
@@ -30,6 +34,8 @@ public sealed class EnemySpawnTrackSystem : Subsystem<EnemyCore>, IUpdate
         enemyModels = gameContext.GetKeyBin<EnemySpawnModel>();
         cameras = gameContext.GetBin<CameraCore>();
         currentInstances = 0;
+        var ships = bin;
+        DiagnosticsRegistry.Publish(ShipsAtSea, () => ships.elems.length);
     }
 
     public void OnUpdate(UpdateVars vars)
@@ -110,6 +116,7 @@ public sealed class EnemySpawnTrackSystem : Subsystem<EnemyCore>, IUpdate
 
     public override void Dispose()
     {
+        DiagnosticsRegistry.Remove(ShipsAtSea);
         enemyModels?.Dispose();
         base.Dispose();
     }
