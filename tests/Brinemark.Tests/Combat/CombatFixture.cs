@@ -166,6 +166,7 @@ internal sealed class CombatFixture : IDisposable
         dt = Host.Loop.Clock.DeltaTime,
         fixedDeltaTime = Host.Loop.Clock.FixedDeltaTime,
         time = Host.Loop.Clock.Time,
+        totalSeconds = Host.Loop.Clock.UnixSeconds,
     };
 
     private sealed class Pass(CombatFixture fixture, bool late) : IEngineSystem

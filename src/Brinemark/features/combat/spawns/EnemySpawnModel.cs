@@ -1,5 +1,7 @@
 using System.Numerics;
 using _Brinemark.Core.Scripts;
+using Brinemark.Engine.Loop;
+using Brinemark.Engine.Time;
 using Cysharp.Text;
 
 namespace _Brinemark.Features.Combat.Scripts;
@@ -42,7 +44,9 @@ public sealed class EnemySpawnModel : BaseModel<SpawnDataModel, EnemySpawnConfig
     private string rewardText = string.Empty;
 
     /// <summary>The clock of death times (UTC unix seconds); tests put their own here.</summary>
-    public Func<long> now = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    public Func<long> now = static () => EngineLoop.Current is { } loop ? loop.Clock.UnixSeconds : (long)systemUtc.UnixTime;
+
+    private static readonly SystemUtcSource systemUtc = new();
 
     public bool OnScreen { get; set; }
 

@@ -1,0 +1,103 @@
+using System.Numerics;
+using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Combat.Scripts;
+using Xunit;
+
+namespace Brinemark.Tests.Combat.Spawns;
+
+public sealed class SpawnLifeCycleTests
+{
+    [Fact]
+    public void GroupSpawnsOnePerFrameWithBarsAndJoinsItsBrain()
+    {
+        using var arena = new EnemyArena(EnemyArena.Config());
+        arena.Camera(Vector3.Zero);
+
+        arena.Step();
+        Assert.Equal(1, arena.Enemies.elems.length);
+        arena.Step(3);
+
+        Assert.Equal(3, arena.Enemies.elems.length);
+        Assert.Equal(3, arena.Model.amount);
+        Assert.Equal(3, arena.Model.instances.length);
+        Assert.Equal(3, arena.Brains["Military"].brainData.brainContext.length);
+        foreach (var ship in arena.Enemies)
+        {
+            Assert.NotNull(ship.unitView);
+            Assert.Equal(arena.Model.RewardString(), ship.hpBar!.info);
+            Assert.InRange(ship.Position.X, -5.5f, 5.5f);
+            Assert.InRange(ship.Position.Z, 24.5f, 35.5f);
+            Assert.Equal(3f, ship.agent!.Speed);
+        }
+
+        Assert.Contains(arena.Model, arena.Ctx.GetBin<IOnScreen>().elems.ToArray());
+    }
+
+    [Fact]
+    public void KilledShipLeavesTheWorldAndTheGroupRemembersIt()
+    {
+        using var arena = new EnemyArena(EnemyArena.Config(amount: 2));
+        arena.Camera(Vector3.Zero);
+        arena.Step(4);
+        var victim = arena.Enemies.elems.data[0];
+
+        victim.Health = 0;
+        arena.Step(2);
+
+        Assert.Equal(1, arena.Enemies.elems.length);
+        Assert.DoesNotContain(victim, arena.Enemies.elems.ToArray());
+        Assert.Equal(1, arena.Model.amount);
+        Assert.Equal(1, arena.Model.data.amount.Value);
+        Assert.Single(arena.Brains["Military"].brainData.brainContext.ToArray());
+        Assert.Equal(KeyHash.Of("Island_1_military_1"), arena.Ctx.GetBin<QuestTriggerCommand>().elems.data[0].questTrigger);
+        Assert.Equal(UnitCore.UnitParking, victim.Transform.Position);
+    }
+
+    [Fact]
+    public void SailingAwayDespawnsAndComingBackBringsTheSameShips()
+    {
+        using var arena = new EnemyArena(EnemyArena.Config(amount: 2));
+        arena.Camera(Vector3.Zero);
+        arena.Step(4);
+
+        arena.Camera(new Vector3(0f, 0f, 200f));
+        arena.Step();
+        Assert.Equal(0, arena.Enemies.elems.length);
+        Assert.Equal(0, arena.Model.amount);
+        Assert.Equal(2, arena.Model.data.amount.Value);
+        Assert.Equal(0, arena.Brains["Military"].brainData.brainContext.length);
+
+        arena.Camera(Vector3.Zero);
+        arena.Step(4);
+        Assert.Equal(2, arena.Enemies.elems.length);
+    }
+
+    [Fact]
+    public void PlayerInRangeIsChasedAndShotAt()
+    {
+        using var arena = new EnemyArena(EnemyArena.Config(amount: 1));
+        arena.Camera(Vector3.Zero);
+        arena.Step(2);
+        var ship = arena.Enemies.elems.data[0];
+        arena.Player(ship.Position + new Vector3(8f, 0f, 0f));
+
+        arena.Step(120);
+
+        Assert.True(arena.Model.Aggressive);
+        Assert.True(ship.lastShot > 0, "the ship never fired");
+    }
+
+    [Fact]
+    public void LiveCountsGoBackToZeroWithTheRepository()
+    {
+        var arena = new EnemyArena(EnemyArena.Config(amount: 2));
+        arena.Camera(Vector3.Zero);
+        arena.Step(4);
+        var model = arena.Model;
+
+        arena.Dispose();
+
+        Assert.Equal(0, model.amount);
+        Assert.Equal(2, model.data.amount.Value);
+    }
+}
