@@ -15,7 +15,7 @@ public static class EnemiesFeature
 
     public const int InstancesPerFrame = 1;
 
-    public static DataProvider[] CreateDataProviders() => [new EnemiesContentProvider()];
+    public static DataProvider[] CreateDataProviders() => [new EnemiesContentProvider(), new EnemySpawnTimerBarProvider()];
 
     public static Subsystem[] CreateSubsystems() =>
     [

@@ -34,6 +34,8 @@ public sealed class EnemySpawnTrackSystem : Subsystem<EnemyCore>, IUpdate
         enemyModels = gameContext.GetKeyBin<EnemySpawnModel>();
         cameras = gameContext.GetBin<CameraCore>();
         currentInstances = 0;
+        var context = gameContext;
+        timerBars ??= (model, show) => EnemySpawnTimerBarProvider.Toggle(context, model, show);
         var ships = bin;
         DiagnosticsRegistry.Publish(ShipsAtSea, () => ships.elems.length);
     }
