@@ -100,4 +100,32 @@ public sealed class SpawnLifeCycleTests
         Assert.Equal(0, model.amount);
         Assert.Equal(2, model.data.amount.Value);
     }
+
+    [Fact]
+    public void EmptyPointOnScreenShowsItsTimerUntilTheGroupIsBack()
+    {
+        var config = EnemyArena.Config(amount: 1, cooldown: 20);
+        config.showTimer = true;
+        using var arena = new EnemyArena(config);
+        var provider = new EnemySpawnTimerBarProvider();
+        var loading = provider.Provide(arena.Ctx);
+        arena.Combat.Host.StepUntil(() => loading.IsCompleted);
+        arena.Camera(Vector3.Zero);
+        arena.Model.OnScreen = true;
+        arena.Step(2);
+        arena.Enemies.elems.data[0].Health = 0;
+        arena.Step(3);
+
+        var bar = Assert.Single(arena.Ctx.GetBin<_Brinemark.UI.Scripts.IWorldCanvasElement>().elems.ToArray().OfType<EnemySpawnTimerBar>());
+        Assert.Equal("Next spawn in", bar.title.Text);
+        Assert.Equal(config.position, bar.TargetPosition);
+        Assert.False(string.IsNullOrEmpty(bar.text.Text));
+
+        arena.Combat.Advance(21f);
+
+        Assert.Equal(1, arena.Enemies.elems.length);
+        Assert.Empty(arena.Ctx.GetBin<_Brinemark.UI.Scripts.IWorldCanvasElement>().elems.ToArray().OfType<EnemySpawnTimerBar>());
+        Assert.Null(arena.Model.timerView);
+        provider.Dispose(arena.Ctx);
+    }
 }

@@ -50,6 +50,12 @@ public sealed class EnemySpawnSubsystem : CommandRunnerSubsystem<SpawnEnemyComma
         unit.isBoss = command.boss;
         unit.special = command.special;
         unit.inDeath = false;
+        if (command.special && ctx.Get<CompositePool<EffectView>>().pools.ContainsKey(EffectsDataProvider.Glow))
+        {
+            unit.effect = ctx.CreateTemplate<EffectView>(EffectsDataProvider.Glow, Vector3.UnitY * 0.5f, Quaternion.Identity, unit.root, true);
+            unit.effect.Transform.LocalScale = Vector3.One;
+        }
+
         unit.spawnPoint = command.position;
         unit.position = command.position;
         unit.size = command.size;

@@ -28,7 +28,19 @@ public sealed class EnemySpawnTimerBarProvider : SingleStaticDataProvider<EnemyS
             templates.Register(TemplateKey, Build);
         }
 
+        ctx.GetBin<EnemySpawnTimerBarProvider>().Add(this);
         return base.Provide(ctx);
+    }
+
+    public override void Dispose(GameContext ctx)
+    {
+        var bin = ctx.GetBin<EnemySpawnTimerBarProvider>();
+        if (bin.IndexOf(this) >= 0)
+        {
+            bin.Remove(this);
+        }
+
+        base.Dispose(ctx);
     }
 
     public static SceneObject Build()
@@ -70,7 +82,7 @@ public sealed class EnemySpawnTimerBarProvider : SingleStaticDataProvider<EnemyS
         }
 
         var canvas = ctx.GetBin<WorldCanvas>().Instance();
-        if (canvas == null || ctx.Get<ComponentPool<EnemySpawnTimerBar>>() == null)
+        if (canvas == null || ctx.GetBin<EnemySpawnTimerBarProvider>().elems.length == 0)
         {
             return;
         }
