@@ -46,9 +46,13 @@ public sealed class PlayerShipGameTests : IDisposable
         Assert.Empty(log.Errors);
     }
 
-    [Fact]
-    public void HoldingWSailsNorthAndTheCameraFollowsWithoutJumps()
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    public void HoldingWSailsNorthAndTheCameraFollowsWithoutJumps(float frameTime)
     {
+        host.Dispose();
+        host = new HeadlessHost(frameTime);
         var ctx = Boot();
         var ship = Ship(ctx);
         var camera = ctx.GetBin<CameraCore>().Instance();
@@ -57,7 +61,7 @@ public sealed class PlayerShipGameTests : IDisposable
         host.Loop.Input.SetKey(Key.W, true);
         var previous = camera.tr.Position;
         var largestStep = 0f;
-        for (var i = 0; i < 120; i++)
+        for (var t = 0f; t < 2f; t += frameTime)
         {
             host.Step();
             largestStep = MathF.Max(largestStep, Vector3.Distance(previous, camera.tr.Position));
@@ -66,10 +70,13 @@ public sealed class PlayerShipGameTests : IDisposable
 
         host.Loop.Input.SetKey(Key.W, false);
         Assert.True(ship.root.Position.Z - start.Z > 5f, "the ship did not sail north: " + ship.root.Position);
-        Assert.True(largestStep < 1f, "the camera jumped by " + largestStep);
+        // Never more than the ship itself covers in a frame, with a little for the rise of the camera.
+        var shipStep = (float)(ship.Speed / 100d) * frameTime;
+        Assert.True(largestStep < (shipStep * 1.5f) + 0.05f, "the camera jumped by " + largestStep);
         Assert.True(Vector3.Dot(ship.root.Forward, Vector3.UnitZ) > 0.9f, "the ship did not turn to the stick");
+        Assert.True(camera.tr.Position.Z < ship.root.Position.Z, "the camera fell in front of the ship");
         // Saved every frame, before that frame's move.
-        AssertHorizontallyNear(ship.root.Position, ship.model.data.lastPosition.GetValue(), 0.2f);
+        AssertHorizontallyNear(ship.root.Position, ship.model.data.lastPosition.GetValue(), shipStep + 0.1f);
     }
 
     [Fact]
