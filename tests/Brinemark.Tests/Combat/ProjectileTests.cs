@@ -103,6 +103,33 @@ public sealed class ProjectileTests : IDisposable
     }
 
     [Fact]
+    public void AnExplosionQueuedWithoutARotationPlaysWhereItWasSent()
+    {
+        fx.Ctx.Execute(new SpawnParticleCommand { key = ParticleKeys.EXPLOSION, position = new Vector3(3f, 1f, 2f) });
+        fx.Step();
+
+        var view = Assert.Single(fx.Ctx.GetBin<ParticleView>().elems.ToArray());
+        Assert.Equal(new Vector3(3f, 1f, 2f), view.Transform.Position);
+        Assert.True(view.ps.IsPlaying);
+    }
+
+    [Fact]
+    public void AnEffectThatHasStoppedGoesBackUnderItsPoolsRoot()
+    {
+        var source = fx.Ship(Vector3.Zero, bar: false);
+        var muzzle = source.unitView!.cannonsView!.cannons[Side.Left].cannons.data[0].muzzleFlareOrigin;
+        fx.Ctx.Execute(new SpawnParticleCommand { key = ParticleKeys.MUZZLEFLARE, root = muzzle, quaternion = Quaternion.Identity });
+        fx.Step();
+        var view = Assert.Single(fx.Ctx.GetBin<ParticleView>().elems.ToArray());
+        Assert.Same(muzzle, view.Transform.Parent);
+
+        fx.Advance(1f);
+
+        Assert.Empty(fx.Ctx.GetBin<ParticleView>().elems.ToArray());
+        Assert.Same(fx.Ctx.Get<CompositePool<ParticleView>>().GetPool(ParticleKeys.MUZZLEFLARE).root, view.Transform.Parent);
+    }
+
+    [Fact]
     public void ABulletOnThePhysicsPathHitsAColliderOnItsMaskAndDamagesItsUnit()
     {
         var source = fx.Ship(new Vector3(0f, 0f, -20f), bar: false);

@@ -138,6 +138,38 @@ public sealed class UnitCoreTests : IDisposable
         Assert.False(ship.tookDamage);
     }
 
+    [Fact]
+    public async Task APunchRaisesTheScaleOverHalfTheTimeAndSettlesBackExactly()
+    {
+        var ship = fx.Ship(Vector3.Zero);
+        var peak = 0f;
+        using var cts = new CancellationTokenSource();
+        var punch = ship.root.DoPunchScale(new Vector3(0.5f), 0.5f, cts);
+        for (var i = 0; i < 60 && !punch.IsCompleted; i++)
+        {
+            fx.Step();
+            peak = MathF.Max(peak, ship.root.LocalScale.X);
+        }
+
+        await punch;
+        Assert.Equal(1.5f, peak, 2);
+        Assert.Equal(Vector3.One, ship.root.LocalScale);
+    }
+
+    [Fact]
+    public void ABarGivenToAUnitAgainJoinsTheCanvasOnce()
+    {
+        var ship = fx.Ship(Vector3.Zero);
+        UnitAssembly.EnsureBar(ship, "enemy", fx.Ctx);
+        var elements = fx.Ctx.GetBin<_Brinemark.UI.Scripts.IWorldCanvasElement>().elems.ToArray();
+        Assert.Single(elements, e => ReferenceEquals(e, ship.hpBar));
+
+        ship.hpBar!.Remove();
+        UnitAssembly.EnsureBar(ship, "enemy", fx.Ctx);
+        elements = fx.Ctx.GetBin<_Brinemark.UI.Scripts.IWorldCanvasElement>().elems.ToArray();
+        Assert.Single(elements, e => ReferenceEquals(e, ship.hpBar));
+    }
+
     private static Brinemark.Engine.Rendering.Color Tint(Brinemark.Engine.Rendering.MeshRenderer renderer)
     {
         Assert.True(renderer.PropertyBlock!.TryGetColor(ShaderHashes.colorPropertyId, out var color));

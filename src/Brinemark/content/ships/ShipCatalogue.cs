@@ -15,7 +15,7 @@ public static class ShipCatalogue
     private static readonly Color Bone = new(0.75f, 0.78f, 0.8f);
     private static readonly Color Ice = new(0.45f, 0.8f, 0.9f);
 
-    public static readonly ShipSpec[] All =
+    public static readonly ShipDesign[] All =
     [
         new(UnitViewKeys.MERCHANTBLUE, 4.2f, 1.6f, 2, SailType.White, true, ShipType.Broadside, 2, Navy, Bone, false),
         new(UnitViewKeys.PLAYER, 4.6f, 1.7f, 2, SailType.White, true, ShipType.Broadside, 3, Oak, Gold, true),

@@ -3,7 +3,7 @@ using Brinemark.Engine.Rendering;
 
 namespace _Brinemark.Content.Ships;
 
-/// <summary>The low-poly pieces ships are made of, generated at start. Ships face +z; the waterline is y = 0.</summary>
+/// <summary>The low-poly shapes ships are made of, generated at start. Ships face +z; the waterline is y = 0.</summary>
 public static class ShipMeshes
 {
     public static readonly Color Deck = new(0.72f, 0.56f, 0.36f);
@@ -22,38 +22,38 @@ public static class ShipMeshes
     }
 
     /// <summary>Keel, hull, trim stripe, deck, bowsprit and (for big ships) a stern castle, as one coloured mesh.</summary>
-    public static Mesh Hull(ShipSpec spec)
+    public static Mesh Hull(ShipDesign design)
     {
-        var l = spec.Length;
-        var b = spec.Beam;
+        var l = design.Length;
+        var b = design.Beam;
         var parts = new System.Collections.Generic.List<(Mesh, Matrix4x4, Color)>
         {
-            (MeshFactory.Extrude(HullOutline(l, b, 0.7f, 0.88f), 0.42f), Matrix4x4.CreateTranslation(0f, -0.45f, 0f), Shade(spec.Hull, 0.75f)),
-            (MeshFactory.Extrude(HullOutline(l, b), 0.5f), Matrix4x4.CreateTranslation(0f, -0.05f, 0f), spec.Hull),
-            (MeshFactory.Extrude(HullOutline(l, b, 1.03f, 1.01f), 0.09f), Matrix4x4.CreateTranslation(0f, 0.34f, 0f), spec.Trim),
+            (MeshFactory.Extrude(HullOutline(l, b, 0.7f, 0.88f), 0.42f), Matrix4x4.CreateTranslation(0f, -0.45f, 0f), Shade(design.Hull, 0.75f)),
+            (MeshFactory.Extrude(HullOutline(l, b), 0.5f), Matrix4x4.CreateTranslation(0f, -0.05f, 0f), design.Hull),
+            (MeshFactory.Extrude(HullOutline(l, b, 1.03f, 1.01f), 0.09f), Matrix4x4.CreateTranslation(0f, 0.34f, 0f), design.Trim),
             (MeshFactory.Extrude(HullOutline(l, b, 0.9f, 0.94f), 0.04f), Matrix4x4.CreateTranslation(0f, 0.44f, 0f), Deck),
             (MeshFactory.Cylinder(0.05f, l * 0.35f, 6), Matrix4x4.CreateRotationX(MathF.PI * 0.36f) * Matrix4x4.CreateTranslation(0f, 0.62f, l * 0.56f), Mast),
         };
-        if (spec.Castle)
+        if (design.Castle)
         {
-            parts.Add((MeshFactory.Box(new Vector3(b * 0.78f, 0.45f, l * 0.2f)), Matrix4x4.CreateTranslation(0f, 0.68f, -l * 0.38f), spec.Hull));
-            parts.Add((MeshFactory.Box(new Vector3(b * 0.82f, 0.06f, l * 0.21f)), Matrix4x4.CreateTranslation(0f, 0.93f, -l * 0.38f), spec.Trim));
+            parts.Add((MeshFactory.Box(new Vector3(b * 0.78f, 0.45f, l * 0.2f)), Matrix4x4.CreateTranslation(0f, 0.68f, -l * 0.38f), design.Hull));
+            parts.Add((MeshFactory.Box(new Vector3(b * 0.82f, 0.06f, l * 0.21f)), Matrix4x4.CreateTranslation(0f, 0.93f, -l * 0.38f), design.Trim));
         }
 
-        return MeshFactory.Combine("Hull " + spec.Key, [.. parts]);
+        return MeshFactory.Combine("Hull " + design.Key, [.. parts]);
     }
 
-    public static Mesh Masts(ShipSpec spec, float[] positions, float[] heights)
+    public static Mesh Masts(ShipDesign design, float[] positions, float[] heights)
     {
         var parts = new (Mesh, Matrix4x4, Color)[positions.Length * 2];
         for (var i = 0; i < positions.Length; i++)
         {
             var h = heights[i];
             parts[2 * i] = (MeshFactory.Cylinder(0.06f, h, 6), Matrix4x4.CreateTranslation(0f, 0.45f + (h * 0.5f), positions[i]), Mast);
-            parts[(2 * i) + 1] = (MeshFactory.Box(new Vector3(spec.Beam * 1.1f, 0.05f, 0.05f)), Matrix4x4.CreateTranslation(0f, 0.45f + (h * 0.45f), positions[i]), Mast);
+            parts[(2 * i) + 1] = (MeshFactory.Box(new Vector3(design.Beam * 1.1f, 0.05f, 0.05f)), Matrix4x4.CreateTranslation(0f, 0.45f + (h * 0.45f), positions[i]), Mast);
         }
 
-        return MeshFactory.Combine("Masts " + spec.Key, parts);
+        return MeshFactory.Combine("Masts " + design.Key, parts);
     }
 
     /// <summary>

@@ -28,30 +28,30 @@ public static class ShipTemplates
 
     public static void Register(TemplateCatalogue templates)
     {
-        foreach (var spec in ShipCatalogue.All)
+        foreach (var design in ShipCatalogue.All)
         {
-            var s = spec;
-            templates.Register(UnitViewsDataProvider.TemplatePrefix + spec.Key, () => Build(s));
+            var s = design;
+            templates.Register(UnitViewsDataProvider.TemplatePrefix + design.Key, () => Build(s));
         }
     }
 
-    public static SceneObject Build(ShipSpec spec)
+    public static SceneObject Build(ShipDesign design)
     {
-        var obj = new SceneObject("Ship " + spec.Key);
+        var obj = new SceneObject("Ship " + design.Key);
         var view = obj.AddComponent<UnitView>();
         view.tr = obj.Transform;
-        view.shipType = spec.Type;
-        view.hasFlag = spec.HasFlag;
+        view.shipType = design.Type;
+        view.hasFlag = design.HasFlag;
 
         var bob = new SceneObject("Bobbing", obj.Transform);
-        bob.AddComponent<ShipBobbing>().phase = spec.Length;
+        bob.AddComponent<ShipBobbing>().phase = design.Length;
         view.shipOnWater = bob.Transform;
 
-        var (mastPositions, mastHeights) = MastLayout(spec);
-        if (!Shared.TryGetValue(spec.Key, out var meshes))
+        var (mastPositions, mastHeights) = MastLayout(design);
+        if (!Shared.TryGetValue(design.Key, out var meshes))
         {
-            meshes = (ShipMeshes.Hull(spec), ShipMeshes.Masts(spec, mastPositions, mastHeights));
-            Shared[spec.Key] = meshes;
+            meshes = (ShipMeshes.Hull(design), ShipMeshes.Masts(design, mastPositions, mastHeights));
+            Shared[design.Key] = meshes;
         }
 
         var hull = new SceneObject("Hull", bob.Transform);
@@ -68,20 +68,20 @@ public static class ShipTemplates
         for (var i = 0; i < mastPositions.Length; i++)
         {
             var h = mastHeights[i];
-            var lower = Blend(bob.Transform, "Sail low", ShipMeshes.Sail(spec.Beam * 1.05f, h * 0.42f, out var calm, out var full), calm, full, i);
+            var lower = Blend(bob.Transform, "Sail low", ShipMeshes.Sail(design.Beam * 1.05f, h * 0.42f, out var calm, out var full), calm, full, i);
             lower.Transform.LocalPosition = new Vector3(0f, 0.45f + (h * 0.05f), mastPositions[i] + 0.08f);
-            var upper = Blend(bob.Transform, "Sail high", ShipMeshes.Sail(spec.Beam * 0.8f, h * 0.3f, out calm, out full), calm, full, i + 0.5f);
+            var upper = Blend(bob.Transform, "Sail high", ShipMeshes.Sail(design.Beam * 0.8f, h * 0.3f, out calm, out full), calm, full, i + 0.5f);
             upper.Transform.LocalPosition = new Vector3(0f, 0.45f + (h * 0.52f), mastPositions[i] + 0.08f);
             foreach (var sail in new[] { lower, upper })
             {
                 var renderer = sail.SceneObject.GetComponent<MeshRenderer>()!;
-                renderer.Material = SailMaterials.Value[spec.Sails];
+                renderer.Material = SailMaterials.Value[design.Sails];
                 view.skinnedMeshRenderers.Add(renderer);
                 sails.skinnedMeshRenderers.Add(renderer);
             }
         }
 
-        if (spec.HasFlag)
+        if (design.HasFlag)
         {
             var main = Array.IndexOf(mastHeights, mastHeights.Max());
             var flag = Blend(bob.Transform, "Flag", ShipMeshes.Flag(0.7f, 0.42f, out var a, out var b), a, b, 0f);
@@ -93,16 +93,16 @@ public static class ShipTemplates
         }
 
         var cannons = new SceneObject("Cannons", bob.Transform);
-        view.cannonsView = CannonTemplates.Build(cannons, spec.Cannons, spec.Type, spec.Length, spec.Beam, withBow: false);
-        sails.Configure(spec.Sails);
+        view.cannonsView = CannonTemplates.Build(cannons, design.Cannons, design.Type, design.Length, design.Beam, withBow: false);
+        sails.Configure(design.Sails);
         return obj;
     }
 
-    public static (float[] Positions, float[] Heights) MastLayout(ShipSpec spec)
+    public static (float[] Positions, float[] Heights) MastLayout(ShipDesign design)
     {
-        var l = spec.Length;
+        var l = design.Length;
         var tall = 1.9f + (l * 0.3f);
-        return spec.Masts switch
+        return design.Masts switch
         {
             1 => ([l * 0.04f], [tall]),
             2 => ([l * 0.2f, -l * 0.14f], [tall, tall * 0.85f]),

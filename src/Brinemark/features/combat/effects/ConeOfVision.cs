@@ -207,7 +207,7 @@ public sealed class ConeOfVision : Component
             previous = cast;
         }
 
-        // Two fixed corners and every view point make the fan; the last ray is part of it.
+        // Two fixed corners and every view point make the fan; the last ray is in it.
         var n = viewPoints.Count;
         var vertexCount = n + 2;
         if (vertexCount != numberOfVerticesLastTime)

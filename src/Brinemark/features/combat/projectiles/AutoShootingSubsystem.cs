@@ -79,8 +79,8 @@ public sealed class AutoShootingSubsystem : Subsystem<IAutoProjectile>, IUpdate,
         // its arc, rather than at 0/0.
         var remaining = MathF.Sqrt(position.FastDistance(targetPos));
         var total = remaining + p.PathTraveled;
-        var part = total > 1e-5f ? p.PathTraveled / total : 1f;
-        p.CurrentPathPart = MathF.Max(p.CurrentPathPart, part);
+        var progress = total > 1e-5f ? p.PathTraveled / total : 1f;
+        p.CurrentPathPart = MathF.Max(p.CurrentPathPart, progress);
 
         var t = p.CurrentPathPart;
         var bulge = 2f * MathF.Abs(0.5f - t);

@@ -2,13 +2,14 @@ using System.Numerics;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using Brinemark.Engine.Diagnostics;
+using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
 using Brinemark.Engine.Loop;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
 /// <summary>
-/// A developer's firing range: <see cref="SpawnKey"/> puts a gunship at the player's start and a target ship beside
+/// A developer's firing range: <see cref="SpawnKey"/> (with the diagnostics overlay on) puts a gunship at the player's start and a target ship beside
 /// it. The gunship fires broadsides at the target at its firing rate until the target sinks with an explosion, and
 /// the next press brings a fresh target. Nothing of the game depends on it.
 /// </summary>
@@ -29,7 +30,7 @@ public sealed class CombatDevSpawner : Subsystem, IAwake, IUpdate
     public void OnUpdate(UpdateVars updateVars)
     {
         var loop = EngineLoop.Current;
-        if (loop != null && loop.Input.GetKeyDown(SpawnKey))
+        if (loop != null && loop.Input.GetKeyDown(SpawnKey) && DebugOn(loop))
         {
             Spawn(FindStart(loop));
         }
@@ -103,6 +104,9 @@ public sealed class CombatDevSpawner : Subsystem, IAwake, IUpdate
         gameContext.GetBin<EnemyCore>().Add(unit);
         return unit;
     }
+
+    /// <summary>A developer key: it works while the diagnostics overlay is shown, or where the host has none.</summary>
+    private static bool DebugOn(EngineLoop loop) => loop.Services.Get<DiagnosticsOverlay>() is not { Visible: false };
 
     private static Vector3 FindStart(EngineLoop loop)
     {

@@ -6,7 +6,7 @@ using Brinemark.Engine.Scenes;
 namespace _Brinemark.Features.Combat.Scripts;
 
 /// <summary>
-/// One cannon's part of a broadside, waiting for its delay. Pooled, and fired through a static callback, so a
+/// One cannon's share of a broadside, waiting for its delay. Pooled, and fired through a static callback, so a
 /// broadside allocates nothing. A unit given back to its pool cancels its pending shots.
 /// </summary>
 internal sealed class PendingShot

@@ -50,7 +50,7 @@ public static class UnitAssembly
             ctx.GetKeyBin<HpBarStyle>().TryGet(KeyHash.Of(styleKey), out var style);
             unit.hpBar = new HpBar(ctx, unit.root, BarOffset, style, false, false);
         }
-        else
+        else if (ctx.GetBin<IWorldCanvasElement>().IndexOf(unit.hpBar) < 0)
         {
             unit.hpBar.Add();
         }

@@ -7,7 +7,7 @@ namespace _Brinemark.Content.Ships;
 /// What makes one ship view look like itself: hull size and colours, masts, sails, flag and guns. Guns are per side
 /// for broadside ships and at the bow for the others.
 /// </summary>
-public sealed record ShipSpec(
+public sealed record ShipDesign(
     string Key,
     float Length,
     float Beam,
