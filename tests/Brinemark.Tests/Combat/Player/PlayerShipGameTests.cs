@@ -80,6 +80,26 @@ public sealed class PlayerShipGameTests : IDisposable
     }
 
     [Fact]
+    public void AnEnemyInRangeIsMarkedTurnedToAndShotAt()
+    {
+        var ctx = Boot();
+        var ship = Ship(ctx);
+        var range = ctx.Get<CombatDevSpawner>();
+        range.Spawn(ship.root.Position + new Vector3(-4.5f, 0f, 8f));
+        host.Step(3);
+
+        var target = Assert.Single(ctx.GetBin<ITarget>().elems.ToArray());
+        Assert.Same(ship.closestEnemy, target);
+        var marker = Assert.Single(ctx.GetBin<EnemyTargetView>().elems.ToArray());
+        Assert.Equal(new Vector3(target.Position.X, 0.1f, target.Position.Z), marker.tr.Position);
+
+        Assert.True(host.StepUntil(() => ship.lastShot > 0, 600), "the ship never fired at its target");
+        var toTarget = Vector3.Normalize(new Vector3(target.Position.X - ship.root.Position.X, 0f, target.Position.Z - ship.root.Position.Z));
+        Assert.True(Vector3.Dot(ship.root.Forward, toTarget) > 0.98f, "the ship fired without facing its target");
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void ADragOnTheSeaIsTheStick()
     {
         var ctx = Boot();
