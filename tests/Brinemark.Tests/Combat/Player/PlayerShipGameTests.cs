@@ -39,6 +39,12 @@ public sealed class PlayerShipGameTests : IDisposable
         AssertHorizontallyNear(root.spawn.Position, ship.root.Position, 1.5f);
         Assert.Equal(StarterHealth(), ship.Health);
         Assert.False(ship.model.data.dead.Value);
+        foreach (var (type, value) in StarterShipStats.Values)
+        {
+            Assert.Equal(value, ship.StatValue(type));
+        }
+
+        Assert.Equal(12, ship.StatValue(StatType.AttackRange));
         var camera = ctx.GetBin<CameraCore>().Instance();
         Assert.NotNull(camera);
         Assert.InRange(camera.tr.Position.Y, 20f, 80f);
@@ -97,6 +103,33 @@ public sealed class PlayerShipGameTests : IDisposable
         var toTarget = Vector3.Normalize(new Vector3(target.Position.X - ship.root.Position.X, 0f, target.Position.Z - ship.root.Position.Z));
         Assert.True(Vector3.Dot(ship.root.Forward, toTarget) > 0.98f, "the ship fired without facing its target");
         Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void SailingIntoTheRocksNeverPutsTheShipOnLand()
+    {
+        var ctx = Boot();
+        var ship = Ship(ctx);
+        var land = LevelLookup.FindSceneRoot()!.SceneObject.GetComponentsInChildren<_Brinemark.Features.World.Scripts.SeaObstacle>();
+        host.Loop.Input.SetKey(Key.W, true);
+        var closest = float.MaxValue;
+        for (var t = 0f; t < 25f; t += 1f / 60f)
+        {
+            host.Step();
+            if (t > 12f)
+            {
+                host.Loop.Input.SetKey(Key.A, true);
+            }
+
+            foreach (var obstacle in land)
+            {
+                var d = new Vector2(ship.root.Position.X - obstacle.Transform.Position.X, ship.root.Position.Z - obstacle.Transform.Position.Z);
+                Assert.True(d.Length() >= obstacle.radius, $"the ship sailed onto {obstacle.Name} at {ship.root.Position}");
+                closest = MathF.Min(closest, d.Length() - obstacle.radius);
+            }
+        }
+
+        Assert.True(closest < 3f, "the ship never reached the rocks; closest " + closest);
     }
 
     [Fact]

@@ -33,6 +33,13 @@ public sealed class AssemblyCharacterSubsystem : CommandRunnerSubsystem<Assembly
     public override void Run(AssemblyCharacterCommand command, GameContext ctx)
     {
         var model = ctx.GetBin<PlayerModel>().Instance() ?? throw new InvalidOperationException("The player's ship was assembled before the player model was built.");
+        if (characterBin.elems.length > 0)
+        {
+            // A second ship would sail on the same record and split the camera and the stick between them.
+            Log.Warning("The player's ship was assembled while one is still afloat; the request is ignored.");
+            return;
+        }
+
         var sceneRoot = LevelLookup.FindSceneRoot();
         SeaNavigation.EnsureBaked(sceneRoot);
         var start = StartPosition(ctx, model.data.lastPosition.GetValue(), sceneRoot);
