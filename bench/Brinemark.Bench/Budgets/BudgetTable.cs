@@ -30,7 +30,7 @@ public static class BudgetTable
         MeasurePaths(rows);
         rows.Add(BudgetRow.NotMeasured("managed bytes per frame, steady combat", "0 B", "no ships or combat in the game yet"));
         rows.Add(BudgetRow.NotMeasured("headless CPU per frame, 50 ships fighting", "4 ms", "no ships or combat in the game yet"));
-        rows.Add(BudgetRow.NotMeasured("boot to first frame, windowed", "1 s", "needs a display: see the windowed run's report in CI"));
+        rows.Add(BudgetRow.NotMeasured("boot to first frame, windowed", "1 s", "needs a display, and the desktop does not time its first frame yet"));
 
         Print(rows, Console.Out);
         return strict && rows.Any(r => r.Holds == false) ? 1 : 0;
