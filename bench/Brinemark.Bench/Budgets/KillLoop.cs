@@ -37,9 +37,11 @@ public static class KillLoop
             {
                 var delayMs = random.NextDouble() * maxDelayMs;
                 var problem = KillOnce(folder, delayMs, out var outcome, out var saves);
-                if (problem == null && saves < last)
+                // The current save, or at worst the one before it: a load from the backup may be one save behind.
+                var oldest = outcome == SaveLoadOutcome.LoadedBackup ? last - 1 : last;
+                if (problem == null && saves < oldest)
                 {
-                    problem = $"the save went back from {last} to {saves} saves";
+                    problem = $"the save went back from {last} to {saves} saves ({outcome})";
                 }
 
                 if (problem != null)
