@@ -2,7 +2,7 @@ namespace Brinemark.Tests.EndToEnd;
 
 /// <summary>
 /// Damages saved files the ways disks, editors and half-finished copies do: flipped bits, stray and missing bytes,
-/// cut-off tails, lengths that claim gigabytes, pieces of two saves glued together, deep nesting and plain noise.
+/// cut-off tails, lengths that claim gigabytes, the head of one save glued to the tail of another, deep nesting and plain noise.
 /// </summary>
 public sealed class SaveMutator(Random random, IReadOnlyList<byte[]> seeds)
 {
