@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinemark.Engine.MathUtil;
 
 namespace Brinemark.Engine.Physics;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinemark.Engine.MathUtil;
 using Brinemark.Engine.Loop;
 using Brinemark.Engine.Scenes;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinemark.Engine.MathUtil;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Loop;
 using Brinemark.Engine.Scenes;
@@ -60,8 +61,17 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
+    /// <summary>As the ray overload; a zero <paramref name="direction"/> hits nothing.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = -1, QueryTriggers triggerQuery = QueryTriggers.Ignore)
-        => Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask, triggerQuery);
+    {
+        if (!(direction.LengthSquared() > 1e-12f))
+        {
+            hit = default;
+            return false;
+        }
+
+        return Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask, triggerQuery);
+    }
 
     /// <summary>
     /// The nearest enabled collider on <paramref name="layerMask"/> that the ray enters within
