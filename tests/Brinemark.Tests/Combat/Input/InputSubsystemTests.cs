@@ -4,6 +4,7 @@ using _Brinemark.Features.Combat.Scripts;
 using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
 using Brinemark.Engine.Scenes;
+using Brinemark.Engine.Ui;
 using Xunit;
 
 namespace Brinemark.Tests.Combat.Input;
@@ -76,6 +77,23 @@ public sealed class InputSubsystemTests : IDisposable
         keys.SetKey(Key.W, false);
         input.OnUpdate(default);
         Assert.Equal(new Vector3(0.4f, 0f, 0f), Record().direction);
+    }
+
+    [Fact]
+    public void KeysTypedIntoATextFieldDoNotSteer()
+    {
+        var canvas = UiBuilder.CreateCanvas("Form", 5);
+        var field = UiBuilder.InputField(canvas.Transform, "Name", "name");
+        host.Step();
+        UiSystem.Current!.SetFocus(field);
+        keys.SetKey(Key.W, true);
+
+        input.OnUpdate(default);
+        Assert.False(Record().isMoving);
+
+        UiSystem.Current.SetFocus(null);
+        input.OnUpdate(default);
+        Assert.True(Record().isMoving);
     }
 
     [Fact]

@@ -98,6 +98,19 @@ public sealed class DeathSequenceTests : IDisposable
         Assert.Empty(log.Errors);
     }
 
+    [Fact]
+    public void AnAssemblyWhileTheShipIsAfloatBuildsNoSecondShip()
+    {
+        var ctx = Boot();
+
+        ctx.Execute(new AssemblyCharacterCommand());
+        host.Step(2);
+
+        Assert.Equal(1, ctx.GetBin<CharacterCore>().elems.length);
+        Assert.Equal(1, ctx.GetBin<IFollowTarget>().elems.length);
+        Assert.Contains(log.Warnings, w => w.Contains("still afloat", StringComparison.Ordinal));
+    }
+
     private GameContext Boot()
     {
         var boot = GameLauncher.Start(host.Loop, folder);

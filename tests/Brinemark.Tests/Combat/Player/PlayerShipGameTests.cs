@@ -39,6 +39,12 @@ public sealed class PlayerShipGameTests : IDisposable
         AssertHorizontallyNear(root.spawn.Position, ship.root.Position, 1.5f);
         Assert.Equal(StarterHealth(), ship.Health);
         Assert.False(ship.model.data.dead.Value);
+        foreach (var (type, value) in StarterShipStats.Values)
+        {
+            Assert.Equal(value, ship.StatValue(type));
+        }
+
+        Assert.Equal(12, ship.StatValue(StatType.AttackRange));
         var camera = ctx.GetBin<CameraCore>().Instance();
         Assert.NotNull(camera);
         Assert.InRange(camera.tr.Position.Y, 20f, 80f);
@@ -46,9 +52,13 @@ public sealed class PlayerShipGameTests : IDisposable
         Assert.Empty(log.Errors);
     }
 
-    [Fact]
-    public void HoldingWSailsNorthAndTheCameraFollowsWithoutJumps()
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    public void HoldingWSailsNorthAndTheCameraFollowsWithoutJumps(float frameTime)
     {
+        host.Dispose();
+        host = new HeadlessHost(frameTime);
         var ctx = Boot();
         var ship = Ship(ctx);
         var camera = ctx.GetBin<CameraCore>().Instance();
@@ -57,7 +67,7 @@ public sealed class PlayerShipGameTests : IDisposable
         host.Loop.Input.SetKey(Key.W, true);
         var previous = camera.tr.Position;
         var largestStep = 0f;
-        for (var i = 0; i < 120; i++)
+        for (var t = 0f; t < 2f; t += frameTime)
         {
             host.Step();
             largestStep = MathF.Max(largestStep, Vector3.Distance(previous, camera.tr.Position));
@@ -66,10 +76,60 @@ public sealed class PlayerShipGameTests : IDisposable
 
         host.Loop.Input.SetKey(Key.W, false);
         Assert.True(ship.root.Position.Z - start.Z > 5f, "the ship did not sail north: " + ship.root.Position);
-        Assert.True(largestStep < 1f, "the camera jumped by " + largestStep);
+        // Never more than the ship itself covers in a frame, with a little for the rise of the camera.
+        var shipStep = (float)(ship.Speed / 100d) * frameTime;
+        Assert.True(largestStep < (shipStep * 1.5f) + 0.05f, "the camera jumped by " + largestStep);
         Assert.True(Vector3.Dot(ship.root.Forward, Vector3.UnitZ) > 0.9f, "the ship did not turn to the stick");
+        Assert.True(camera.tr.Position.Z < ship.root.Position.Z, "the camera fell in front of the ship");
         // Saved every frame, before that frame's move.
-        AssertHorizontallyNear(ship.root.Position, ship.model.data.lastPosition.GetValue(), 0.2f);
+        AssertHorizontallyNear(ship.root.Position, ship.model.data.lastPosition.GetValue(), shipStep + 0.1f);
+    }
+
+    [Fact]
+    public void AnEnemyInRangeIsMarkedTurnedToAndShotAt()
+    {
+        var ctx = Boot();
+        var ship = Ship(ctx);
+        var range = ctx.Get<CombatDevSpawner>();
+        range.Spawn(ship.root.Position + new Vector3(-4.5f, 0f, 8f));
+        host.Step(3);
+
+        var target = Assert.Single(ctx.GetBin<ITarget>().elems.ToArray());
+        Assert.Same(ship.closestEnemy, target);
+        var marker = Assert.Single(ctx.GetBin<EnemyTargetView>().elems.ToArray());
+        Assert.Equal(new Vector3(target.Position.X, 0.1f, target.Position.Z), marker.tr.Position);
+
+        Assert.True(host.StepUntil(() => ship.lastShot > 0, 600), "the ship never fired at its target");
+        var toTarget = Vector3.Normalize(new Vector3(target.Position.X - ship.root.Position.X, 0f, target.Position.Z - ship.root.Position.Z));
+        Assert.True(Vector3.Dot(ship.root.Forward, toTarget) > 0.98f, "the ship fired without facing its target");
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void SailingIntoTheRocksNeverPutsTheShipOnLand()
+    {
+        var ctx = Boot();
+        var ship = Ship(ctx);
+        var land = LevelLookup.FindSceneRoot()!.SceneObject.GetComponentsInChildren<_Brinemark.Features.World.Scripts.SeaObstacle>();
+        host.Loop.Input.SetKey(Key.W, true);
+        var closest = float.MaxValue;
+        for (var t = 0f; t < 25f; t += 1f / 60f)
+        {
+            host.Step();
+            if (t > 12f)
+            {
+                host.Loop.Input.SetKey(Key.A, true);
+            }
+
+            foreach (var obstacle in land)
+            {
+                var d = new Vector2(ship.root.Position.X - obstacle.Transform.Position.X, ship.root.Position.Z - obstacle.Transform.Position.Z);
+                Assert.True(d.Length() >= obstacle.radius, $"the ship sailed onto {obstacle.Name} at {ship.root.Position}");
+                closest = MathF.Min(closest, d.Length() - obstacle.radius);
+            }
+        }
+
+        Assert.True(closest < 3f, "the ship never reached the rocks; closest " + closest);
     }
 
     [Fact]

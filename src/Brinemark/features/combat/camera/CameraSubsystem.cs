@@ -9,8 +9,8 @@ namespace _Brinemark.Features.Combat.Scripts;
 /// </summary>
 public sealed class CameraSubsystem : Subsystem, IAwake, IStart, IUpdate, IDisposable, IOnBinAddElem<IFollowTarget>
 {
-    public static readonly Vector3 DefaultOffset = new(0f, 40f, -36f);
-    public const float DefaultMaxY = 55f;
+    public static readonly Vector3 DefaultOffset = new(0f, 26f, -22f);
+    public const float DefaultMaxY = 36f;
 
     public Bin<CameraCore> cameraBin = null!;
     public Bin<InputData> inputBin = null!;

@@ -3,6 +3,7 @@ using _Brinemark.Core.Scripts;
 using Brinemark.Engine.Input;
 using Brinemark.Engine.Loop;
 using Brinemark.Engine.Rendering;
+using Brinemark.Engine.Ui;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
@@ -37,7 +38,9 @@ public sealed class InputSubsystem : Subsystem, IStart, IUpdate, IDisposable
 
     public void OnUpdate(UpdateVars updateVars)
     {
-        var keys = KeyboardSteering.Read(keyboard ?? EngineLoop.Current?.Input);
+        // Letters typed into a text field are not orders to the helm.
+        var typing = UiSystem.Current?.Focused != null;
+        var keys = typing ? Vector2.Zero : KeyboardSteering.Read(keyboard ?? EngineLoop.Current?.Input);
         var inFocus = InFocus();
         for (var i = 0; i < inputBin.elems.length; i++)
         {

@@ -15,7 +15,6 @@ namespace _Brinemark.Features.Combat.Scripts;
 public sealed class AssemblyCharacterSubsystem : CommandRunnerSubsystem<AssemblyCharacterCommand>
 {
     public const string PlayerStyleKey = "player";
-    public const float HpBarHeight = 10f;
 
     public Subscription<double>? healthSubscription;
     public Subscription<double>? rangeSubscription;
@@ -34,6 +33,13 @@ public sealed class AssemblyCharacterSubsystem : CommandRunnerSubsystem<Assembly
     public override void Run(AssemblyCharacterCommand command, GameContext ctx)
     {
         var model = ctx.GetBin<PlayerModel>().Instance() ?? throw new InvalidOperationException("The player's ship was assembled before the player model was built.");
+        if (characterBin.elems.length > 0)
+        {
+            // A second ship would sail on the same record and split the camera and the stick between them.
+            Log.Warning("The player's ship was assembled while one is still afloat; the request is ignored.");
+            return;
+        }
+
         var sceneRoot = LevelLookup.FindSceneRoot();
         SeaNavigation.EnsureBaked(sceneRoot);
         var start = StartPosition(ctx, model.data.lastPosition.GetValue(), sceneRoot);
@@ -50,7 +56,8 @@ public sealed class AssemblyCharacterSubsystem : CommandRunnerSubsystem<Assembly
         else
         {
             ctx.GetKeyBin<HpBarStyle>().TryGet(KeyHash.Of(PlayerStyleKey), out var style);
-            unit.hpBar = new HpBar(ctx, unit.root, new Vector3(0f, HpBarHeight, 0f), style, false, false);
+            // At the height of the other ships' bars: the ships of this game are smaller than the bar's usual ten units.
+            unit.hpBar = new HpBar(ctx, unit.root, UnitAssembly.BarOffset, style, false, false);
         }
 
         RestoreHealth(unit, model);
@@ -233,8 +240,7 @@ public sealed class AssemblyCharacterSubsystem : CommandRunnerSubsystem<Assembly
 
     private static void AttachView(GameContext ctx, CharacterCore unit)
     {
-        var views = ctx.Get<CompositePool<UnitView>>();
-        if (!views.pools.TryGetValue(UnitViewKeys.PLAYER, out var pool))
+        if (!ctx.Get<CompositePool<UnitView>>().pools.ContainsKey(UnitViewKeys.PLAYER))
         {
             if (!warnedNoView)
             {
@@ -245,8 +251,6 @@ public sealed class AssemblyCharacterSubsystem : CommandRunnerSubsystem<Assembly
             return;
         }
 
-        unit.unitView = pool.Get(Vector3.Zero, Quaternion.Identity, unit.viewRoot, ctx, true);
-        unit.unitView.key = UnitViewKeys.PLAYER;
-        unit.hasView = true;
+        UnitAssembly.AttachView(unit, UnitViewKeys.PLAYER, null, ctx);
     }
 }

@@ -63,20 +63,12 @@ public sealed class CharacterDeathProcessor : ProcessRunnerSubsystem<CharacterDe
 
     private static void ReturnView(GameContext ctx, CharacterCore ship)
     {
-        var view = ship.unitView;
-        if (view == null)
+        if (ship.unitView == null)
         {
             return;
         }
 
-        view.SetColor(UnitView.NormalTint);
-        var pools = ctx.Get<CompositePool<UnitView>>();
-        if (view.key != null && pools.pools.TryGetValue(view.key, out var pool))
-        {
-            pool.Reclaim(view, ctx, true);
-        }
-
-        ship.unitView = null;
-        ship.hasView = false;
+        ship.unitView.SetColor(UnitView.NormalTint);
+        UnitAssembly.DetachView(ship, ctx);
     }
 }

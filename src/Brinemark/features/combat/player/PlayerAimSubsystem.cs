@@ -120,7 +120,8 @@ public sealed class PlayerAimSubsystem : Subsystem, IAwake, IUpdate, IDisposable
                 continue;
             }
 
-            var distance = Horizontal(enemy.position - ship.position).LengthSquared();
+            // The live root, not the position the AI caches: an enemy the AI does not drive (yet) still counts where it is.
+            var distance = Horizontal(enemy.root.Position - ship.position).LengthSquared();
             if (distance < closestEnemyDistance)
             {
                 closestEnemyDistance = distance;

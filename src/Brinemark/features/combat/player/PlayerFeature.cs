@@ -40,6 +40,6 @@ public static class PlayerFeature
         new OnScreenSubsystem(),
         new FocusCameraProcessor(),
         new RestoreFocusCameraProcessor(),
-        new DevFocusSubsystem(),
+        new CameraDevKeys(),
     ];
 }
