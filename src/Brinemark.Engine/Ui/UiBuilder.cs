@@ -9,7 +9,7 @@ using Brinemark.Engine.Ui.Text;
 namespace Brinemark.Engine.Ui;
 
 /// <summary>
-/// Short ways to build common pieces of UI in template builders: each makes the objects with sensible defaults
+/// Short ways to build common parts of UI in template builders: each makes the objects with sensible defaults
 /// (rounded sliced sprites, white text) and returns the main component; callers place them with the rect
 /// transform's anchors, or leave that to a layout group.
 /// </summary>

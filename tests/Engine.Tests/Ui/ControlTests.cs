@@ -98,6 +98,18 @@ public sealed class ControlTests : UiFixture
         Assert.Equal(direction == SliderDirection.RightToLeft ? 1f - slider.NormalizedValue : slider.NormalizedValue, handle.AnchorMin.X, 4);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    public void SliderValueFromARatioStaysInRange(float ratio, float shown)
+    {
+        var slider = UiBuilder.Slider(canvas.Transform, "Slider", 0f, 1f, 0.2f);
+        slider.Value = ratio;
+        Assert.Equal(shown, slider.Value);
+        Assert.Equal(shown, slider.FillRect!.AnchorMax.X);
+    }
+
     [Fact]
     public void ToggleGroupKeepsOneOn()
     {
@@ -180,6 +192,38 @@ public sealed class ControlTests : UiFixture
         field.Interactable = false;
         Click(Centre);
         Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void LongLineSlidesToKeepTheCaretInTheField()
+    {
+        var field = UiBuilder.InputField(canvas.Transform, "Input", "Name");
+        Host.Step();
+        var label = field.TextComponent!.RectTransform;
+        var start = label.AnchoredPosition.X;
+        Click(Centre);
+        Type(new string('w', 60));
+
+        // 60 characters of 0.55 × 38 are 1254 wide in a 552-wide label: it slides by the difference.
+        Assert.Equal(start - (1254f - 552f), label.AnchoredPosition.X, 1);
+        Type(string.Empty, Key.Enter);
+        Assert.Equal(start, label.AnchoredPosition.X, 3);
+    }
+
+    [Fact]
+    public void MultiLineFieldTakesEnterAsANewLine()
+    {
+        var field = UiBuilder.InputField(canvas.Transform, "Input", "Opinion");
+        field.MultiLine = true;
+        Host.Step();
+        Click(Centre);
+        Type("one");
+        Type(string.Empty, Key.Enter);
+        Type("two");
+
+        Assert.True(field.IsFocused);
+        Assert.Equal("one\ntwo", field.Text);
+        Assert.Equal(2, field.TextComponent!.Layout.LineCount);
     }
 
     [Fact]

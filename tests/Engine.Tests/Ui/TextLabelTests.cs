@@ -69,6 +69,18 @@ public sealed class TextLabelTests : UiFixture
         Assert.Contains(recorder.Calls, c => c.Kind == "image" && c.Text == "UI/Check");
     }
 
+    [Theory]
+    [InlineData("", 0f, 0f)]
+    [InlineData("abc", 66f, 48f)]
+    [InlineData("abc\n", 66f, 96f)]
+    [InlineData("<size=80>ab</size>c", 110f, 96f)]
+    public void PreferredSizeFollowsTheText(string text, float width, float height)
+    {
+        var label = Label(text, new Vector2(1000f, 100f));
+        Assert.Equal(width, label.PreferredWidth, 3);
+        Assert.Equal(height, label.PreferredHeight, 3);
+    }
+
     [Fact]
     public void TruncateDropsLinesBelowTheBox()
     {

@@ -7,7 +7,7 @@ using Brinemark.Engine.Ui.Events;
 namespace Brinemark.Engine.Ui.Controls;
 
 /// <summary>
-/// A one-line text the player types into. A click gives it the keyboard; typed characters go in at the caret,
+/// A text the player types into, one line unless <see cref="MultiLine"/>. A click gives it the keyboard; typed characters go in at the caret,
 /// Backspace and Delete remove, Left, Right, Home and End move the caret, Enter submits and Escape ends the edit,
 /// and a click elsewhere ends it too. What is typed is never parsed as rich text. Control characters are dropped
 /// and the character limit holds for typing and for pasted or assigned text alike.
@@ -18,6 +18,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
     private int caret;
     private int characterLimit;
     private Image? caretImage;
+    private float scrollX;
+    private float baseX = float.NaN;
 
     /// <summary>The label that shows the text.</summary>
     public TextLabel? TextComponent { get; set; }
@@ -26,6 +28,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
     public Graphic? Placeholder { get; set; }
 
     public InputContentType ContentType { get; set; }
+
+    /// <summary>Enter starts a new line instead of submitting; the text wraps in its label.</summary>
+    public bool MultiLine { get; set; }
 
     /// <summary>Most characters allowed; 0 for no limit.</summary>
     public int CharacterLimit
@@ -102,6 +107,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         }
 
         IsFocused = false;
+        ScrollTo(0f);
         UpdateCaret();
         OnEndEdit.Invoke(text);
     }
@@ -151,7 +157,11 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
             caret = text.Length;
         }
 
-        if (input.GetKeyDown(Key.Enter))
+        if (input.GetKeyDown(Key.Enter) && MultiLine)
+        {
+            Insert('\n');
+        }
+        else if (input.GetKeyDown(Key.Enter))
         {
             OnSubmit.Invoke(text);
             DeactivateInputField();
@@ -182,7 +192,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
 
     private void Insert(char c)
     {
-        if (char.IsControl(c) || (characterLimit > 0 && text.Length >= characterLimit) || !Accepts(c, caret))
+        if (!Allowed(c) || (characterLimit > 0 && text.Length >= characterLimit) || !Accepts(c, caret))
         {
             return;
         }
@@ -200,12 +210,12 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
     private void SetText(string? value, bool notify, int newCaret = -1)
     {
         value ??= string.Empty;
-        if (value.Length > 0 && (HasControl(value) || ContentType != InputContentType.Standard))
+        if (value.Length > 0 && (HasDisallowed(value) || ContentType != InputContentType.Standard))
         {
             var builder = new System.Text.StringBuilder(value.Length);
             foreach (var c in value)
             {
-                if (!char.IsControl(c) && (ContentType == InputContentType.Standard || AcceptsIn(builder, c)))
+                if (Allowed(c) && (ContentType == InputContentType.Standard || AcceptsIn(builder, c)))
                 {
                     builder.Append(c);
                 }
@@ -244,11 +254,13 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
             || (c == '.' && ContentType == InputContentType.DecimalNumber && !hasPoint);
     }
 
-    private static bool HasControl(string value)
+    private bool Allowed(char c) => !char.IsControl(c) || (c == '\n' && MultiLine && ContentType == InputContentType.Standard);
+
+    private bool HasDisallowed(string value)
     {
         foreach (var c in value)
         {
-            if (char.IsControl(c))
+            if (!Allowed(c))
             {
                 return true;
             }
@@ -257,11 +269,29 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         return false;
     }
 
+    private void ScrollTo(float x)
+    {
+        if (TextComponent == null || x == scrollX)
+        {
+            return;
+        }
+
+        var rect = TextComponent.RectTransform;
+        if (float.IsNaN(baseX))
+        {
+            baseX = rect.AnchoredPosition.X;
+        }
+
+        scrollX = x;
+        rect.AnchoredPosition = new Vector2(baseX - x, rect.AnchoredPosition.Y);
+    }
+
     private void Refresh()
     {
         if (TextComponent != null)
         {
             TextComponent.RichText = false;
+            TextComponent.Wrap = MultiLine;
             TextComponent.Text = text;
         }
 
@@ -295,6 +325,15 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardFocu
         if (caretImage.Enabled != visible)
         {
             caretImage.Enabled = visible;
+        }
+
+        if (IsFocused && !MultiLine)
+        {
+            // Keep the caret in view: a line longer than the field slides left under the field's mask.
+            var at = TextComponent.GetCaretPoint(caret, out _).X;
+            var width = TextComponent.RectTransform.Width;
+            var target = at > scrollX + width ? at - width : at < scrollX ? at : scrollX;
+            ScrollTo(MathF.Max(0f, target));
         }
 
         if (visible)

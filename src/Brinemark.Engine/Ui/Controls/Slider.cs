@@ -112,6 +112,13 @@ public sealed class Slider : Selectable, IDragHandler
     {
         var lo = MathF.Min(minValue, maxValue);
         var hi = MathF.Max(minValue, maxValue);
+
+        // A ratio over zero (an empty progress) must show an empty bar, not poison the anchors with NaN.
+        if (float.IsNaN(newValue))
+        {
+            newValue = lo;
+        }
+
         newValue = Math.Clamp(newValue, lo, hi);
         if (wholeNumbers)
         {

@@ -11,7 +11,7 @@ using Brinemark.Engine.Ui.Text;
 namespace Brinemark.Engine.Ui.Demo;
 
 /// <summary>
-/// A screen that shows every piece of the canvas UI at once, for looking at the drawing in a window and for
+/// A screen that shows every kind of canvas UI at once, for looking at the drawing in a window and for
 /// driving the controls from tests: a window panel with a title, a rich-text line, a scrolling list of ten rows,
 /// buttons, a slider, a toggle, a dropdown, an input field and a grid of icons. The status line at the bottom says
 /// what the last control did. Objects are named so tests find them by path from the returned root
@@ -54,7 +54,10 @@ public static class UiDemo
         Row(rich.SceneObject, 120f);
 
         var scroll = UiBuilder.ScrollView(w, "List", out var content);
-        Row(scroll.SceneObject, 560f);
+        Row(scroll.SceneObject, 480f);
+
+        // The list takes whatever height the window has left over.
+        scroll.SceneObject.GetComponent<LayoutElement>()!.FlexibleHeight = 1f;
         for (var i = 0; i < 10; i++)
         {
             var row = UiBuilder.Panel(content, "Row " + (i + 1).ToString(CultureInfo.InvariantCulture), i % 2 == 0 ? new Color(0.2f, 0.27f, 0.37f) : new Color(0.17f, 0.23f, 0.32f));
@@ -134,7 +137,7 @@ public static class UiDemo
     public static void Register(EngineLoop loop) => loop.Templates.Register(TemplateKey, () => Build(loop));
 
     private static void Row(SceneObject obj, float height) =>
-        obj.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height });
+        obj.AddComponent(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0f });
 
     private static Color IconColor(int i) => (i % 7) switch
     {

@@ -48,6 +48,13 @@ public sealed class TextLayout
         lineWidth = 0f;
         lineWrapped = false;
         var maxWidth = wrap ? MathF.Max(1f, boxWidth) : float.PositiveInfinity;
+        if (text.Runs.Count == 0)
+        {
+            // No text takes no room: an empty label in a fitted layout collapses instead of keeping a blank line.
+            Size = Vector2.Zero;
+            return;
+        }
+
         var measurer = UiText.Measurer;
         var chars = text.Chars;
 
@@ -175,8 +182,8 @@ public sealed class TextLayout
     {
         if (runs.Count > lineFirst)
         {
-            // Joining the previous piece of the same style keeps draw calls per style, not per word. Only skipped
-            // spaces can lie between them: a sprite's key would follow a sprite piece, a break starts a new line.
+            // Joining the previous span of the same style keeps draw calls per style, not per word. Only skipped
+            // spaces can lie between them: a sprite's key would follow a sprite span, a break starts a new line.
             var last = runs[^1];
             if (last.Sprite == null && last.Start + last.Length <= start && last.Color == color && last.Bold == bold && last.Size == size
                 && last.Line == lines.Count)

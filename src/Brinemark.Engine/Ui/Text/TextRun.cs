@@ -4,7 +4,7 @@ using Brinemark.Engine.Ui.Sprites;
 namespace Brinemark.Engine.Ui.Text;
 
 /// <summary>
-/// A piece of parsed text in one style. <see cref="Start"/> and <see cref="Length"/> index the parsed characters
+/// A span of parsed text in one style. <see cref="Start"/> and <see cref="Length"/> index the parsed characters
 /// (<see cref="ParsedText.Chars"/>), which hold the visible text without tags. Size: an absolute size in canvas
 /// units when <see cref="Size"/> is above 0, else <see cref="SizeScale"/> times the label's size.
 /// </summary>
