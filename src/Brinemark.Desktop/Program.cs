@@ -9,6 +9,8 @@ using Brinemark.Engine.Hosting.Demos;
 using Brinemark.Engine.Input;
 using Brinemark.Engine.Raylib;
 using Brinemark.Engine.Rendering;
+using Brinemark.Engine.Time;
+using Brinemark.Engine.Ui;
 
 namespace Brinemark.Desktop;
 
@@ -99,7 +101,8 @@ public static class Program
         RaylibHost? window = null;
         if (options.Headless)
         {
-            var headless = new HeadlessHost();
+            // The manual clock starts at the real time: a save written by a headless run must not be dated elsewhere.
+            var headless = new HeadlessHost(startUnixTime: new SystemUtcSource().UnixTime);
             HeadlessRenderer.Install(headless.Loop);
             headless.Script = script;
             host = headless;
@@ -123,6 +126,9 @@ public static class Program
             var seed = options.Seed ?? Environment.TickCount;
             Log.Info($"Brinemark starting ({(options.Headless ? "headless" : "window")}), data folder {dataFolder}, seed {seed}.");
             var loop = host.Loop;
+
+            // Render order: the host's 3D pass, the canvas UI, whatever the game adds, then the 2D overlays on top.
+            UiSystem.Install(loop);
             try
             {
                 if (options.Demo != null)
@@ -140,6 +146,7 @@ public static class Program
                 Log.Exception(e, "System error: ");
             }
 
+            ScreenOverlayPass.Install(loop);
             var overlay = DiagnosticsOverlay.Install(loop);
             var frames = options.Frames > 0 ? options.Frames : options.Headless ? HeadlessDefaultFrames : 0;
             var stats = new RunStatistics(frames > 0 ? frames : 4096);

@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using Brinemark.Engine.Audio;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
 using Brinemark.Engine.Loop;
+using Brinemark.Engine.Raylib.Audio;
 using Brinemark.Engine.Raylib.Rendering;
 using Brinemark.Engine.Rendering;
 using Raylib_cs;
@@ -15,10 +17,10 @@ namespace Brinemark.Engine.Raylib;
 /// events, the window size becomes the screen size, then one engine frame runs between Raylib's begin and end of
 /// drawing; the renderer draws in the frame's render phase. Frame pacing (<see cref="ApplicationEvents.TargetFrameRate"/>)
 /// is done here rather than by Raylib, so the time a frame took to compute can be told apart from the wait.
-/// Audio: the device lives in <c>Audio/</c>; this class opens it once the window exists (<see cref="OpenAudio"/>)
-/// and closes it before the window goes (<see cref="CloseAudio"/>).
+/// Sound: the Raylib audio device (<c>Audio/</c>) is put behind the loop's <see cref="AudioEngine"/> once the window
+/// exists, and closed after the game's objects are gone and before the window goes.
 /// </summary>
-public sealed partial class RaylibHost : IHost
+public sealed class RaylibHost : IHost
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -33,6 +35,8 @@ public sealed partial class RaylibHost : IHost
     private Image? lastCapture;
     private int appliedFrameRate = int.MinValue;
     private bool disposed;
+    private bool windowFocused = true;
+    private bool windowMinimised;
 
     private RaylibHost()
     {
@@ -45,7 +49,7 @@ public sealed partial class RaylibHost : IHost
         Loop.Services.Set(Renderer);
         Loop.AddSystem(EnginePhase.Render, Renderer);
         Loop.InputSource = input;
-        OpenAudio();
+        Audio = RaylibAudioDevice.Attach(Loop);
     }
 
     public EngineLoop Loop { get; }
@@ -57,6 +61,9 @@ public sealed partial class RaylibHost : IHost
     public RaylibRenderer Renderer { get; }
 
     public RaylibScreenPainter Painter { get; }
+
+    /// <summary>The loop's sound service, playing through the sound card when one opened (silent otherwise).</summary>
+    public AudioEngine Audio { get; }
 
     /// <summary>Timed input events applied after the devices each frame (for scripted windowed runs).</summary>
     public IInputSource? Script
@@ -123,8 +130,23 @@ public sealed partial class RaylibHost : IHost
             app.Quit();
         }
 
-        app.SetFocus(Rl.IsWindowFocused());
-        app.SetPaused(Rl.IsWindowMinimized());
+        // Only changes of the window's own state are passed on, so the game may pause itself without the host undoing it.
+        var focused = (bool)Rl.IsWindowFocused();
+        if (focused != windowFocused)
+        {
+            windowFocused = focused;
+            Log.Info(focused ? "Window focus gained." : "Window focus lost.");
+            app.SetFocus(focused);
+        }
+
+        var minimised = (bool)Rl.IsWindowMinimized();
+        if (minimised != windowMinimised)
+        {
+            windowMinimised = minimised;
+            Log.Info(minimised ? "Window minimised: paused." : "Window restored.");
+            app.SetPaused(minimised);
+        }
+
         Loop.Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
         Rl.BeginDrawing();
@@ -259,7 +281,7 @@ public sealed partial class RaylibHost : IHost
             lastCapture = null;
         }
 
-        CloseAudio();
+        Audio.Dispose();
         Renderer.Dispose();
         resources.Dispose();
         fonts.Dispose();
@@ -277,10 +299,4 @@ public sealed partial class RaylibHost : IHost
         var image = Rl.LoadImageFromScreen();
         lastCapture = image.Width > 0 && image.Height > 0 ? image : null;
     }
-
-    /// <summary>Opens the sound device; implemented next to the audio device in <c>Audio/</c>.</summary>
-    partial void OpenAudio();
-
-    /// <summary>Closes the sound device; implemented next to the audio device in <c>Audio/</c>.</summary>
-    partial void CloseAudio();
 }

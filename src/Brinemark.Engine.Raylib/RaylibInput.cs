@@ -8,10 +8,15 @@ namespace Brinemark.Engine.Raylib;
 /// <summary>
 /// Mouse and keyboard into the frame's input record. Raylib's pointer has its origin at the top-left; the engine's
 /// is at the bottom-left, so y is flipped against the window height. The left mouse button is the touch.
-/// An optional script (timed events) is applied after the devices, so a windowed run can be driven too.
+/// An optional script (timed events) can drive a windowed run too: it plays into its own record, and a key or
+/// button counts as held when the device or the script holds it; the script's pointer wins while it is pressed
+/// or has just moved.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
+    private readonly InputState scripted = new();
+    private Vector2 lastScriptedPointer;
+
     public IInputSource? Script { get; set; }
 
     public void Poll(InputState state, float unscaledTime)
@@ -49,6 +54,45 @@ public sealed class RaylibInput : IInputSource
             }
         }
 
-        Script?.Poll(state, unscaledTime);
+        if (Script != null)
+        {
+            MergeScript(state, unscaledTime);
+        }
+    }
+
+    private void MergeScript(InputState state, float unscaledTime)
+    {
+        scripted.BeginFrame();
+        Script!.Poll(scripted, unscaledTime);
+        for (var i = 1; i < (int)Key.Count; i++)
+        {
+            if (scripted.GetKey((Key)i))
+            {
+                state.SetKey((Key)i, true);
+            }
+        }
+
+        var pointer = scripted.MousePosition;
+        var pressed = false;
+        for (var b = Input.MouseButton.Left; b <= Input.MouseButton.Middle; b++)
+        {
+            if (scripted.GetMouseButton(b))
+            {
+                state.SetMouseButton(b, true);
+                pressed = true;
+            }
+        }
+
+        if (pressed || pointer != lastScriptedPointer)
+        {
+            state.SetMousePosition(pointer);
+            lastScriptedPointer = pointer;
+        }
+
+        var typed = scripted.TypedCharacters;
+        for (var i = 0; i < typed.Count; i++)
+        {
+            state.AddTyped(typed[i]);
+        }
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brinemark.Engine.Loop;
-using Brinemark.Engine.MathUtil;
 using Brinemark.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -9,21 +8,18 @@ using RlMaterial = Raylib_cs.Material;
 namespace Brinemark.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The render phase in a window. Each frame, in this order:
-/// <list type="number">
-/// <item>every enabled camera, lowest depth first, draws the render world's list through the lit shader (the first
-/// camera clears to its background colour);</item>
-/// <item>the <see cref="ScreenOverlays"/> draw in 2D with the <see cref="RaylibScreenPainter"/> (canvas, then debug panels);</item>
-/// <item>any Render-phase system added after this one draws on top of both.</item>
-/// </list>
+/// The 3D pass in a window: every enabled camera, lowest depth first, draws the render world's list through the lit
+/// shader (the first camera clears to its background colour). The host adds it to the render phase before anything
+/// else, so every render system added later draws in 2D on top of it with the <see cref="RaylibScreenPainter"/>;
+/// the desktop adds, in this order, the canvas UI's pass, whatever the game adds, then the
+/// <see cref="ScreenOverlayPass"/> (demo screens, the F3 panel).
 /// The engine's cameras are left-handed with +Z forward; GL looks down -Z, so the view matrix gets its Z flipped
-/// here and everything else (positions, normals, the sun) stays in the engine's world space. Winding is not
+/// (<see cref="ClipSpace"/>) and everything else (positions, normals, the sun) stays in the engine's world space.
+/// Raylib keeps matrices for column vectors, so the row-vector System.Numerics matrices are transposed on the way in. Winding is not
 /// trusted, so back faces are not culled.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
 {
-    private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
-
     private readonly GpuResources resources;
     private readonly LitShader shader;
     private RlMaterial material;
@@ -63,7 +59,6 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
         }
 
         LastItemCount = items;
-        ScreenOverlays.Of(loop).Draw(Painter);
         resources.EndFrame();
     }
 
@@ -83,23 +78,6 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
         shader.Dispose();
     }
 
-    /// <summary>GL projection for an engine camera (column-vector convention, depth -1..1), as Raylib stores it.</summary>
-    internal static Matrix4x4 Projection(Camera camera, float aspect)
-    {
-        var near = MathF.Max(camera.NearClip, 1e-4f);
-        var far = MathF.Max(camera.FarClip, near + 1e-3f);
-        if (camera.Orthographic)
-        {
-            var h = camera.OrthographicSize;
-            return Raymath.MatrixOrtho(-h * aspect, h * aspect, -h, h, near, far);
-        }
-
-        return Raymath.MatrixPerspective(camera.FieldOfView * Rotations.Deg2Rad, aspect, near, far);
-    }
-
-    /// <summary>GL view for an engine camera, as Raylib stores it (the transpose of System.Numerics' row-vector form).</summary>
-    internal static Matrix4x4 View(Camera camera) => Matrix4x4.Transpose(camera.ViewMatrix * FlipZ);
-
     private int DrawCamera(RenderWorld world, Camera camera, bool clear)
     {
         var list = world.Collect(camera);
@@ -114,10 +92,10 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.SetMatrixProjection(Projection(camera, (float)width / height));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ClipSpace.Projection(camera, (float)width / height)));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(View(camera));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(ClipSpace.View(camera)));
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
 

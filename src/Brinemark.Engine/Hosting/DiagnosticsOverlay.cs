@@ -40,6 +40,7 @@ public sealed class DiagnosticsOverlay : IEngineSystem, IScreenOverlay
     {
         var overlay = new DiagnosticsOverlay();
         loop.AddSystem(EnginePhase.Update, overlay);
+        ScreenOverlayPass.Install(loop);
         ScreenOverlays.Of(loop).Add(overlay, ScreenOverlays.DebugOrder);
         return overlay;
     }

@@ -3,9 +3,9 @@ using Brinemark.Engine.Loop;
 namespace Brinemark.Engine.Rendering;
 
 /// <summary>
-/// The render phase without a window: collects every camera's render list and runs the 2D overlays with a painter
-/// that draws nothing, so a headless run does the same per-frame work (and allocations) a windowed one does on the
-/// engine's side. Registers the painter as the loop's <see cref="IScreenPainter"/>.
+/// The 3D pass without a window: collects every camera's render list, so a headless run does the same per-frame
+/// work (and allocations) a windowed one does on the engine's side, and registers a painter that draws nothing as
+/// the loop's <see cref="IScreenPainter"/> for the 2D passes after it.
 /// </summary>
 public sealed class HeadlessRenderer : IEngineSystem
 {
@@ -35,7 +35,8 @@ public sealed class HeadlessRenderer : IEngineSystem
         }
 
         LastItemCount = items;
+
+        // The 2D passes come after this one in the render phase: counts start from zero each frame.
         Painter.ResetCounters();
-        ScreenOverlays.Of(loop).Draw(Painter);
     }
 }

@@ -4,9 +4,9 @@ using Brinemark.Engine.Loop;
 namespace Brinemark.Engine.Rendering;
 
 /// <summary>
-/// The 2D layers drawn after the 3D scene, lowest order first. The windowed renderer draws the cameras, then calls
-/// <see cref="Draw"/> with its screen painter; the headless renderer calls it with the painter that draws nothing,
-/// so overlay code runs (and is measured) the same way in tests. Equal orders keep the order they were added in.
+/// The 2D layers drawn over the scene, lowest order first, by the <see cref="ScreenOverlayPass"/> with whatever
+/// painter the host set (the window's, or the headless one that draws nothing, so overlay code runs and is measured
+/// the same way in tests). Equal orders keep the order they were added in.
 /// </summary>
 public sealed class ScreenOverlays
 {

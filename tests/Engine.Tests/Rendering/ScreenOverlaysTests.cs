@@ -58,10 +58,11 @@ public sealed class ScreenOverlaysTests : IDisposable
     }
 
     [Fact]
-    public void HeadlessRendererCollectsTheSceneAndDrawsTheOverlays()
+    public void HeadlessRendererCollectsTheSceneAndTheOverlayPassDrawsAfterIt()
     {
         var renderer = HeadlessRenderer.Install(host.Loop);
         Assert.Same(renderer.Painter, host.Loop.Services.Get<IScreenPainter>());
+        Assert.Same(ScreenOverlayPass.Install(host.Loop), ScreenOverlayPass.Install(host.Loop));
         ScreenOverlays.Of(host.Loop).Add(new Named("hud", drawn));
 
         var camera = new SceneObject("camera");
@@ -74,6 +75,16 @@ public sealed class ScreenOverlaysTests : IDisposable
         Assert.Equal(1, renderer.LastItemCount);
         Assert.Equal(["hud"], drawn);
         Assert.Equal(1, renderer.Painter.DrawCalls);
+    }
+
+    [Fact]
+    public void WithoutAPainterTheOverlaysAreSkipped()
+    {
+        ScreenOverlayPass.Install(host.Loop);
+        ScreenOverlays.Of(host.Loop).Add(new Named("hud", drawn));
+        host.Step();
+        Assert.Empty(drawn);
+        Assert.Empty(log.Errors);
     }
 
     private sealed class Named(string name, List<string> drawn) : IScreenOverlay

@@ -16,6 +16,7 @@ public static class PainterDemo
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().BackgroundColor = new Color(0.13f, 0.16f, 0.22f);
+        ScreenOverlayPass.Install(loop);
         ScreenOverlays.Of(loop).Add(new Card(loop), ScreenOverlays.CanvasOrder);
     }
 

@@ -234,12 +234,14 @@ public static class SeaDemo
         var hull = MeshFactory.Extrude(hullOutline, 1.5f, "Hull");
         var deck = MeshFactory.Extrude(deckOutline, 0.1f, "Deck");
         var mast = MeshFactory.Cylinder(0.13f, 7f, 8);
-        var sail = MeshFactory.Box(new Vector3(3.4f, 2.6f, 0.12f));
+        // Sails bellied by the wind (flattened spheres), so they read from every side, edge-on included.
+        var sail = MeshFactory.Sphere(1f, 14, 8);
         var box = MeshFactory.Box(Vector3.One);
         var brown = new Color(0.42f, 0.26f, 0.15f);
         var planks = new Color(0.72f, 0.56f, 0.36f);
-        var canvas = new Color(0.96f, 0.93f, 0.84f);
+        var canvas = new Color(0.9f, 0.86f, 0.76f);
         var red = new Color(0.8f, 0.15f, 0.12f);
+        var belly = Matrix4x4.CreateScale(1.7f, 1.3f, 0.42f) * Matrix4x4.CreateTranslation(0f, 0f, 0.25f);
         return MeshFactory.Combine(
             "Ship",
             (hull, Matrix4x4.CreateTranslation(0f, -0.6f, 0f), brown),
@@ -247,9 +249,9 @@ public static class SeaDemo
             (box, Matrix4x4.CreateScale(2.4f, 1f, 1.6f) * Matrix4x4.CreateTranslation(0f, 1.4f, -3.1f), brown),
             (mast, Matrix4x4.CreateTranslation(0f, 4.3f, 1.2f), brown),
             (mast, Matrix4x4.CreateScale(1f, 0.8f, 1f) * Matrix4x4.CreateTranslation(0f, 3.7f, -1.6f), brown),
-            (sail, Matrix4x4.CreateTranslation(0f, 4.6f, 1.25f), canvas),
-            (sail, Matrix4x4.CreateScale(1f, 0.9f, 1f) * Matrix4x4.CreateTranslation(0f, 6.9f, 1.25f), canvas),
-            (sail, Matrix4x4.CreateScale(0.85f, 0.9f, 1f) * Matrix4x4.CreateTranslation(0f, 4.2f, -1.55f), canvas),
+            (sail, belly * Matrix4x4.CreateTranslation(0f, 4.6f, 1.2f), canvas),
+            (sail, belly * Matrix4x4.CreateScale(0.85f, 0.8f, 1f) * Matrix4x4.CreateTranslation(0f, 6.9f, 1.2f), canvas),
+            (sail, belly * Matrix4x4.CreateScale(0.8f, 0.9f, 1f) * Matrix4x4.CreateTranslation(0f, 4.2f, -1.6f), canvas),
             (box, Matrix4x4.CreateScale(0.9f, 0.5f, 0.05f) * Matrix4x4.CreateTranslation(0.45f, 8.1f, 1.2f), red));
     }
 

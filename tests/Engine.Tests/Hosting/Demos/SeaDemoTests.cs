@@ -88,6 +88,8 @@ public sealed class SeaDemoTests : IDisposable
     [InlineData("sea", true)]
     [InlineData("SEA", true)]
     [InlineData("painter", true)]
+    [InlineData("motion", true)]
+    [InlineData("ui", true)]
     [InlineData("battle", false)]
     public void DemosAreFoundByName(string name, bool known)
     {

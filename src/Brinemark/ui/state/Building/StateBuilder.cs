@@ -171,11 +171,13 @@ public sealed class StateBuilder
     });
 
     /// <summary>Switches the nested view at <paramref name="path"/> to one of its own states.</summary>
-    public StateBuilder Nested(string path, StateRole state) => Add(find => new StateDescription
+    public StateBuilder Nested(string path, StateRole state) => Nested(path, (int)state);
+
+    public StateBuilder Nested(string path, int stateRole) => Add(find => new StateDescription
     {
         Type = StateDescriptionTargetType.State,
         InnerVantalComponent = Require<VantalComponent>(find(path), path),
-        StateRole = (int)state,
+        StateRole = stateRole,
     });
 
     public StateBuilder Enable<T>(string path, bool enabled)

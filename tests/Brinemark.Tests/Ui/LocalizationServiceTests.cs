@@ -1,0 +1,129 @@
+using _Brinemark.UI.Scripts;
+using Xunit;
+
+namespace Brinemark.Tests.Ui;
+
+public sealed class LocalizationServiceTests : IDisposable
+{
+    private readonly Brinemark.Engine.Diagnostics.MemoryLogSink log = new();
+
+    private static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content", "localization");
+
+    public void Dispose() => log.Dispose();
+
+    [Theory]
+    [InlineData("not json", "is not valid JSON")]
+    [InlineData("[1]", "must hold an object")]
+    [InlineData("""{ "tables": {} }""", "field 'locale'")]
+    [InlineData("""{ "locale": "fr" }""", "field 'tables'")]
+    [InlineData("""{ "locale": "fr", "tables": { "UI": { "a": 3 } } }""", "field 'tables.UI.a' must be a string")]
+    public void ABadPhraseFileIsNamedWithItsFieldAndLeftOut(string json, string problem)
+    {
+        var service = new LocalizationService();
+
+        Assert.False(service.LoadLocale(json, "fr.json"));
+
+        Assert.Empty(service.Locales);
+        Assert.Contains(log.Errors, e => e.Contains("'fr.json'", StringComparison.Ordinal) && e.Contains(problem, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ABrokenFileLeavesTheOtherLocalesWorking()
+    {
+        var folder = Directory.CreateTempSubdirectory("phrases");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "en.json"), """{ "locale": "en", "tables": { "UI": { "a": "A" } } }""");
+            File.WriteAllText(Path.Combine(folder.FullName, "xx.json"), "{ broken");
+
+            var service = LocalizationService.LoadFolder(folder.FullName);
+
+            Assert.Equal(["en"], service.Locales.Select(static l => l.Code));
+            Assert.Equal("A", service.GetLocalizedString("UI", "a"));
+            Assert.Contains(log.Errors, e => e.Contains("xx.json", StringComparison.Ordinal));
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void MissingPhrasesFallBackToEnglishThenToTheMissingText()
+    {
+        var service = new LocalizationService();
+        service.LoadLocale("""{ "locale": "de", "tables": { "UI": { "a": "Ä" } } }""", "de.json");
+        service.LoadLocale("""{ "locale": "en", "tables": { "UI": { "a": "A", "b": "B" } } }""", "en.json");
+        service.SelectLocale("de");
+
+        Assert.Equal("en", service.DefaultLocale);
+        Assert.Equal("Ä", service.GetLocalizedString("UI", "a"));
+        Assert.Equal("B", service.GetLocalizedString("UI", "b"));
+        Assert.Equal("---", service.GetLocalizedString("UI", "c"));
+        Assert.Equal("---", service.GetLocalizedString("Other", "a"));
+        service.FallBackToDefaultLocale = false;
+        Assert.False(service.TryGetLocalizedString("UI", "b", out _));
+    }
+
+    [Fact]
+    public void AnUnshippedLocaleIsRefusedAndTheLanguageStays()
+    {
+        var service = LocalizationService.LoadFolder(ShippedFolder);
+
+        Assert.False(service.SelectLocale("tlh"));
+
+        Assert.Equal("en", service.SelectedLocale);
+        Assert.Single(log.Warnings);
+    }
+
+    [Fact]
+    public void TheShippedTablesHaveEnglishFirstAndTheSameKeysInEveryLocale()
+    {
+        var service = LocalizationService.LoadFolder(ShippedFolder);
+
+        Assert.Equal("en", service.Locales[0].Code);
+        Assert.Contains(service.Locales, static l => l.Code == "de");
+        var english = service.GetTable("UI", "en")!.Entries.Keys.Order(StringComparer.Ordinal);
+        foreach (var locale in service.Locales)
+        {
+            Assert.Equal(english, service.GetTable("UI", locale.Code)!.Entries.Keys.Order(StringComparer.Ordinal));
+        }
+
+        Assert.Empty(log.Errors);
+    }
+
+    /// <summary>The window's font is rasterised for these ranges only; a phrase outside them would draw as '?'.</summary>
+    [Fact]
+    public void EveryShippedCharacterHasAGlyphInTheWindowFont()
+    {
+        static bool Covered(int c) => c is (>= 0x20 and <= 0x7E) or (>= 0xA0 and <= 0x17F) or (>= 0x2010 and <= 0x2027);
+
+        var service = LocalizationService.LoadFolder(ShippedFolder);
+
+        Assert.DoesNotContain(service.RequiredCodepoints(), static c => !Covered(c));
+        Assert.Contains('ß', service.RequiredCodepoints());
+    }
+
+    [Fact]
+    public void NextLocaleWalksTheShippedLocalesRound()
+    {
+        var service = LocalizationService.LoadFolder(ShippedFolder);
+
+        Assert.Equal("de", service.NextLocale());
+        service.SelectLocale("de");
+        Assert.Equal("en", service.NextLocale());
+    }
+
+    [Fact]
+    public void DeviceFontsAreMatchedByExactFileName()
+    {
+        string[] paths = ["/fonts/a/Serif.ttf", "/fonts/b/Serif.ttf", "/fonts/Mono.otf"];
+
+        var found = RichTextNativeFonts.GetNativeFonts([new NativeFontData("Serif"), new NativeFontData("mono"), new NativeFontData("Mono")], paths);
+
+        Assert.Equal(["/fonts/a/Serif.ttf", "/fonts/Mono.otf"], found.Select(static f => f.Path));
+        Assert.Equal(40, found[0].Font.pointSize);
+        Assert.Equal((2048, 2048), found[0].Font.atlasSize);
+        Assert.Contains("Can't find any font with name: mono", log.Warnings);
+    }
+}
