@@ -23,12 +23,14 @@ public static class GameLauncher
         var level = levelPath ?? LevelLoader.DefaultPath;
         loop.Scenes.RegisterLevel(LevelKey, _ => LevelBuilder.Build(LevelLoader.Load(level), RenderWorld.Of(loop).Settings));
 
+        UiFeature.RegisterTemplates(loop);
         var initializer = loop.Templates.Register(InitializerTemplate, static () =>
         {
             var obj = new SceneObject(InitializerTemplate);
             var component = obj.AddComponent<GameInitializer>();
             component.modules.Add(new SceneDataModule());
             component.modules.AddRange(ServicesFeature.CreateModules());
+            component.modules.AddRange(UiFeature.CreateModules());
             component.scriptableFeatures.AddRange(StartupFeatures.Create(LevelKey));
             return obj;
         });
