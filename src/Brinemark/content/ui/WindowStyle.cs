@@ -50,7 +50,7 @@ public static class WindowStyle
                 if (closeButton)
                 {
                     panel.Button(ButtonRole.Close, "Close", null, static r => r.At(new Vector2(1f, 1f), 110f, 110f, -70f, -65f), CloseColor);
-                    panel.With("Close", static close => CloseGlyph(close));
+                    panel.With("Panel/Close", static close => CloseGlyph(close));
                 }
 
                 panel.Group("Body", b => body?.Invoke(b), r => r.Stretch(36f, TitleHeight + 30f, 36f, ButtonsHeight + 20f));
