@@ -24,7 +24,7 @@ public sealed class VantalComponentTests : UiTest
             .BuildView();
 
     [Fact]
-    public void ABuiltViewAnswersEachPieceByRole()
+    public void ABuiltViewAnswersEachElementByRole()
     {
         var view = BuildWindow();
 

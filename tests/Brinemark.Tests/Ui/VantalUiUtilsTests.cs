@@ -36,7 +36,7 @@ public sealed class VantalUiUtilsTests : UiTest
     [InlineData("", "")]
     [InlineData("a_b c", "ABC")]
     [InlineData("close button-big", "CloseButtonBig")]
-    public void CamelCaseJoinsPieces(string? text, string expected) => Assert.Equal(expected, VantalUiUtils.CamelCase(text));
+    public void CamelCaseJoinsWords(string? text, string expected) => Assert.Equal(expected, VantalUiUtils.CamelCase(text));
 
     [Theory]
     [InlineData("ButtonRole", "Button Role")]

@@ -182,4 +182,14 @@ public sealed class ViewLocalizationTests : UiTest
         Assert.Equal("Harbour", cell.GetText((int)TextRole.Title)!.Value);
         Assert.Equal("Cell", view.GetContainer((int)ContainerRole.Items)!.TemplateKey);
     }
+
+    [Fact]
+    public void PhrasesThatStatesWriteAreListedForTheExport()
+    {
+        var view = BuildWindow();
+        view.SetState((int)StateRole.Active);
+
+        Assert.Equal([("state.on", "On")], view.PhrasesFromStates.Select(static p => (p.Identificator, p.Value)));
+        Assert.EndsWith("\"state.on\"\t\"On\"\n", view.CopyLocalization(), StringComparison.Ordinal);
+    }
 }

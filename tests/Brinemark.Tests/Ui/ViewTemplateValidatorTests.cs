@@ -86,4 +86,15 @@ public sealed class ViewTemplateValidatorTests : UiTest
 
         Assert.Empty(ViewTemplateValidator.Validate(Host.Loop, entry));
     }
+
+    [Fact]
+    public async Task TheLoadingCheckReportsWhatTheValidatorFinds()
+    {
+        Registry.Register("Shop", static () => ViewBuilder.Create("Shop").Build(), new ViewRoleRequirements().Button(ButtonRole.Close));
+        var provider = new ViewTemplateCheckProvider();
+
+        await provider.Provide(new _Brinemark.Core.Scripts.GameContext());
+
+        Assert.Equal(["View template 'Shop' lacks the button with role Close"], provider.Problems);
+    }
 }

@@ -23,10 +23,10 @@ public sealed class LocalizationService
     private readonly System.Collections.Generic.List<LocaleInfo> locales = [];
     private string selectedLocale = DefaultLocaleCode;
 
-    /// <summary>The service the phrase provider reads; an empty one until the game loads its tables.</summary>
+    /// <summary>The service the phrase provider reads; the shipped tables are read on first use.</summary>
     public static LocalizationService Current
     {
-        get => current ??= new LocalizationService();
+        get => current ??= LoadFolder(DefaultFolder);
         set => current = value;
     }
 

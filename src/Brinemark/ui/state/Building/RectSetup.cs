@@ -4,7 +4,7 @@ using Brinemark.Engine.Ui.Layout;
 
 namespace _Brinemark.VantalUI.Runtime.Building;
 
-/// <summary>Where a piece of a view sits in its parent: anchors, size, offsets, and its wishes to a layout group.</summary>
+/// <summary>Where a element of a view sits in its parent: anchors, size, offsets, and its wishes to a layout group.</summary>
 public sealed class RectSetup
 {
     internal RectSetup(RectTransform rect) => Rect = rect;
@@ -44,7 +44,7 @@ public sealed class RectSetup
         return this;
     }
 
-    /// <summary>The height a layout group gives this piece.</summary>
+    /// <summary>The height a layout group gives this element.</summary>
     public RectSetup Height(float height)
     {
         Element().PreferredHeight = height;

@@ -13,7 +13,7 @@ namespace _Brinemark.VantalUI.Runtime.Building;
 
 /// <summary>
 /// The target changes of one state, written against paths of objects inside the view ("Content/Icon"; "" is the
-/// view's own object). Paths are resolved when the view is built, so a state that names a piece the view lacks is
+/// view's own object). Paths are resolved when the view is built, so a state that names a element the view lacks is
 /// an error at build time, with the view, the state and the path in the message.
 /// </summary>
 public sealed class StateBuilder

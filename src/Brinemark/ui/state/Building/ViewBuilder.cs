@@ -1,4 +1,5 @@
 using _Brinemark.VantalUI.Runtime.Core;
+using _Brinemark.VantalUI.Runtime.Localization;
 using _Brinemark.VantalUI.Runtime.References;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
 using _Brinemark.VantalUI.Runtime.States;
@@ -14,7 +15,7 @@ using Brinemark.Engine.Ui.Text;
 namespace _Brinemark.VantalUI.Runtime.Building;
 
 /// <summary>
-/// Builds a view's object tree in code, the way an editor would author it: each piece is created under the current
+/// Builds a view's object tree in code, the way an editor would author it: each element is created under the current
 /// group and filed under its role, each state lists its target changes, and <see cref="Build"/> puts the view
 /// component on the root with every list filled. A template builder then reads like a description of the window:
 /// <code>
@@ -67,7 +68,7 @@ public sealed class ViewBuilder
         return this;
     }
 
-    /// <summary>A child rectangle whose pieces are made by <paramref name="children"/>; paths inside it start with its name.</summary>
+    /// <summary>A child rectangle whose elements are made by <paramref name="children"/>; paths inside it start with its name.</summary>
     public ViewBuilder Group(string name, Action<ViewBuilder> children, Action<RectSetup>? place = null)
     {
         var rect = NewRect(name, place);
@@ -106,6 +107,7 @@ public sealed class ViewBuilder
             Padding = Padding.All(padding),
             ChildAlignment = alignment,
             ChildForceExpandWidth = false,
+            ChildForceExpandHeight = false,
         });
         return this;
     }
@@ -147,7 +149,7 @@ public sealed class ViewBuilder
         var button = UiBuilder.Button(current, name, string.Empty, color);
         place?.Invoke(new RectSetup(button.RectTransform));
         view.Buttons.Add(new ButtonReference { Role = (int)role, Button = button });
-        AddText(labelRole, button.Transform.Find("Text")!.SceneObject.GetComponent<TextLabel>()!, phraseKey, null);
+        AddText(labelRole, button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!, phraseKey, null);
         return this;
     }
 
@@ -165,7 +167,7 @@ public sealed class ViewBuilder
         var toggle = UiBuilder.Toggle(current, name, string.Empty, isOn);
         place?.Invoke(new RectSetup(toggle.RectTransform));
         view.Toggles.Add(new ToggleReference { Role = (int)role, Toggle = toggle });
-        AddText(labelRole, toggle.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>()!, phraseKey, null);
+        AddText(labelRole, toggle.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true)!, phraseKey, null);
         return this;
     }
 
@@ -231,7 +233,7 @@ public sealed class ViewBuilder
         return this;
     }
 
-    /// <summary>Lets code finish a piece the shortcuts do not cover (a layout element, a colour, an extra component).</summary>
+    /// <summary>Lets code finish a element the shortcuts do not cover (a layout element, a colour, an extra component).</summary>
     public ViewBuilder With(string path, Action<SceneObject> configure)
     {
         configure(Find(path));
@@ -272,6 +274,17 @@ public sealed class ViewBuilder
         }
 
         view.InitialState = BuildState(initial, "initial");
+        foreach (var state in view.States)
+        {
+            foreach (var d in state.Description)
+            {
+                if (d is { Type: StateDescriptionTargetType.RichText, RichTextImpact: RichTextImpactType.SetPhrase, RichTextPhraseCode: { } key })
+                {
+                    view.PhrasesFromStates.Add(new StatePhraseReference(state.Role, key, d.RichText));
+                }
+            }
+        }
+
         var seen = new HashSet<int>();
         foreach (var state in view.States)
         {

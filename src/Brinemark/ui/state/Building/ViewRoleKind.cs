@@ -1,6 +1,6 @@
 namespace _Brinemark.VantalUI.Runtime.Building;
 
-/// <summary>The kinds of pieces a view files under roles, as the presenters that need them name them.</summary>
+/// <summary>The kinds of elements a view files under roles, as the presenters that need them name them.</summary>
 public enum ViewRoleKind
 {
     Button,

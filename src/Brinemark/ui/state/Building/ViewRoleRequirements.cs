@@ -49,7 +49,7 @@ public sealed class ViewRoleRequirements
         return this;
     }
 
-    /// <summary>Whether <paramref name="view"/> has a piece of the kind under the role (never logs).</summary>
+    /// <summary>Whether <paramref name="view"/> has a element of the kind under the role (never logs).</summary>
     public static bool Has(VantalComponent view, ViewRoleKind kind, int role) => kind switch
     {
         ViewRoleKind.Button => view.HasButton(role),

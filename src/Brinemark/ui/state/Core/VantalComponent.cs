@@ -11,7 +11,7 @@ using GameContext = _Brinemark.Core.Scripts.GameContext;
 namespace _Brinemark.VantalUI.Runtime.Core;
 
 /// <summary>
-/// The one component every window, widget and list cell carries. Presenters reach the view's pieces through it by
+/// The one component every window, widget and list cell carries. Presenters reach the view's elements through it by
 /// role (a key hash of the role's name) and switch its look by named states; a missing role or state is logged with
 /// the view's name and scene path and answered with nothing, so a wrong template never crashes a window.
 /// <para>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Brinemark.UI.Scripts;
 using _Brinemark.VantalUI.Runtime.Building;
 using _Brinemark.VantalUI.Runtime.Core;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
@@ -45,11 +44,6 @@ public static class ViewLibraryDemo
         if (EngineLoop.Current != loop)
         {
             loop.MakeCurrent();
-        }
-
-        if (LocalizationService.Current.Locales.Count == 0)
-        {
-            LocalizationService.Current = LocalizationService.LoadFolder(LocalizationService.DefaultFolder);
         }
 
         var registry = ViewTemplateRegistry.For(loop);

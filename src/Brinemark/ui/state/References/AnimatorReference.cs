@@ -2,7 +2,10 @@ using Brinemark.Engine.Motion;
 
 namespace _Brinemark.VantalUI.Runtime.References;
 
-/// <summary>An animator of a view filed under a role. Parameters are only set while its object is shown.</summary>
+/// <summary>
+/// An animator of a view filed under a role. Parameters are only set while its object is shown; parameter ids are
+/// <see cref="Animator.ParameterId"/> of the parameter's name.
+/// </summary>
 public sealed class AnimatorReference : BaseReference
 {
     public int Role;

@@ -153,8 +153,8 @@ public static partial class RoleUtils
     /// <summary>"close button" becomes "CloseButton": a member name from a typed role name.</summary>
     public static string ClearName(string text)
     {
-        var pieces = WhiteSpace().Split(text);
-        var joined = string.Concat(pieces.Select(VantalUiUtils.CamelCase));
+        var elements = WhiteSpace().Split(text);
+        var joined = string.Concat(elements.Select(VantalUiUtils.CamelCase));
         return joined.Replace(" ", string.Empty, StringComparison.Ordinal);
     }
 

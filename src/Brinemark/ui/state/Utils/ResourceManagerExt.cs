@@ -75,7 +75,7 @@ public static class ResourceManagerExt
         }
     }
 
-    /// <summary>A sprite by its own path, else the sprite named by the last part of the path in the atlas before it.</summary>
+    /// <summary>A sprite by its own path, else the sprite named by the last segment of the path in the atlas before it.</summary>
     public static bool TryLoadSprite(string path, out Sprite? sprite)
     {
         sprite = LoadResource<Sprite>(path, true) ?? LoadAtlasSprite(path);
@@ -109,9 +109,9 @@ public static class ResourceManagerExt
             return false;
         }
 
-        foreach (var part in path.Split('/'))
+        foreach (var segment in path.Split('/'))
         {
-            if (part == ".." || part == ".")
+            if (segment == ".." || segment == ".")
             {
                 return false;
             }

@@ -63,10 +63,10 @@ public static class VantalUiUtils
         }
 
         var builder = new StringBuilder(text.Length);
-        foreach (var piece in text.Split(Separators, StringSplitOptions.RemoveEmptyEntries))
+        foreach (var element in text.Split(Separators, StringSplitOptions.RemoveEmptyEntries))
         {
-            builder.Append(char.ToUpperInvariant(piece[0]));
-            builder.Append(piece, 1, piece.Length - 1);
+            builder.Append(char.ToUpperInvariant(element[0]));
+            builder.Append(element, 1, element.Length - 1);
         }
 
         return builder.ToString();
@@ -140,8 +140,8 @@ public static class VantalUiUtils
 
     public static bool IsNonEmpty(string? text) => !string.IsNullOrEmpty(text);
 
-    public static bool ContainsIgnoreCase(string? source, string part, StringComparison comparison) =>
-        source != null && source.Contains(part, comparison);
+    public static bool ContainsIgnoreCase(string? source, string fragment, StringComparison comparison) =>
+        source != null && source.Contains(fragment, comparison);
 
     public static string Join<T>(IEnumerable<T> sequence, string delimiter) => string.Join(delimiter, sequence);
 
