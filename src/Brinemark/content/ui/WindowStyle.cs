@@ -37,7 +37,7 @@ public static class WindowStyle
     /// built inside the group "Panel/Body" and the buttons inside "Panel/Buttons", a centred row.
     /// </summary>
     public static SceneObject Window(string key, string? title, Action<ViewBuilder>? body = null, Action<ViewBuilder>? buttons = null,
-        bool closeButton = true, float width = PanelWidth, float height = PanelHeight)
+        bool closeButton = true, float width = PanelWidth, float height = PanelHeight, Vector2 offset = default)
     {
         var builder = ViewBuilder.Create(key)
             .Place(static r => r.Stretch())
@@ -58,9 +58,9 @@ public static class WindowStyle
                 {
                     b.Row(30f);
                     buttons?.Invoke(b);
-                }, static r => r.At(new Vector2(0.5f, 0f), PanelWidth - 80f, ButtonsHeight - 30f, 0f, ButtonsHeight * 0.5f));
-            }, r => r.Centre(width, height));
-        return Finish(builder.BuildView());
+                }, r => r.At(new Vector2(0.5f, 0f), width - 80f, ButtonsHeight - 30f, 0f, ButtonsHeight * 0.5f));
+            }, r => r.Centre(width, height, offset.X, offset.Y));
+        return AsWindow(builder.BuildView());
     }
 
     /// <summary>A window with no frame (the HUD): full screen, nothing drawn unless its body adds it.</summary>
@@ -68,14 +68,14 @@ public static class WindowStyle
     {
         var builder = ViewBuilder.Create(key).Place(static r => r.Stretch());
         body?.Invoke(builder);
-        return Finish(builder.BuildView());
+        return AsWindow(builder.BuildView());
     }
 
     /// <summary>A list row: an icon, a title and a value, for containers of the window bodies.</summary>
-    public static SceneObject Row(string key, float height = 120f)
+    public static SceneObject Row(string key, float height = 120f, float width = PanelWidth - 120f)
     {
         return ViewBuilder.Create(key)
-            .Place(r => r.Size(PanelWidth - 120f, height).Height(height))
+            .Place(r => r.Size(width, height).Height(height))
             .Panel("Back", RowColor, static r => r.Stretch())
             .Image(ImageRole.Icon, "Icon", Color.White, UiShapes.White, r => r.At(new Vector2(0f, 0.5f), height - 20f, height - 20f, (height * 0.5f) + 4f, 0f))
             .Text(TextRole.Title, "Title", null, 42f, r => r.Stretch(height + 20f, 0f, 220f, 0f), HorizontalAlignment.Left)
@@ -87,7 +87,8 @@ public static class WindowStyle
     public static void ActionButton(ViewBuilder buttons, ButtonRole role, string name, string? phrase, Color? color = null) =>
         buttons.Button(role, name, phrase, static r => r.Width(320f).Height(110f), color ?? ActionColor);
 
-    private static SceneObject Finish(VantalComponent view)
+    /// <summary>Makes a built view a window template: its own canvas, a canvas group for the fades, and the window view.</summary>
+    public static SceneObject AsWindow(VantalComponent view)
     {
         var go = view.SceneObject;
         var canvas = go.AddComponent<Canvas>();
