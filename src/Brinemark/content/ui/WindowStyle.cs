@@ -49,7 +49,7 @@ public static class WindowStyle
                 panel.Text(TextRole.Title, "Title", title, 60f, static r => r.TopBand(TitleHeight, 0f, 110f));
                 if (closeButton)
                 {
-                    panel.Button(ButtonRole.Close, "Close", null, static r => r.At(new Vector2(1f, 1f), 110f, 110f, -70f, -65f), CloseColor);
+                    panel.Button(ButtonRole.Close, "Close", null, static r => r.At(new Vector2(1f, 1f), 110f, 110f, -14f, -10f), CloseColor);
                     panel.With("Panel/Close", static close => CloseGlyph(close));
                 }
 
@@ -77,9 +77,9 @@ public static class WindowStyle
         return ViewBuilder.Create(key)
             .Place(r => r.Size(width, height).Height(height))
             .Panel("Back", RowColor, static r => r.Stretch())
-            .Image(ImageRole.Icon, "Icon", Color.White, UiShapes.White, r => r.At(new Vector2(0f, 0.5f), height - 20f, height - 20f, (height * 0.5f) + 4f, 0f))
-            .Text(TextRole.Title, "Title", null, 42f, r => r.Stretch(height + 20f, 0f, 220f, 0f), HorizontalAlignment.Left)
-            .Text(TextRole.Value, "Value", null, 42f, static r => r.At(new Vector2(1f, 0.5f), 200f, 80f, -110f, 0f), HorizontalAlignment.Right, color: UiBuilder.AccentColor)
+            .Image(ImageRole.Icon, "Icon", Color.White, UiShapes.White, r => r.At(new Vector2(0f, 0.5f), height - 20f, height - 20f, 12f, 0f))
+            .Text(TextRole.Title, "Title", null, 42f, r => r.Stretch(height + 10f, 0f, 220f, 0f), HorizontalAlignment.Left)
+            .Text(TextRole.Value, "Value", null, 42f, static r => r.At(new Vector2(1f, 0.5f), 200f, 80f, -20f, 0f), HorizontalAlignment.Right, color: UiBuilder.AccentColor)
             .Build();
     }
 
