@@ -61,7 +61,10 @@ public sealed class UiHarness : IDisposable
         Await(widgets.Provide(ctx));
     }
 
-    public void Icons() => Await(new IconsDataProvider().Provide(ctx));
+    /// <summary>The icon table, painted once for all tests: painting every icon takes a noticeable moment.</summary>
+    public void Icons() => Await(new IconsDataProvider { asset = new IconsDataProvider.IconsDataAsset(static () => Painted.Value) }.Provide(ctx));
+
+    private static readonly Lazy<IconsData> Painted = new(IconPainter.PaintAll);
 
     public void Await(Task task)
     {

@@ -25,5 +25,6 @@ public static class UiTemplates
             static buttons => WindowStyle.ActionButton(buttons, ButtonRole.Close, "Continue", "death.continue"),
             width: 860f, height: 760f), new ViewRoleRequirements().Button(ButtonRole.Close));
         registry.Register(RowKey, static () => WindowStyle.Row(RowKey));
+        registry.Register(RewardCellTemplate.Key, RewardCellTemplate.Build);
     }
 }

@@ -33,6 +33,7 @@ public static class UiFeature
 
         var widgetProvider = new WidgetProvider();
         widgetProvider.data.Add(new VantalWidgetStaticData(UiTemplates.RowKey));
+        widgetProvider.data.Add(new VantalWidgetStaticData(RewardCellTemplate.Key));
         foreach (var widget in widgets)
         {
             widgetProvider.data.Add(widget);
