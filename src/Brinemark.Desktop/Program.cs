@@ -44,9 +44,10 @@ public static class Program
             return ExitOk;
         }
 
-        if (options.Demo != null && !DemoScreens.Names.Contains(options.Demo.ToLowerInvariant()))
+        if (options.Demo != null && !DemoScreens.Names.Contains(options.Demo.ToLowerInvariant()) &&
+            !GameDemos.Names.Contains(options.Demo, StringComparer.OrdinalIgnoreCase))
         {
-            Console.Error.WriteLine($"Unknown demo '{options.Demo}'. Demos: {string.Join(", ", DemoScreens.Names)}.");
+            Console.Error.WriteLine($"Unknown demo '{options.Demo}'. Demos: {string.Join(", ", DemoScreens.Names.Concat(GameDemos.Names))}.");
             return ExitUsage;
         }
 
@@ -133,7 +134,10 @@ public static class Program
             {
                 if (options.Demo != null)
                 {
-                    DemoScreens.TryBuild(options.Demo, loop, seed);
+                    if (!GameDemos.TryBuild(options.Demo, loop))
+                    {
+                        DemoScreens.TryBuild(options.Demo, loop, seed);
+                    }
                 }
                 else
                 {

@@ -9,13 +9,12 @@ namespace Brinemark.Engine.Raylib;
 /// Mouse and keyboard into the frame's input record. Raylib's pointer has its origin at the top-left; the engine's
 /// is at the bottom-left, so y is flipped against the window height. The left mouse button is the touch.
 /// An optional script (timed events) can drive a windowed run too: it plays into its own record, and a key or
-/// button counts as held when the device or the script holds it; the script's pointer wins while it is pressed
-/// or has just moved.
+/// button counts as held when the device or the script holds it. With a script the pointer is the script's alone:
+/// under a virtual display the real cursor is off screen, and mixing the two would move a release away from its press.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
     private readonly InputState scripted = new();
-    private Vector2 lastScriptedPointer;
 
     public IInputSource? Script { get; set; }
 
@@ -73,21 +72,16 @@ public sealed class RaylibInput : IInputSource
         }
 
         var pointer = scripted.MousePosition;
-        var pressed = false;
         for (var b = Input.MouseButton.Left; b <= Input.MouseButton.Middle; b++)
         {
             if (scripted.GetMouseButton(b))
             {
                 state.SetMouseButton(b, true);
-                pressed = true;
             }
         }
 
-        if (pressed || pointer != lastScriptedPointer)
-        {
-            state.SetMousePosition(pointer);
-            lastScriptedPointer = pointer;
-        }
+        state.SetMousePosition(pointer);
+        state.MousePresent = true;
 
         var typed = scripted.TypedCharacters;
         for (var i = 0; i < typed.Count; i++)

@@ -217,17 +217,7 @@ public sealed class ParticleSystem : Component, IRenderSource
 
         mesh.SetCounts(ParticleCount * 4, ParticleCount * 6);
         var material = Material;
-        list.Add(new RenderItem
-        {
-            Mesh = mesh,
-            World = Matrix4x4.CreateTranslation(origin),
-            Color = material?.Color ?? Color.White,
-            Emission = material?.EmissionColor ?? Color.Black,
-            Texture = material?.Texture,
-            Unlit = true,
-            Transparent = true,
-            Additive = material?.Additive ?? false,
-        });
+        list.AddEffect(mesh, Matrix4x4.CreateTranslation(origin), material);
     }
 
     protected internal override void OnEnable()

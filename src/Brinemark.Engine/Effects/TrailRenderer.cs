@@ -104,17 +104,7 @@ public sealed class TrailRenderer : Component, IRenderSource
         }
 
         mesh.SetCounts(count * 2, (count - 1) * 6);
-        list.Add(new RenderItem
-        {
-            Mesh = mesh,
-            World = Matrix4x4.CreateTranslation(origin),
-            Color = Material?.Color ?? Color.White,
-            Emission = Material?.EmissionColor ?? Color.Black,
-            Texture = Material?.Texture,
-            Unlit = true,
-            Transparent = true,
-            Additive = Material?.Additive ?? false,
-        });
+        list.AddEffect(mesh, Matrix4x4.CreateTranslation(origin), Material);
     }
 
     protected internal override void OnEnable()

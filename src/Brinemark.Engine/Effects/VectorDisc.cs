@@ -81,17 +81,7 @@ public sealed class VectorDisc : Component, IRenderSource
         }
 
         Rebuild();
-        list.Add(new RenderItem
-        {
-            Mesh = mesh,
-            World = Transform.LocalToWorldMatrix,
-            Color = Material?.Color ?? Color.White,
-            Emission = Material?.EmissionColor ?? Color.Black,
-            Texture = Material?.Texture,
-            Unlit = true,
-            Transparent = true,
-            Additive = Material?.Additive ?? false,
-        });
+        list.AddEffect(mesh, Transform.LocalToWorldMatrix, Material);
     }
 
     protected internal override void OnEnable()

@@ -15,7 +15,7 @@ public sealed class LaunchOptions
           --seed N            seed for everything random in the run
           --report PATH       write a JSON summary of the run at exit
           --script PATH       timed input events (JSON) for the run
-          --demo NAME         show an engine demo screen instead of the game (sea, painter, motion, ui)
+          --demo NAME         show an engine demo screen instead of the game (sea, painter, motion, ui, navigation)
           --help              show this text
         """;
 

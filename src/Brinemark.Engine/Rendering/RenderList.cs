@@ -56,6 +56,21 @@ public sealed class RenderList
         });
     }
 
+    /// <summary>
+    /// Adds an effect mesh (particles, trails, discs): unlit and blended, tinted by the material when there is one.
+    /// </summary>
+    public void AddEffect(Mesh mesh, in Matrix4x4 world, Material? material) => Add(new RenderItem
+    {
+        Mesh = mesh,
+        World = world,
+        Color = material?.Color ?? Color.White,
+        Emission = material?.EmissionColor ?? Color.Black,
+        Texture = material?.Texture,
+        Unlit = true,
+        Transparent = true,
+        Additive = material?.Additive ?? false,
+    });
+
     public void Clear() => Count = 0;
 
     /// <summary>Opaque items keep their order; transparent ones go last, far to near.</summary>

@@ -84,5 +84,33 @@ public sealed class LevelFileTests
         Assert.Equal("sea.json", error.FileName);
     }
 
+    [Fact]
+    public void TheStartLagoonIsClosedUntilGateZeroOpens()
+    {
+        using var host = new HeadlessHost();
+        var level = LevelLoader.Load(LevelLoader.DefaultPath);
+        var root = LevelBuilder.Build(level);
+        var mesh = LevelBuilder.BakeSea(host.Loop, level);
+        var start = root.spawn.Position;
+        var harbour = root.islands[0].harbour.Transform.Position;
+        var path = new Brinemark.Engine.Navigation.NavMeshPath();
+
+        Assert.True(mesh.IsWalkable(start));
+        mesh.CalculatePath(start, harbour, path);
+        Assert.Equal(Brinemark.Engine.Navigation.NavMeshPathStatus.Partial, path.Status);
+
+        foreach (var core in root.gatesData[0].cores)
+        {
+            foreach (var stone in core.rocks)
+            {
+                stone.GetComponent<Brinemark.Engine.Navigation.NavMeshObstacle>()!.Enabled = false;
+            }
+        }
+
+        host.Step();
+        mesh.CalculatePath(start, harbour, path);
+        Assert.Equal(Brinemark.Engine.Navigation.NavMeshPathStatus.Complete, path.Status);
+    }
+
     private static float Distance(float x0, float z0, float x1, float z1) => MathF.Sqrt(((x0 - x1) * (x0 - x1)) + ((z0 - z1) * (z0 - z1)));
 }

@@ -163,6 +163,18 @@ public sealed class LayoutGroupTests : IDisposable
         Assert.Equal(4 * 48f, label.RectTransform.Height, 3);
     }
 
+    [Fact]
+    public void ChildWhoseMinimumExceedsItsPreferredWidthKeepsItsMinimum()
+    {
+        root.SceneObject.AddComponent(new VerticalLayoutGroup { ChildControlWidth = true, ChildForceExpandWidth = false });
+        var child = RectTransform.Create("Wide", root);
+        child.SceneObject.AddComponent(new LayoutElement { MinWidth = 300f, PreferredWidth = 120f, PreferredHeight = 20f });
+
+        LayoutRebuilder.ForceRebuildLayoutImmediate(root);
+
+        Assert.Equal(300f, child.Width, 3);
+    }
+
     private RectTransform Child(float preferredHeight, float minHeight = -1f, float flexibleHeight = -1f, RectTransform? parent = null)
     {
         var child = RectTransform.Create("Child", parent ?? root);

@@ -87,7 +87,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             {
                 var child = children[i];
                 GetChildSizes(child, axis, controlSize, forceExpand, out var min, out var preferred, out var flexible);
-                var required = Math.Clamp(inner, min, flexible > 0f ? size : preferred);
+                // The minimum wins over a smaller maximum: a child never shrinks below what it needs, nor throws.
+                var required = MathF.Max(min, MathF.Min(inner, flexible > 0f ? size : preferred));
                 var start = GetStartOffset(axis, required);
                 if (controlSize)
                 {

@@ -2,7 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.World.Scripts;
+using Brinemark.Engine.Loop;
 using Brinemark.Engine.MathUtil;
+using Brinemark.Engine.Navigation;
+using Brinemark.Engine.Physics;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
 
@@ -15,6 +18,14 @@ namespace _Brinemark.Content.Levels;
 /// </summary>
 public static class LevelBuilder
 {
+    /// <summary>The layer of land: islands and reef rocks, the solid colliders the sea's navigation is baked around.</summary>
+    public const int LandLayer = 8;
+
+    /// <summary>Navigation cell size and a ship's clearance from land, in metres.</summary>
+    public const float NavigationCellSize = 1.5f;
+
+    public const float ShipClearance = 2f;
+
     /// <summary>Gap left in a reef ring for its gate, in metres of arc.</summary>
     private const float ReefGap = 26f;
 
@@ -99,6 +110,7 @@ public static class LevelBuilder
         obj.Transform.Position = new Vector3(data.x, 0f, data.z);
         obj.AddComponent<MeshRenderer>().Set(SeaArt.Island(data.radius, data.height, data.seed), SeaArt.LevelMaterial);
         obj.AddComponent<SeaObstacle>().radius = data.radius;
+        AddLand(obj, data.radius, capsule: true);
         var island = obj.AddComponent<Island>();
         island.num = data.num;
         island.radius = data.radius;
@@ -139,6 +151,7 @@ public static class LevelBuilder
             rock.Transform.Position = centre + new Vector3(MathF.Cos(a) * radius, 0f, MathF.Sin(a) * radius);
             rock.AddComponent<MeshRenderer>().Set(SeaArt.RockPile(ReefRockRadius, (seed * 131) + index++), SeaArt.LevelMaterial);
             rock.AddComponent<SeaObstacle>().radius = ReefRockRadius;
+            AddLand(rock, ReefRockRadius, capsule: false);
         }
 
         var group = gatesRoot.AddChild(gate.key + "_" + gate.cores.Count.ToString(CultureInfo.InvariantCulture));
@@ -154,6 +167,11 @@ public static class LevelBuilder
             stone.Transform.Position = group.Transform.Position + (tangent * offset * (gapWidth + ReefRockRadius));
             stone.AddComponent<MeshRenderer>().Set(SeaArt.GateStone(ReefRockRadius * 0.9f), SeaArt.LevelMaterial);
             stone.AddComponent<SeaObstacle>().radius = ReefRockRadius;
+
+            // Gate stones carve the sea while their gate is closed; opening the gate disables them.
+            var carve = stone.AddComponent<NavMeshObstacle>();
+            carve.Shape = NavMeshObstacleShape.Capsule;
+            carve.Radius = ReefRockRadius;
             core.rocks.Add(stone);
         }
 
@@ -195,6 +213,38 @@ public static class LevelBuilder
                 bar.Transform.LocalPosition = new Vector3(0f, 9f, 0f);
                 generator.barRoot = bar.Transform;
             }
+        }
+    }
+
+    /// <summary>Bakes the sea's navigation around the level's land, with its gates closed.</summary>
+    public static NavMesh BakeSea(EngineLoop loop, LevelFile level)
+    {
+        var half = level.seaSize * 0.5f;
+        return NavigationWorld.Of(loop).Bake(PhysicsWorld.Of(loop), new NavMeshBuildSettings
+        {
+            Min = new Vector2(-half, -half),
+            Max = new Vector2(half, half),
+            CellSize = NavigationCellSize,
+            Clearance = ShipClearance,
+            ObstacleMask = LayerMask.Of(LandLayer),
+        });
+    }
+
+    private static void AddLand(SceneObject obj, float radius, bool capsule)
+    {
+        obj.Layer = LandLayer;
+        if (capsule)
+        {
+            var hull = obj.AddComponent<CapsuleCollider>();
+            hull.Radius = radius;
+            hull.Height = 40f;
+            hull.IsStatic = true;
+        }
+        else
+        {
+            var ball = obj.AddComponent<SphereCollider>();
+            ball.Radius = radius;
+            ball.IsStatic = true;
         }
     }
 

@@ -21,7 +21,13 @@ public static class GameLauncher
     {
         Initialization.OnBeforeSplashScreen(loop.Clock.Utc);
         var level = levelPath ?? LevelLoader.DefaultPath;
-        loop.Scenes.RegisterLevel(LevelKey, _ => LevelBuilder.Build(LevelLoader.Load(level), RenderWorld.Of(loop).Settings));
+        loop.Scenes.RegisterLevel(LevelKey, _ =>
+        {
+            var file = LevelLoader.Load(level);
+            LevelBuilder.Build(file, RenderWorld.Of(loop).Settings);
+            LevelBuilder.BakeSea(loop, file);
+        });
+        loop.Services.Set<INavigationReset>(new NavigationReset(loop));
 
         UiFeature.RegisterTemplates(loop);
         var initializer = loop.Templates.Register(InitializerTemplate, static () =>
@@ -46,6 +52,11 @@ public static class GameLauncher
         boot.globalInitializer.providers.Add(new GameDataProvider { folder = dataFolder });
         bootObject.AddComponent(boot);
         return boot;
+    }
+
+    private sealed class NavigationReset(EngineLoop loop) : INavigationReset
+    {
+        public void ClearAll() => Brinemark.Engine.Navigation.NavigationWorld.Of(loop).RemoveAllData();
     }
 
     private sealed class LoadingScreenOverlay(LoadingPresenter presenter) : IEngineSystem

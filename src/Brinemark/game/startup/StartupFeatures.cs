@@ -1,4 +1,6 @@
+using _Brinemark.Content.Ships;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using _Brinemark.UI.Scripts;
 using Generic = System.Collections.Generic;
@@ -55,6 +57,11 @@ public static class StartupFeatures
         framework.subsystems.Add(new CompleteInitializationProcessor());
         features[Island].dataProviders.Add(new SceneDataProvider(levelKey));
         features[Services].dataProviders.AddRange(ServicesFeature.CreateDataProviders());
+        CombatContentProvider.register = CombatContent.Register;
+        features[Enemies].dataProviders.AddRange(CombatFeature.CreateDataProviders());
+        features[Enemies].subsystems.AddRange(CombatFeature.CreateSubsystems());
+        features[Ui].dataProviders.AddRange(CombatFeature.CreateUiDataProviders());
+        features[Ui].subsystems.AddRange(CombatFeature.CreateUiSubsystems());
         features[Services].subsystems.AddRange(ServicesFeature.CreateSubsystems());
 
         foreach (var contribute in contributors)

@@ -1,0 +1,539 @@
+namespace Brinemark.Engine.Navigation;
+
+/// <summary>
+/// A* over the cells of one mesh, eight ways, never cutting a land corner, with jump points: straight and
+/// diagonal runs across open water are scanned instead of queued cell by cell, so a query across the whole sea
+/// touches its queue a few dozen times rather than thousands. All arrays are sized once for the mesh; a search
+/// stamp instead of clearing them keeps a query proportional to the cells it touches.
+/// The caller guarantees the goal is reachable (same region as the start).
+/// </summary>
+internal sealed class GridPathfinder
+{
+    private const float Diagonal = 1.41421356f;
+
+    // Slightly over-trusting the estimate keeps the search heading for the goal; the corner pulling afterwards
+    // straightens the little extra distance that can cost.
+    private const float HeuristicWeight = 1.2f;
+
+    private readonly float[] cost;
+    private readonly float[] score;
+    private readonly int[] parent;
+    private readonly int[] openStamp;
+    private readonly int[] closedStamp;
+    private readonly int[] heap;
+    private readonly int[] heapIndex;
+    private readonly int[] jumps;
+    private readonly int[] result;
+    // Eight entries per cell: the runs in the four straight directions, then the four diagonal ones.
+    private const int Stride = 8;
+
+    private readonly int[] runs;
+    private readonly bool[] walkable;
+    private NavMesh mesh = null!;
+    private int tableVersion = -1;
+    private int width;
+    private int height;
+    private int goal;
+    private int goalX;
+    private int goalZ;
+    private int heapCount;
+    private int stamp;
+
+    /// <param name="walkable">The mesh's own water flags, read live (carving changes them in place).</param>
+    public GridPathfinder(bool[] walkable)
+    {
+        this.walkable = walkable;
+        var cellCount = walkable.Length;
+        cost = new float[cellCount];
+        score = new float[cellCount];
+        parent = new int[cellCount];
+        openStamp = new int[cellCount];
+        closedStamp = new int[cellCount];
+        heap = new int[cellCount];
+        heapIndex = new int[cellCount];
+        jumps = new int[cellCount];
+        result = new int[cellCount];
+        runs = new int[cellCount * Stride];
+    }
+
+    /// <summary>The cells from <paramref name="start"/> to <paramref name="goalCell"/>, every step between them included; empty if none.</summary>
+    public ReadOnlySpan<int> Search(NavMesh navMesh, int start, int goalCell)
+    {
+        if (++stamp == int.MaxValue)
+        {
+            Array.Clear(openStamp);
+            Array.Clear(closedStamp);
+            stamp = 1;
+        }
+
+        mesh = navMesh;
+        width = navMesh.Width;
+        height = navMesh.Height;
+        goal = goalCell;
+        goalX = goalCell % width;
+        goalZ = goalCell / width;
+        if (tableVersion != navMesh.Version)
+        {
+            BuildRuns();
+            tableVersion = navMesh.Version;
+        }
+
+        heapCount = 0;
+        Open(start, -1, 0f, Estimate(start % width, start / width));
+        while (heapCount > 0)
+        {
+            var cell = Pop();
+            if (cell == goal)
+            {
+                return Reconstruct(start);
+            }
+
+            closedStamp[cell] = stamp;
+            Expand(cell);
+        }
+
+        return [];
+    }
+
+    private static int Sign(int value) => value > 0 ? 1 : value < 0 ? -1 : 0;
+
+    private bool Water(int x, int z) => (uint)x < (uint)width && (uint)z < (uint)height && walkable[(z * width) + x];
+
+    private float Estimate(int x, int z)
+    {
+        var dx = Math.Abs(x - goalX);
+        var dz = Math.Abs(z - goalZ);
+        return (Math.Abs(dx - dz) + (Math.Min(dx, dz) * Diagonal)) * HeuristicWeight;
+    }
+
+    /// <summary>
+    /// Tries the directions worth trying from <paramref name="cell"/>: all eight from the start, else only those
+    /// the arrival direction leaves open (the natural and the forced neighbours).
+    /// </summary>
+    private void Expand(int cell)
+    {
+        var x = cell % width;
+        var z = cell / width;
+        var from = parent[cell];
+        if (from < 0)
+        {
+            for (var dz = -1; dz <= 1; dz++)
+            {
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if ((dx != 0 || dz != 0) && (dx == 0 || dz == 0 || (Water(x + dx, z) && Water(x, z + dz))))
+                    {
+                        Try(cell, x, z, dx, dz);
+                    }
+                }
+            }
+
+            return;
+        }
+
+        var sx = Sign(x - (from % width));
+        var sz = Sign(z - (from / width));
+        if (sx != 0 && sz != 0)
+        {
+            var alongZ = Water(x, z + sz);
+            var alongX = Water(x + sx, z);
+            if (alongZ)
+            {
+                Try(cell, x, z, 0, sz);
+            }
+
+            if (alongX)
+            {
+                Try(cell, x, z, sx, 0);
+            }
+
+            if (alongZ && alongX)
+            {
+                Try(cell, x, z, sx, sz);
+            }
+        }
+        else if (sx != 0)
+        {
+            var ahead = Water(x + sx, z);
+            var up = Water(x, z + 1);
+            var down = Water(x, z - 1);
+            if (ahead)
+            {
+                Try(cell, x, z, sx, 0);
+                if (up)
+                {
+                    Try(cell, x, z, sx, 1);
+                }
+
+                if (down)
+                {
+                    Try(cell, x, z, sx, -1);
+                }
+            }
+
+            if (up)
+            {
+                Try(cell, x, z, 0, 1);
+            }
+
+            if (down)
+            {
+                Try(cell, x, z, 0, -1);
+            }
+        }
+        else
+        {
+            var ahead = Water(x, z + sz);
+            var right = Water(x + 1, z);
+            var left = Water(x - 1, z);
+            if (ahead)
+            {
+                Try(cell, x, z, 0, sz);
+                if (right)
+                {
+                    Try(cell, x, z, 1, sz);
+                }
+
+                if (left)
+                {
+                    Try(cell, x, z, -1, sz);
+                }
+            }
+
+            if (right)
+            {
+                Try(cell, x, z, 1, 0);
+            }
+
+            if (left)
+            {
+                Try(cell, x, z, -1, 0);
+            }
+        }
+    }
+
+    private void Try(int cell, int x, int z, int dx, int dz)
+    {
+        var jump = Jump(x + dx, z + dz, dx, dz);
+        if (jump < 0 || closedStamp[jump] == stamp)
+        {
+            return;
+        }
+
+        var jx = jump % width;
+        var jz = jump / width;
+        var ax = Math.Abs(jx - x);
+        var az = Math.Abs(jz - z);
+        var g = cost[cell] + Math.Abs(ax - az) + (Math.Min(ax, az) * Diagonal);
+        if (openStamp[jump] != stamp)
+        {
+            Open(jump, cell, g, g + Estimate(jx, jz));
+        }
+        else if (g < cost[jump])
+        {
+            score[jump] += g - cost[jump];
+            cost[jump] = g;
+            parent[jump] = cell;
+            Up(heapIndex[jump]);
+        }
+    }
+
+    /// <summary>
+    /// Runs from (x, z) in direction (dx, dz) until a cell that must be queued: the goal, a cell beside a coast
+    /// that opens a new direction, or (diagonally) a cell from which a straight run finds one. -1 at land.
+    /// </summary>
+    private int Jump(int x, int z, int dx, int dz)
+    {
+        if (dx == 0 || dz == 0)
+        {
+            return Water(x, z) ? Straight(Direction(dx, dz), x - dx, z - dz, dx, dz) : -1;
+        }
+
+        if (!Water(x, z))
+        {
+            return -1;
+        }
+
+        var cell = (z * width) + x;
+        var alongX = Direction(dx, 0);
+        var alongZ = Direction(0, dz);
+        if (cell == goal || Straight(alongX, x, z, dx, 0) >= 0 || Straight(alongZ, x, z, 0, dz) >= 0)
+        {
+            return cell;
+        }
+
+        // Never squeeze diagonally between two land cells.
+        if (!Water(x + dx, z) || !Water(x, z + dz))
+        {
+            return -1;
+        }
+
+        // The rest of the run is read from the table; only the goal can stop it earlier, where the run crosses
+        // the goal's column or row and a straight run from there reaches it.
+        var run = runs[(cell * Stride) + DiagonalDirection(dx, dz)];
+        var reach = run > 0 ? run : -run;
+        var toColumn = (goalX - x) * dx;
+        var toRow = (goalZ - z) * dz;
+        var first = Math.Min(toColumn, toRow);
+        var second = Math.Max(toColumn, toRow);
+        if (first > 0 && first <= reach && ReachesGoal(x + (dx * first), z + (dz * first), dx, dz))
+        {
+            return ((z + (dz * first)) * width) + x + (dx * first);
+        }
+
+        if (second > 0 && second <= reach && ReachesGoal(x + (dx * second), z + (dz * second), dx, dz))
+        {
+            return ((z + (dz * second)) * width) + x + (dx * second);
+        }
+
+        return run > 0 ? ((z + (dz * run)) * width) + x + (dx * run) : -1;
+    }
+
+    private bool ReachesGoal(int x, int z, int dx, int dz)
+        => ((z * width) + x) == goal
+        || Straight(Direction(dx, 0), x, z, dx, 0) == goal
+        || Straight(Direction(0, dz), x, z, 0, dz) == goal;
+
+    /// <summary>
+    /// The first cell that must be queued on the straight run from (x, z) (excluded) in direction (dx, dz), read
+    /// from the precomputed runs: the goal if it lies on the run before anything else, the jump point, or -1.
+    /// </summary>
+    private int Straight(int direction, int x, int z, int dx, int dz)
+    {
+        var run = runs[(((z * width) + x) * Stride) + direction];
+        var reach = run > 0 ? run : -run;
+        var toGoal = dx != 0
+            ? (goalZ == z ? (goalX - x) * dx : -1)
+            : (goalX == x ? (goalZ - z) * dz : -1);
+        if (toGoal > 0 && toGoal <= reach)
+        {
+            return goal;
+        }
+
+        return run > 0 ? ((z + (dz * run)) * width) + x + (dx * run) : -1;
+    }
+
+    private static int Direction(int dx, int dz) => dx > 0 ? 0 : dx < 0 ? 1 : dz > 0 ? 2 : 3;
+
+    private static int DiagonalDirection(int dx, int dz) => 4 + (dx > 0 ? 0 : 1) + (dz > 0 ? 0 : 2);
+
+    /// <summary>Whether a straight move into (x, z) along (dx, dz) passes a coast corner that opens a side way.</summary>
+    private bool Forced(int x, int z, int dx, int dz)
+        => dx != 0
+            ? (Water(x, z - 1) && !Water(x - dx, z - 1)) || (Water(x, z + 1) && !Water(x - dx, z + 1))
+            : (Water(x - 1, z) && !Water(x - 1, z - dz)) || (Water(x + 1, z) && !Water(x + 1, z - dz));
+
+    /// <summary>
+    /// For every cell and each of the eight directions: n &gt; 0 when the n-th cell ahead is the next jump point,
+    /// else -n where n water cells lie ahead before land (or a land corner, diagonally). Rebuilt when carving
+    /// changes the mesh. A diagonal jump point is a cell from which a straight run finds one.
+    /// </summary>
+    private void BuildRuns()
+    {
+        for (var z = 0; z < height; z++)
+        {
+            for (var x = width - 1; x >= 0; x--)
+            {
+                Run(x, z, 1, 0);
+            }
+
+            for (var x = 0; x < width; x++)
+            {
+                Run(x, z, -1, 0);
+            }
+        }
+
+        for (var x = 0; x < width; x++)
+        {
+            for (var z = height - 1; z >= 0; z--)
+            {
+                Run(x, z, 0, 1);
+            }
+
+            for (var z = 0; z < height; z++)
+            {
+                Run(x, z, 0, -1);
+            }
+        }
+
+        for (var z = height - 1; z >= 0; z--)
+        {
+            for (var x = width - 1; x >= 0; x--)
+            {
+                DiagonalRun(x, z, 1, 1);
+            }
+
+            for (var x = 0; x < width; x++)
+            {
+                DiagonalRun(x, z, -1, 1);
+            }
+        }
+
+        for (var z = 0; z < height; z++)
+        {
+            for (var x = width - 1; x >= 0; x--)
+            {
+                DiagonalRun(x, z, 1, -1);
+            }
+
+            for (var x = 0; x < width; x++)
+            {
+                DiagonalRun(x, z, -1, -1);
+            }
+        }
+    }
+
+    private void DiagonalRun(int x, int z, int dx, int dz)
+    {
+        var nx = x + dx;
+        var nz = z + dz;
+        int value;
+        if (!Water(x, z) || !Water(nx, z) || !Water(x, nz) || !Water(nx, nz))
+        {
+            value = 0;
+        }
+        else
+        {
+            var next = ((nz * width) + nx) * Stride;
+            if (runs[next + Direction(dx, 0)] > 0 || runs[next + Direction(0, dz)] > 0)
+            {
+                value = 1;
+            }
+            else
+            {
+                var after = runs[next + DiagonalDirection(dx, dz)];
+                value = after > 0 ? after + 1 : after - 1;
+            }
+        }
+
+        runs[(((z * width) + x) * Stride) + DiagonalDirection(dx, dz)] = value;
+    }
+
+    private void Run(int x, int z, int dx, int dz)
+    {
+        var direction = Direction(dx, dz);
+        var nx = x + dx;
+        var nz = z + dz;
+        int value;
+        if (!Water(x, z) || !Water(nx, nz))
+        {
+            value = 0;
+        }
+        else if (Forced(nx, nz, dx, dz))
+        {
+            value = 1;
+        }
+        else
+        {
+            var next = runs[(((nz * width) + nx) * Stride) + direction];
+            value = next > 0 ? next + 1 : next - 1;
+        }
+
+        runs[(((z * width) + x) * Stride) + direction] = value;
+    }
+
+    private void Open(int cell, int from, float g, float f)
+    {
+        openStamp[cell] = stamp;
+        cost[cell] = g;
+        score[cell] = f;
+        parent[cell] = from;
+        heap[heapCount] = cell;
+        heapIndex[cell] = heapCount;
+        Up(heapCount++);
+    }
+
+    /// <summary>Walks the jump points back from the goal and fills in the straight runs between them.</summary>
+    private ReadOnlySpan<int> Reconstruct(int start)
+    {
+        var jumpCount = 0;
+        for (var cell = goal; cell >= 0; cell = parent[cell])
+        {
+            jumps[jumpCount++] = cell;
+        }
+
+        var count = 0;
+        result[count++] = start;
+        for (var i = jumpCount - 2; i >= 0; i--)
+        {
+            var from = jumps[i + 1];
+            var to = jumps[i];
+            var step = (Sign((to / width) - (from / width)) * width) + Sign((to % width) - (from % width));
+            for (var cell = from; cell != to;)
+            {
+                cell += step;
+                result[count++] = cell;
+            }
+        }
+
+        return result.AsSpan(0, count);
+    }
+
+    private int Pop()
+    {
+        var top = heap[0];
+        heapCount--;
+        if (heapCount > 0)
+        {
+            heap[0] = heap[heapCount];
+            heapIndex[heap[0]] = 0;
+            Down(0);
+        }
+
+        return top;
+    }
+
+    // Ties go to the deeper node, which keeps the search on one line instead of flooding an even front.
+    private bool Before(int a, int b) => score[a] < score[b] || (score[a] == score[b] && cost[a] > cost[b]);
+
+    private void Up(int index)
+    {
+        var cell = heap[index];
+        while (index > 0)
+        {
+            var parentIndex = (index - 1) >> 1;
+            var above = heap[parentIndex];
+            if (!Before(cell, above))
+            {
+                break;
+            }
+
+            heap[index] = above;
+            heapIndex[above] = index;
+            index = parentIndex;
+        }
+
+        heap[index] = cell;
+        heapIndex[cell] = index;
+    }
+
+    private void Down(int index)
+    {
+        var cell = heap[index];
+        while (true)
+        {
+            var child = (index * 2) + 1;
+            if (child >= heapCount)
+            {
+                break;
+            }
+
+            if (child + 1 < heapCount && Before(heap[child + 1], heap[child]))
+            {
+                child++;
+            }
+
+            if (!Before(heap[child], cell))
+            {
+                break;
+            }
+
+            heap[index] = heap[child];
+            heapIndex[heap[index]] = index;
+            index = child;
+        }
+
+        heap[index] = cell;
+        heapIndex[cell] = index;
+    }
+}

@@ -1,0 +1,343 @@
+using System.Numerics;
+using Brinemark.Engine.Loop;
+using Brinemark.Engine.Physics;
+
+namespace Brinemark.Engine.Navigation;
+
+/// <summary>
+/// The loop's navigation: the current mesh, its obstacles and its agents. One per loop, created on first use and
+/// kept in the loop's services; its update runs after the components' Update. Each update re-carves obstacles
+/// that moved, then moves the agents in three passes (choose velocities, give way, move), then pushes apart any
+/// agents that still overlap, the larger priority number moving, always onto water.
+/// Without a mesh (before baking, after <see cref="RemoveAllData"/>) queries find nothing and agents stand still.
+/// </summary>
+public sealed class NavigationWorld : IEngineSystem
+{
+    /// <summary>How far ahead, in seconds, agents look for others crossing their way.</summary>
+    public const float AvoidanceHorizon = 1.5f;
+
+    private const int SeparationRounds = 2;
+    private const float SeparationSlack = 1e-3f;
+
+    private readonly List<NavMeshAgent> agents = [];
+    private readonly List<NavMeshObstacle> obstacles = [];
+    private NavMesh? mesh;
+
+    public NavMesh? Mesh => mesh;
+
+    public int AgentCount => agents.Count;
+
+    public IReadOnlyList<NavMeshAgent> Agents => agents;
+
+    /// <summary>The world of the loop running on this thread (created on first use).</summary>
+    public static NavigationWorld Current => Of(EngineLoop.RequireCurrent());
+
+    /// <summary>The loop's navigation, created and added to the Update phase the first time it is asked for.</summary>
+    public static NavigationWorld Of(EngineLoop loop)
+    {
+        var world = loop.Services.Get<NavigationWorld>();
+        if (world == null)
+        {
+            world = new NavigationWorld();
+            loop.Services.Set(world);
+            loop.AddSystem(EnginePhase.Update, world);
+        }
+
+        return world;
+    }
+
+    /// <summary>Bakes a new mesh from the static obstacles of <paramref name="physics"/> and makes it current.</summary>
+    public NavMesh Bake(PhysicsWorld physics, NavMeshBuildSettings settings)
+    {
+        var baked = NavMesh.Bake(physics, settings);
+        SetMesh(baked);
+        return baked;
+    }
+
+    /// <summary>Makes <paramref name="newMesh"/> current: the enabled obstacles carve into it, agents re-plan on it.</summary>
+    public void SetMesh(NavMesh? newMesh)
+    {
+        foreach (var obstacle in obstacles)
+        {
+            obstacle.Uncarve();
+        }
+
+        mesh = newMesh;
+        foreach (var obstacle in obstacles)
+        {
+            obstacle.Refresh(mesh);
+        }
+
+        foreach (var agent in agents)
+        {
+            agent.ResetPath();
+        }
+    }
+
+    /// <summary>Drops the mesh: agents lose their paths and stand still, queries find nothing until the next bake.</summary>
+    public void RemoveAllData() => SetMesh(null);
+
+    /// <summary>See <see cref="NavMesh.SamplePosition"/>; without a mesh nothing is found and the hit keeps the source point.</summary>
+    public bool SamplePosition(Vector3 source, out NavMeshHit hit, float maxDistance)
+    {
+        if (mesh == null)
+        {
+            hit = new NavMeshHit { Position = source, Distance = float.PositiveInfinity };
+            return false;
+        }
+
+        return mesh.SamplePosition(source, out hit, maxDistance);
+    }
+
+    /// <summary>See <see cref="NavMesh.CalculatePath"/>; without a mesh the path is cleared and invalid.</summary>
+    public bool CalculatePath(Vector3 source, Vector3 target, NavMeshPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (mesh == null)
+        {
+            path.Clear();
+            return false;
+        }
+
+        return mesh.CalculatePath(source, target, path);
+    }
+
+    /// <summary>See <see cref="NavMesh.Raycast"/>; without a mesh every line is blocked at its start.</summary>
+    public bool Raycast(Vector3 from, Vector3 to, out NavMeshHit hit)
+    {
+        if (mesh == null)
+        {
+            hit = new NavMeshHit { Hit = true, Position = from };
+            return true;
+        }
+
+        return mesh.Raycast(from, to, out hit);
+    }
+
+    public void Run(EngineLoop loop) => Update(loop.Clock.DeltaTime);
+
+    /// <summary>One navigation update of <paramref name="deltaTime"/> seconds; the loop calls it each frame.</summary>
+    public void Update(float deltaTime)
+    {
+        foreach (var obstacle in obstacles)
+        {
+            obstacle.Refresh(mesh);
+        }
+
+        if (mesh == null || deltaTime <= 0f)
+        {
+            return;
+        }
+
+        for (var i = 0; i < agents.Count; i++)
+        {
+            agents[i].Prepare(mesh, deltaTime);
+        }
+
+        for (var i = 0; i < agents.Count; i++)
+        {
+            GiveWay(agents[i]);
+        }
+
+        for (var i = 0; i < agents.Count; i++)
+        {
+            agents[i].Move(mesh, deltaTime);
+        }
+
+        for (var round = 0; round < SeparationRounds; round++)
+        {
+            Separate(mesh);
+        }
+
+        for (var i = 0; i < agents.Count; i++)
+        {
+            agents[i].Finish(deltaTime);
+        }
+    }
+
+    /// <summary>
+    /// The move from <paramref name="from"/> toward <paramref name="to"/> that stays on water: the whole step when the
+    /// line is clear, else the longer of its two axis-aligned parts that is clear (sliding along the coast), else none.
+    /// </summary>
+    public static Vector3 Constrain(NavMesh mesh, Vector3 from, Vector3 to)
+    {
+        if (mesh.IsClear(from, to))
+        {
+            return to;
+        }
+
+        var alongX = new Vector3(to.X, from.Y, from.Z);
+        var alongZ = new Vector3(from.X, from.Y, to.Z);
+        var dx = MathF.Abs(to.X - from.X);
+        var dz = MathF.Abs(to.Z - from.Z);
+        var canX = dx > 1e-6f && mesh.IsClear(from, alongX);
+        var canZ = dz > 1e-6f && mesh.IsClear(from, alongZ);
+        if (canX && canZ)
+        {
+            return dx >= dz ? alongX : alongZ;
+        }
+
+        return canX ? alongX : canZ ? alongZ : from;
+    }
+
+    internal void Add(NavMeshAgent agent)
+    {
+        if (!agents.Contains(agent))
+        {
+            agents.Add(agent);
+        }
+    }
+
+    internal void Remove(NavMeshAgent agent) => agents.Remove(agent);
+
+    internal void Add(NavMeshObstacle obstacle)
+    {
+        if (!obstacles.Contains(obstacle))
+        {
+            obstacles.Add(obstacle);
+            obstacle.Refresh(mesh);
+        }
+    }
+
+    internal void Remove(NavMeshObstacle obstacle)
+    {
+        obstacle.Uncarve();
+        obstacles.Remove(obstacle);
+    }
+
+    /// <summary>The share of a clash that <paramref name="agent"/> takes: all of it against a more important agent.</summary>
+    private static float YieldShare(NavMeshAgent agent, NavMeshAgent other)
+        => agent.AvoidancePriority > other.AvoidancePriority ? 1f : agent.AvoidancePriority < other.AvoidancePriority ? 0f : 0.5f;
+
+    /// <summary>
+    /// Bends the wanted velocity away from agents it would come too close to within the horizon. A head-on meeting
+    /// turns each agent to its own right, so two yielding agents never mirror each other into a standstill.
+    /// </summary>
+    private void GiveWay(NavMeshAgent agent)
+    {
+        if (!agent.Active || agent.Overridden)
+        {
+            return;
+        }
+
+        var desired = new Vector2(agent.Desired.X, agent.Desired.Z);
+        var speed = desired.Length();
+        if (speed < 1e-3f)
+        {
+            return;
+        }
+
+        var steer = Vector2.Zero;
+        var position = new Vector2(agent.Position.X, agent.Position.Z);
+        foreach (var other in agents)
+        {
+            if (other == agent || !other.Active)
+            {
+                continue;
+            }
+
+            var share = YieldShare(agent, other);
+            if (share <= 0f)
+            {
+                continue;
+            }
+
+            var offset = new Vector2(other.Position.X, other.Position.Z) - position;
+            var reach = agent.Radius + other.Radius;
+            var lookAhead = reach + (speed * AvoidanceHorizon);
+            if (offset.LengthSquared() > lookAhead * lookAhead)
+            {
+                continue;
+            }
+
+            var relative = desired - new Vector2(other.Velocity.X, other.Velocity.Z);
+            var relativeSquared = relative.LengthSquared();
+            var time = relativeSquared > 1e-6f ? Math.Clamp(Vector2.Dot(offset, relative) / relativeSquared, 0f, AvoidanceHorizon) : 0f;
+            var closest = offset - (relative * time);
+            var distance = closest.Length();
+            var safe = (reach * 1.25f) + 0.25f;
+            if (distance >= safe)
+            {
+                continue;
+            }
+
+            var away = distance > 1e-3f
+                ? -closest / distance
+                : relativeSquared > 1e-6f ? Vector2.Normalize(new Vector2(relative.Y, -relative.X)) : Vector2.Normalize(new Vector2(offset.Y, -offset.X) + new Vector2(1e-3f, 0f));
+            var urgency = (1f - (distance / safe)) * (1f - (0.5f * time / AvoidanceHorizon));
+            steer += away * (urgency * share * speed * 2f);
+        }
+
+        if (steer == Vector2.Zero)
+        {
+            return;
+        }
+
+        var bent = desired + steer;
+        var limit = MathF.Max(agent.Speed, speed);
+        if (bent.LengthSquared() > limit * limit)
+        {
+            bent = Vector2.Normalize(bent) * limit;
+        }
+
+        agent.Desired = new Vector3(bent.X, 0f, bent.Y);
+    }
+
+    private void Separate(NavMesh navMesh)
+    {
+        for (var i = 0; i < agents.Count; i++)
+        {
+            var a = agents[i];
+            if (!a.Active)
+            {
+                continue;
+            }
+
+            for (var j = i + 1; j < agents.Count; j++)
+            {
+                var b = agents[j];
+                if (!b.Active)
+                {
+                    continue;
+                }
+
+                var offset = new Vector2(b.Position.X - a.Position.X, b.Position.Z - a.Position.Z);
+                var reach = a.Radius + b.Radius;
+                var distanceSquared = offset.LengthSquared();
+                if (distanceSquared >= reach * reach)
+                {
+                    continue;
+                }
+
+                var distance = MathF.Sqrt(distanceSquared);
+
+                // Two agents on the same spot part along an arbitrary but fixed axis.
+                var normal = distance > 1e-5f ? offset / distance : Vector2.UnitX;
+                var overlap = reach - distance + SeparationSlack;
+                var shareA = YieldShare(a, b);
+                var movedA = Push(navMesh, a, -normal, overlap * shareA);
+                var movedB = Push(navMesh, b, normal, overlap - movedA);
+                if (movedA + movedB < overlap)
+                {
+                    // The other side is against a coast: whoever can still move takes the rest.
+                    Push(navMesh, a, -normal, overlap - movedA - movedB);
+                }
+            }
+        }
+    }
+
+    private static float Push(NavMesh navMesh, NavMeshAgent agent, Vector2 direction, float amount)
+    {
+        if (amount <= 0f)
+        {
+            return 0f;
+        }
+
+        var from = agent.Position;
+        var to = Constrain(navMesh, from, from + new Vector3(direction.X * amount, 0f, direction.Y * amount));
+        agent.Position = to;
+        agent.Displaced = true;
+        var moved = to - from;
+        return MathF.Max(0f, (moved.X * direction.X) + (moved.Z * direction.Y));
+    }
+}

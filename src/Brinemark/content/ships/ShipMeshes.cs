@@ -1,0 +1,157 @@
+using System.Numerics;
+using Brinemark.Engine.Rendering;
+
+namespace _Brinemark.Content.Ships;
+
+/// <summary>The low-poly shapes ships are made of, generated at start. Ships face +z; the waterline is y = 0.</summary>
+public static class ShipMeshes
+{
+    public static readonly Color Deck = new(0.72f, 0.56f, 0.36f);
+    public static readonly Color Mast = new(0.36f, 0.24f, 0.14f);
+    public static readonly Color Iron = new(0.12f, 0.12f, 0.14f);
+
+    public static Vector2[] HullOutline(float length, float beam, float scaleX = 1f, float scaleZ = 1f)
+    {
+        var l = length * 0.5f * scaleZ;
+        var b = beam * 0.5f * scaleX;
+        return
+        [
+            new(-b * 0.8f, -l), new(b * 0.8f, -l), new(b, -l * 0.5f), new(b, l * 0.3f), new(b * 0.5f, l * 0.76f),
+            new(0f, l), new(-b * 0.5f, l * 0.76f), new(-b, l * 0.3f), new(-b, -l * 0.5f),
+        ];
+    }
+
+    /// <summary>Keel, hull, trim stripe, deck, bowsprit and (for big ships) a stern castle, as one coloured mesh.</summary>
+    public static Mesh Hull(ShipDesign design)
+    {
+        var l = design.Length;
+        var b = design.Beam;
+        var parts = new System.Collections.Generic.List<(Mesh, Matrix4x4, Color)>
+        {
+            (MeshFactory.Extrude(HullOutline(l, b, 0.7f, 0.88f), 0.42f), Matrix4x4.CreateTranslation(0f, -0.45f, 0f), Shade(design.Hull, 0.75f)),
+            (MeshFactory.Extrude(HullOutline(l, b), 0.5f), Matrix4x4.CreateTranslation(0f, -0.05f, 0f), design.Hull),
+            (MeshFactory.Extrude(HullOutline(l, b, 1.03f, 1.01f), 0.09f), Matrix4x4.CreateTranslation(0f, 0.34f, 0f), design.Trim),
+            (MeshFactory.Extrude(HullOutline(l, b, 0.9f, 0.94f), 0.04f), Matrix4x4.CreateTranslation(0f, 0.44f, 0f), Deck),
+            (MeshFactory.Cylinder(0.05f, l * 0.35f, 6), Matrix4x4.CreateRotationX(MathF.PI * 0.36f) * Matrix4x4.CreateTranslation(0f, 0.62f, l * 0.56f), Mast),
+        };
+        if (design.Castle)
+        {
+            parts.Add((MeshFactory.Box(new Vector3(b * 0.78f, 0.45f, l * 0.2f)), Matrix4x4.CreateTranslation(0f, 0.68f, -l * 0.38f), design.Hull));
+            parts.Add((MeshFactory.Box(new Vector3(b * 0.82f, 0.06f, l * 0.21f)), Matrix4x4.CreateTranslation(0f, 0.93f, -l * 0.38f), design.Trim));
+        }
+
+        return MeshFactory.Combine("Hull " + design.Key, [.. parts]);
+    }
+
+    public static Mesh Masts(ShipDesign design, float[] positions, float[] heights)
+    {
+        var parts = new (Mesh, Matrix4x4, Color)[positions.Length * 2];
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var h = heights[i];
+            parts[2 * i] = (MeshFactory.Cylinder(0.06f, h, 6), Matrix4x4.CreateTranslation(0f, 0.45f + (h * 0.5f), positions[i]), Mast);
+            parts[(2 * i) + 1] = (MeshFactory.Box(new Vector3(design.Beam * 1.1f, 0.05f, 0.05f)), Matrix4x4.CreateTranslation(0f, 0.45f + (h * 0.45f), positions[i]), Mast);
+        }
+
+        return MeshFactory.Combine("Masts " + design.Key, parts);
+    }
+
+    /// <summary>
+    /// A two-sided sail of <paramref name="width"/> × <paramref name="height"/> in the xy plane, bellied forward; the
+    /// second vertex set bellies it further (the wind filling it).
+    /// </summary>
+    public static Mesh Sail(float width, float height, out Vector3[] calm, out Vector3[] full)
+    {
+        const int cols = 4;
+        const int rows = 4;
+        var front = (cols + 1) * (rows + 1);
+        var positions = new Vector3[front * 2];
+        var normals = new Vector3[front * 2];
+        calm = new Vector3[front * 2];
+        full = new Vector3[front * 2];
+        for (var r = 0; r <= rows; r++)
+        {
+            for (var c = 0; c <= cols; c++)
+            {
+                var u = c / (float)cols;
+                var v = r / (float)rows;
+                var belly = (1f - (((2f * u) - 1f) * ((2f * u) - 1f))) * (1f - (((2f * v) - 1f) * ((2f * v) - 1f)));
+                var p = new Vector3((u - 0.5f) * width * (1f - (0.15f * v)), v * height, 0f);
+                var i = (r * (cols + 1)) + c;
+                calm[i] = calm[i + front] = p + new Vector3(0f, 0f, 0.12f * belly * height);
+                full[i] = full[i + front] = p + new Vector3(0f, 0f, 0.4f * belly * height);
+                positions[i] = positions[i + front] = calm[i];
+                normals[i] = Vector3.UnitZ;
+                normals[i + front] = -Vector3.UnitZ;
+            }
+        }
+
+        var indices = new int[cols * rows * 12];
+        var k = 0;
+        for (var r = 0; r < rows; r++)
+        {
+            for (var c = 0; c < cols; c++)
+            {
+                var a = (r * (cols + 1)) + c;
+                var b = a + 1;
+                var d = a + cols + 1;
+                var e = d + 1;
+                indices[k++] = a; indices[k++] = d; indices[k++] = b;
+                indices[k++] = b; indices[k++] = d; indices[k++] = e;
+                indices[k++] = a + front; indices[k++] = b + front; indices[k++] = d + front;
+                indices[k++] = b + front; indices[k++] = e + front; indices[k++] = d + front;
+            }
+        }
+
+        var mesh = new Mesh("Sail");
+        mesh.Set(positions, normals, indices);
+        return mesh;
+    }
+
+    /// <summary>A two-sided flag trailing back from the mast (-z), its two vertex sets waving out of step.</summary>
+    public static Mesh Flag(float length, float height, out Vector3[] waveA, out Vector3[] waveB)
+    {
+        const int cols = 6;
+        var front = (cols + 1) * 2;
+        var positions = new Vector3[front * 2];
+        var normals = new Vector3[front * 2];
+        waveA = new Vector3[front * 2];
+        waveB = new Vector3[front * 2];
+        for (var c = 0; c <= cols; c++)
+        {
+            var u = c / (float)cols;
+            for (var r = 0; r < 2; r++)
+            {
+                var i = (c * 2) + r;
+                var p = new Vector3(0f, r * height, -u * length);
+                waveA[i] = waveA[i + front] = p + new Vector3(0.12f * u * MathF.Sin(u * MathF.PI * 2f), 0f, 0f);
+                waveB[i] = waveB[i + front] = p + new Vector3(-0.12f * u * MathF.Sin(u * MathF.PI * 2f), 0f, 0f);
+                positions[i] = positions[i + front] = waveA[i];
+                normals[i] = Vector3.UnitX;
+                normals[i + front] = -Vector3.UnitX;
+            }
+        }
+
+        var indices = new int[cols * 12];
+        var k = 0;
+        for (var c = 0; c < cols; c++)
+        {
+            var a = c * 2;
+            indices[k++] = a; indices[k++] = a + 1; indices[k++] = a + 2;
+            indices[k++] = a + 1; indices[k++] = a + 3; indices[k++] = a + 2;
+            indices[k++] = a + front; indices[k++] = a + 2 + front; indices[k++] = a + 1 + front;
+            indices[k++] = a + 1 + front; indices[k++] = a + 2 + front; indices[k++] = a + 3 + front;
+        }
+
+        var mesh = new Mesh("Flag");
+        mesh.Set(positions, normals, indices);
+        return mesh;
+    }
+
+    public static Mesh Barrel() => MeshFactory.Combine(
+        "Cannon",
+        (MeshFactory.Cylinder(0.07f, 0.5f, 8), Matrix4x4.CreateRotationX(MathF.PI / 2f), Iron),
+        (MeshFactory.Box(new Vector3(0.18f, 0.1f, 0.22f)), Matrix4x4.CreateTranslation(0f, -0.07f, -0.1f), Mast));
+
+    public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+}

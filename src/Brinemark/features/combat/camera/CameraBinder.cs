@@ -1,0 +1,44 @@
+using _Brinemark.Core.Scripts;
+using Brinemark.Engine.Loop;
+using Brinemark.Engine.Rendering;
+
+namespace _Brinemark.Features.Combat.Scripts;
+
+/// <summary>
+/// Until the follow camera files itself, puts a <see cref="CameraCore"/> on the scene's main camera as soon as the
+/// level has one, so combat and the world canvas have a camera to measure from.
+/// </summary>
+public sealed class CameraBinder : Subsystem, IAwake, IUpdate
+{
+    public Bin<CameraCore> cameraBin = null!;
+
+    public void OnAwake(GameContext gameContext)
+    {
+        this.gameContext = gameContext;
+        cameraBin = gameContext.GetBin<CameraCore>();
+    }
+
+    public void OnUpdate(UpdateVars updateVars)
+    {
+        if (cameraBin.elems.length > 0 && !cameraBin.Instance().IsDestroyed)
+        {
+            return;
+        }
+
+        if (cameraBin.elems.length > 0)
+        {
+            cameraBin.RemoveAt(0);
+        }
+
+        var loop = EngineLoop.Current;
+        var camera = loop == null ? null : RenderWorld.Of(loop).MainCamera;
+        if (camera == null)
+        {
+            return;
+        }
+
+        var core = camera.SceneObject.GetComponent<CameraCore>() ?? camera.SceneObject.AddComponent<CameraCore>();
+        core.camera = camera;
+        cameraBin.Add(core);
+    }
+}

@@ -1,0 +1,7 @@
+using _Brinemark.Core.Scripts;
+
+namespace _Brinemark.Features.Combat.Scripts;
+
+public sealed class EffectViewData : StaticData<EffectView>
+{
+}

@@ -1,0 +1,6 @@
+namespace _Brinemark.Features.Combat.Scripts;
+
+public enum DamageType
+{
+    Range = 0,
+}

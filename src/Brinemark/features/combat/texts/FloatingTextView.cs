@@ -1,0 +1,66 @@
+using System.Numerics;
+using _Brinemark.Core.Scripts;
+using _Brinemark.UI.Scripts;
+using Brinemark.Engine.Scenes;
+using Brinemark.Engine.Ui;
+
+namespace _Brinemark.Features.Combat.Scripts;
+
+/// <summary>A pooled floating text on the world canvas, anchored to a ship or to a fixed place.</summary>
+public sealed class FloatingTextView : Component, IPoolable, IWorldCanvasElement
+{
+    public static readonly Vector2 ParkingAnchor = new(99999f, 99999f);
+
+    public Vector3 position;
+    public TextLabel label = null!;
+    public RectTransform rt = null!;
+    public int key;
+    public long owner;
+    public float creatingTime;
+    public double comVal;
+    public Vector3 initOffset;
+    public Vector3 targetOffset;
+    public int stacks;
+    public bool slow;
+    public bool byPosition;
+
+    public Transform Target { get; set; } = null!;
+
+    public Vector3 Offset { get; set; }
+
+    public bool Visilble { get; set; }
+
+    public RectTransform Rt => rt;
+
+    public Vector3 TargetPosition
+    {
+        get => (byPosition || Target == null ? position : Target.Position) + Offset;
+        set
+        {
+            if (byPosition)
+            {
+                position = value;
+            }
+            else
+            {
+                Target.Position = value;
+            }
+        }
+    }
+
+    public bool Show => true;
+
+    Transform IPoolable.Transform => rt;
+
+    public void OnGet(GameContext gameContext) => byPosition = false;
+
+    public void OnReclaim(GameContext gameContext)
+    {
+        rt.AnchoredPosition = ParkingAnchor;
+        label.Color = label.Color.WithAlpha(1f);
+        stacks = 0;
+        Target = null!;
+    }
+
+    public void Dispose() => SceneObject.Destroy(SceneObject);
+}

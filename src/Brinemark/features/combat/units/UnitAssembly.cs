@@ -1,0 +1,62 @@
+using System.Numerics;
+using _Brinemark.Core.Scripts;
+using _Brinemark.UI.Scripts;
+
+namespace _Brinemark.Features.Combat.Scripts;
+
+/// <summary>Puts a unit together from pools: its ship view under the view root, its sails and its health bar.</summary>
+public static class UnitAssembly
+{
+    /// <summary>Health bars float this far above the ship's root.</summary>
+    public static readonly Vector3 BarOffset = new(0f, 3.2f, 0f);
+
+    public static UnitView AttachView(UnitCore unit, string viewKey, SailType? sails, GameContext ctx)
+    {
+        if (unit.unitView != null)
+        {
+            DetachView(unit, ctx);
+        }
+
+        var view = ctx.CreateTemplate<UnitView>(viewKey, Vector3.Zero, Quaternion.Identity, unit.viewRoot, true);
+        unit.unitView = view;
+        unit.hasView = true;
+        if (sails is { } type)
+        {
+            view.SceneObject.GetComponent<SailConfigurator>()?.Configure(type);
+        }
+
+        return view;
+    }
+
+    public static void DetachView(UnitCore unit, GameContext ctx)
+    {
+        var view = unit.unitView;
+        if (view == null)
+        {
+            return;
+        }
+
+        unit.unitView = null;
+        unit.hasView = false;
+        ctx.ReclaimTemplate(view);
+    }
+
+    /// <summary>Gives the unit a bar of <paramref name="styleKey"/> at full health (made once, kept with the unit).</summary>
+    public static HpBar EnsureBar(UnitCore unit, string styleKey, GameContext ctx)
+    {
+        var max = (float)unit.StatValue(StatType.Health);
+        if (unit.hpBar == null)
+        {
+            ctx.GetKeyBin<HpBarStyle>().TryGet(KeyHash.Of(styleKey), out var style);
+            unit.hpBar = new HpBar(ctx, unit.root, BarOffset, style, false, false);
+        }
+        else if (ctx.GetBin<IWorldCanvasElement>().IndexOf(unit.hpBar) < 0)
+        {
+            unit.hpBar.Add();
+        }
+
+        unit.hpBar.SetMaxValue(max);
+        unit.hpBar.SetValue((float)unit.Health);
+        return unit.hpBar;
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using _Brinemark.Core.Scripts;
+using _Brinemark.UI.Scripts;
+using Brinemark.Engine.Scenes;
+using Brinemark.Tests.Combat;
+using Xunit;
+
+namespace Brinemark.Tests.Ui.World;
+
+public sealed class HpBarTests : IDisposable
+{
+    private readonly CombatFixture fx = new(frameTime: 0.01f);
+
+    public void Dispose() => fx.Dispose();
+
+    [Fact]
+    public void ABarTakesAViewOnlyWhileWantedAndOnScreen()
+    {
+        var bar = Bar(100, 100);
+        fx.Step();
+        Assert.Null(bar.instance);
+
+        bar.ShowHpBar(true);
+        Assert.NotNull(bar.instance);
+
+        bar.Target.Position = new Vector3(900f, 0f, 0f);
+        fx.Step();
+        Assert.Null(bar.instance);
+        Assert.False(bar.state);
+
+        bar.Target.Position = Vector3.Zero;
+        fx.Step();
+        Assert.NotNull(bar.instance);
+    }
+
+    [Fact]
+    public void AViewTakenBackFromThePoolShowsItsNewOwnersValuesAtOnce()
+    {
+        var first = Bar(100, 100);
+        first.ShowHpBar(true);
+        first.SetValue(20);
+        var view = first.instance!;
+        first.ShowHpBar(false);
+
+        var second = Bar(80, 200);
+        second.ShowHpBar(true);
+
+        Assert.Same(view, second.instance);
+        Assert.Equal(80f, view.actualValue);
+        Assert.Equal(80f, view.ghostValue);
+        Assert.Equal("80", view.textValue.Text);
+        Assert.Equal(new Vector2(0.4f, 1f), view.actualHpFill.AnchorMax);
+        Assert.Equal(new Vector2(0.4f, 1f), view.ghostHpFill.AnchorMax);
+        Assert.False(view.isDirty);
+    }
+
+    [Fact]
+    public void ChangingTheMaximumRedrawsTheFraction()
+    {
+        var bar = Bar(50, 100);
+        bar.ShowHpBar(true);
+        bar.SetMaxValue(200);
+
+        Assert.Equal(0.25f, bar.instance!.actualHpFill.AnchorMax.X, 4);
+        Assert.Equal(0.25f, bar.instance.ghostHpFill.AnchorMax.X, 4);
+    }
+
+    [Theory]
+    [InlineData(150, 100)]
+    [InlineData(-5, 0)]
+    public void AValueOutsideTheRangeShowsItsBound(float value, float shown)
+    {
+        var bar = Bar(50, 100);
+        bar.ShowHpBar(true);
+        bar.SetValue(value);
+        Assert.Equal(shown, bar.instance!.actualValue);
+    }
+
+    [Fact]
+    public void AnEmptyRangeDrawsBothFillsEmpty()
+    {
+        var bar = Bar(0, 0);
+        bar.ShowHpBar(true);
+        Assert.Equal(0f, bar.instance!.actualHpFill.AnchorMax.X);
+        Assert.Equal(0f, bar.instance.ghostHpFill.AnchorMax.X);
+    }
+
+    [Fact]
+    public void TheGhostWaitsAQuarterSecondFromTheFirstHitThenClosesTheGapInAboutASecond()
+    {
+        var bar = Bar(100, 100);
+        bar.ShowHpBar(true);
+        var view = bar.instance!;
+
+        bar.SetValue(80);
+        fx.Advance(0.1f);
+        bar.SetValue(60);
+        fx.Advance(0.1f);
+        Assert.Equal(100f, view.ghostValue);
+
+        fx.Advance(0.1f);
+        Assert.True(view.ghostValue < 100f);
+        fx.Advance(1.1f);
+        Assert.Equal(60f, view.ghostValue, 1);
+        Assert.False(view.isDirty);
+    }
+
+    [Fact]
+    public void HealingLiftsTheGhostOnceTheDelayHasPassed()
+    {
+        var bar = Bar(50, 100);
+        bar.ShowHpBar(true);
+        bar.SetValue(90);
+        fx.Advance(0.3f);
+
+        Assert.Equal(90f, bar.instance!.ghostValue);
+    }
+
+    [Fact]
+    public void ABarThatIsNotWantedNeverTakesAView()
+    {
+        var bar = Bar(100, 100);
+        fx.Step(5);
+        Assert.Null(bar.instance);
+        Assert.Equal(0, fx.Ctx.GetBin<HpBarView>().elems.length);
+    }
+
+    [Fact]
+    public void RemovingABarReturnsItsViewAndLeavesTheCanvas()
+    {
+        var bar = Bar(100, 100);
+        bar.ShowHpBar(true);
+        bar.Remove();
+
+        Assert.Null(bar.instance);
+        Assert.Equal(0, fx.Ctx.GetBin<HpBarView>().elems.length);
+        Assert.DoesNotContain<IWorldCanvasElement>(bar, fx.Ctx.GetBin<IWorldCanvasElement>().elems.ToArray());
+    }
+
+    private HpBar Bar(float health, float max)
+    {
+        var target = new SceneObject("Ship").Transform;
+        var bar = new HpBar(fx.Ctx, target, new Vector3(0f, 3f, 0f), WorldCanvasSetup.Styles[1], false, false);
+        bar.SetMaxValue(max);
+        bar.SetValue(health);
+        return bar;
+    }
+}

@@ -1,0 +1,274 @@
+using System.Numerics;
+using Brinemark.Engine.Navigation;
+using Xunit;
+
+namespace Brinemark.Engine.Tests.Navigation;
+
+public sealed class NavMeshAgentTests : IDisposable
+{
+    private readonly TestSea sea = new();
+
+    public NavMeshAgentTests() => sea.Bake();
+
+    public void Dispose() => sea.Dispose();
+
+    [Fact]
+    public void AgentSentBehindAnIslandArrivesWithoutEverStandingOnLand()
+    {
+        var agent = sea.Ship("ship", new Vector3(-45f, 0f, 0f));
+        var target = new Vector3(5f, 0f, 0f);
+        sea.Host.Step();
+        Assert.True(agent.SetDestination(target));
+
+        var arrived = RunUntil(() => !agent.PathPending && !agent.HasPath, () => Assert.False(sea.IsOnLand(agent.Transform.Position), $"On land at {agent.Transform.Position}."));
+
+        Assert.True(arrived);
+        Assert.Equal(NavMeshPathStatus.Complete, agent.PathStatus);
+        Assert.InRange(Vector3.Distance(agent.Transform.Position, target), 0f, 0.2f);
+    }
+
+    [Fact]
+    public void RemainingDistanceShrinksOnTheWayAndHasPathEndsOnArrival()
+    {
+        var agent = sea.Ship("ship", new Vector3(-40f, 0f, -40f));
+        agent.StoppingDistance = 2f;
+        sea.Host.Step();
+        Assert.Equal(0f, agent.RemainingDistance);
+
+        agent.SetDestination(new Vector3(-10f, 0f, -40f));
+        Assert.True(agent.PathPending);
+        Assert.False(agent.HasPath);
+        sea.Host.Step();
+        Assert.False(agent.PathPending);
+        Assert.True(agent.HasPath);
+        Assert.InRange(agent.RemainingDistance, 29f, 30f);
+
+        var previous = agent.RemainingDistance;
+        var shrinking = RunUntil(() => !agent.HasPath, () =>
+        {
+            Assert.True(agent.RemainingDistance <= previous + 1e-4f);
+            previous = agent.RemainingDistance;
+        });
+
+        Assert.True(shrinking);
+        Assert.InRange(agent.RemainingDistance, 0f, agent.StoppingDistance);
+        Assert.InRange(agent.Transform.Position.X, -12.2f, -11.8f);
+
+        agent.ResetPath();
+        Assert.Equal(0f, agent.RemainingDistance);
+    }
+
+    [Fact]
+    public void SetPathFollowsACalculatedPathAndResetStops()
+    {
+        var agent = sea.Ship("ship", new Vector3(-40f, 0f, -40f));
+        var path = new NavMeshPath();
+        sea.Host.Step();
+
+        Assert.True(agent.CalculatePath(new Vector3(20f, 0f, -40f), path));
+        Assert.True(agent.SetPath(path));
+        Assert.True(agent.HasPath);
+        Assert.InRange(agent.RemainingDistance, 59.9f, 60.1f);
+        sea.Host.Step(30);
+        Assert.True(agent.CurrentSpeed > 1f);
+
+        agent.ResetPath();
+        sea.Host.Step(60);
+
+        Assert.False(agent.HasPath);
+        Assert.Equal(0f, agent.CurrentSpeed, 3);
+        var stoppedAt = agent.Transform.Position;
+        sea.Host.Step(10);
+        Assert.Equal(stoppedAt, agent.Transform.Position);
+    }
+
+    [Fact]
+    public void InvalidPathIsRefused()
+    {
+        var agent = sea.Ship("ship", new Vector3(-40f, 0f, -40f));
+        sea.Host.Step();
+
+        Assert.False(agent.SetPath(new NavMeshPath()));
+
+        Assert.False(agent.HasPath);
+        Assert.Equal(NavMeshPathStatus.Invalid, agent.PathStatus);
+    }
+
+    [Fact]
+    public void AngularSpeedTurnsTheShipTowardItsMotionAndZeroLeavesItAlone()
+    {
+        var turning = sea.Ship("turning", new Vector3(-40f, 0f, -40f));
+        var fixedHeading = sea.Ship("fixed", new Vector3(-40f, 0f, -50f));
+        fixedHeading.AngularSpeed = 0f;
+        sea.Host.Step();
+        turning.SetDestination(new Vector3(-10f, 0f, -40f));
+        fixedHeading.SetDestination(new Vector3(-10f, 0f, -50f));
+
+        sea.Host.Step(60);
+
+        Assert.Equal(1f, Vector3.Dot(turning.Transform.Forward, Vector3.UnitX), 2);
+        Assert.Equal(1f, Vector3.Dot(fixedHeading.Transform.Forward, Vector3.UnitZ), 4);
+    }
+
+    [Fact]
+    public void VelocityOverrideSlidesAlongTheCoastInsteadOfEnteringLand()
+    {
+        // South of the round island, steering north and a little east: into the coast.
+        var start = TestSea.RoundIslandCenter + new Vector3(0f, 0f, -14f);
+        var agent = sea.Ship("player", start);
+        agent.AngularSpeed = 0f;
+        sea.Host.Step();
+
+        for (var frame = 0; frame < 240; frame++)
+        {
+            agent.Velocity = new Vector3(1.5f, 0f, 5f);
+            sea.Host.Step();
+            Assert.False(sea.IsOnLand(agent.Transform.Position), $"On land at {agent.Transform.Position}.");
+            Assert.True(Vector3.Distance(agent.Transform.Position with { Y = 0f }, TestSea.RoundIslandCenter) > TestSea.RoundIslandRadius + 0.5f);
+        }
+
+        var end = agent.Transform.Position;
+        Assert.True(end.X - start.X > 4f, $"Did not slide east: {end}.");
+        Assert.True(end.Z > start.Z + 1f, $"Did not follow the coast north: {end}.");
+    }
+
+    [Fact]
+    public void VelocityOverrideMovesAtThatVelocityOnOpenWater()
+    {
+        var agent = sea.Ship("player", new Vector3(0f, 0f, -40f));
+        sea.Host.Step();
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            agent.Velocity = new Vector3(3f, 0f, 0f);
+            sea.Host.Step();
+        }
+
+        Assert.Equal(3f, agent.CurrentSpeed, 2);
+        Assert.InRange(agent.Transform.Position.X, 2.9f, 3.1f);
+    }
+
+    [Fact]
+    public void TwoAgentsOfDifferentPriorityPassWithoutOverlapping()
+    {
+        var important = sea.Ship("important", new Vector3(-20f, 0f, -40f), priority: 10);
+        var yielding = sea.Ship("yielding", new Vector3(20f, 0f, -40f), priority: 90);
+        sea.Host.Step();
+        important.SetDestination(new Vector3(20f, 0f, -40f));
+        yielding.SetDestination(new Vector3(-20f, 0f, -40f));
+        var importantDrift = 0f;
+        var yieldingDrift = 0f;
+        var reach = important.Radius + yielding.Radius;
+
+        var done = RunUntil(() => !important.HasPath && !yielding.HasPath && !important.PathPending, () =>
+        {
+            var distance = Vector3.Distance(important.Transform.Position, yielding.Transform.Position);
+            Assert.True(distance >= reach - 1e-3f, $"Overlap: {distance} < {reach}.");
+            importantDrift = MathF.Max(importantDrift, MathF.Abs(important.Transform.Position.Z + 40f));
+            yieldingDrift = MathF.Max(yieldingDrift, MathF.Abs(yielding.Transform.Position.Z + 40f));
+        });
+
+        Assert.True(done);
+        Assert.InRange(important.Transform.Position.X, 19.5f, 20.5f);
+        Assert.InRange(yielding.Transform.Position.X, -20.5f, -19.5f);
+        Assert.True(yieldingDrift > importantDrift, $"The yielding ship drifted {yieldingDrift}, the other {importantDrift}.");
+    }
+
+    [Fact]
+    public void DisabledAgentIsFrozenAndNoObstacle()
+    {
+        var mover = sea.Ship("mover", new Vector3(-20f, 0f, -40f));
+        var parked = sea.Ship("parked", new Vector3(0f, 0f, -40f));
+        sea.Host.Step();
+        parked.SetDestination(new Vector3(0f, 0f, -20f));
+        parked.Enabled = false;
+        mover.SetDestination(new Vector3(20f, 0f, -40f));
+        var closest = float.MaxValue;
+
+        RunUntil(() => !mover.HasPath && !mover.PathPending, () =>
+            closest = MathF.Min(closest, Vector3.Distance(mover.Transform.Position, parked.Transform.Position)));
+
+        Assert.Equal(new Vector3(0f, 0f, -40f), parked.Transform.Position);
+        Assert.False(parked.HasPath);
+        Assert.True(closest < 0.5f, $"The mover swerved around a disabled agent (closest {closest}).");
+    }
+
+    [Fact]
+    public void AgentPulledFromFarAwayWaitsUntilPlacedNearTheSea()
+    {
+        var agent = sea.Ship("pooled", new Vector3(6999f, 6999f, 6999f));
+        sea.Host.Step();
+        Assert.False(agent.IsOnNavMesh);
+        Assert.Equal(new Vector3(6999f, 6999f, 6999f), agent.Transform.Position);
+
+        // Spawned on the coast: taken onto the nearest water.
+        agent.Transform.Position = TestSea.RoundIslandCenter + new Vector3(0f, 0f, -10f);
+        sea.Host.Step();
+
+        Assert.True(agent.IsOnNavMesh);
+        Assert.True(sea.Mesh.IsWalkable(agent.Transform.Position));
+    }
+
+    [Fact]
+    public void AgentsStandStillAfterAllDataIsRemoved()
+    {
+        var agent = sea.Ship("ship", new Vector3(-40f, 0f, -40f));
+        sea.Host.Step();
+        agent.SetDestination(new Vector3(0f, 0f, -40f));
+        sea.Host.Step(10);
+
+        sea.Navigation.RemoveAllData();
+        var at = agent.Transform.Position;
+        sea.Host.Step(10);
+
+        Assert.False(agent.HasPath);
+        Assert.Equal(at, agent.Transform.Position);
+        Assert.False(agent.SetDestination(new Vector3(10f, 0f, -40f)));
+    }
+
+    [Fact]
+    public void HundredAgentsUpdateWithoutAllocating()
+    {
+        var random = new Random(7);
+        var agents = new List<NavMeshAgent>();
+        for (var i = 0; i < 100; i++)
+        {
+            agents.Add(sea.Ship("ship" + i, new Vector3(-50f + (i % 10 * 4f), 0f, -55f + (i / 10 * 1.5f)), priority: random.Next(1, 100)));
+        }
+
+        sea.Host.Step();
+        foreach (var agent in agents)
+        {
+            agent.SetDestination(new Vector3(random.Next(-50, 50), 0f, random.Next(20, 50)));
+        }
+
+        sea.Host.Step(5);
+        var world = sea.Navigation;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            world.Update(1f / 60f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        foreach (var agent in agents)
+        {
+            Assert.False(sea.IsOnLand(agent.Transform.Position));
+        }
+    }
+
+    private bool RunUntil(Func<bool> done, Action everyFrame, int maxFrames = 2400)
+    {
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            sea.Host.Step();
+            everyFrame();
+            if (done())
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

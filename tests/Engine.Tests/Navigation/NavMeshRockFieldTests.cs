@@ -1,0 +1,130 @@
+using System.Numerics;
+using Brinemark.Engine.MathUtil;
+using Brinemark.Engine.Navigation;
+using Brinemark.Engine.Physics;
+using Xunit;
+
+namespace Brinemark.Engine.Tests.Navigation;
+
+/// <summary>
+/// A sea crowded with rocks of every shape and turn, where narrow channels, dead ends and sealed basins are
+/// common: every path between random points must stay on water, and report complete exactly when it gets there.
+/// </summary>
+public sealed class NavMeshRockFieldTests : IDisposable
+{
+    private readonly TestSea sea = new(withIslands: false);
+
+    public NavMeshRockFieldTests()
+    {
+        var random = new Random(2024);
+        for (var i = 0; i < 60; i++)
+        {
+            var rock = TestSea.Land("Rock" + i, new Vector3(random.Next(-55, 55), 0f, random.Next(-55, 55)));
+            rock.Transform.Rotation = Rotations.Euler(0f, random.Next(0, 360), 0f);
+            Collider collider;
+            if (i % 3 == 0)
+            {
+                var sphere = rock.AddComponent<SphereCollider>();
+                sphere.Radius = random.Next(1, 6);
+                collider = sphere;
+            }
+            else
+            {
+                var box = rock.AddComponent<BoxCollider>();
+                box.Size = new Vector3(random.Next(1, 4), 4f, random.Next(4, 25));
+                collider = box;
+            }
+
+            collider.IsStatic = true;
+            sea.Islands.Add(collider);
+        }
+
+        sea.Bake();
+    }
+
+    public void Dispose() => sea.Dispose();
+
+    [Fact]
+    public void EveryPathStaysOnWaterAndEndsWhereItSays()
+    {
+        var random = new Random(7);
+        var path = new NavMeshPath();
+        var complete = 0;
+        for (var query = 0; query < 300; query++)
+        {
+            var from = Water(random);
+            var to = Water(random);
+
+            Assert.True(sea.Mesh.CalculatePath(from, to, path));
+
+            for (var i = 1; i < path.CornerCount; i++)
+            {
+                var a = path.Corners[i - 1];
+                var b = path.Corners[i];
+                Assert.True(sea.Mesh.IsClear(a, b), $"Query {query}: leg {a} -> {b} crosses land.");
+                for (var t = 0f; t <= 1f; t += 0.05f)
+                {
+                    Assert.False(sea.IsOnLand(Vector3.Lerp(a, b, t)), $"Query {query}: leg {a} -> {b} touches a rock.");
+                }
+            }
+
+            if (path.Status == NavMeshPathStatus.Complete)
+            {
+                complete++;
+                Assert.Equal(to, path.End);
+            }
+            else
+            {
+                // Partial: the end is the reachable water nearest the target, and the target really is cut off.
+                Assert.Equal(NavMeshPathStatus.Partial, path.Status);
+                Assert.NotEqual(to, path.End);
+                var back = new NavMeshPath();
+                sea.Mesh.CalculatePath(to, from, back);
+                Assert.NotEqual(NavMeshPathStatus.Complete, back.Status);
+            }
+        }
+
+        Assert.True(complete > 200, $"Only {complete} of 300 paths were complete.");
+    }
+
+    [Fact]
+    public void ShipsSailingTheRockFieldNeverTouchARock()
+    {
+        var random = new Random(11);
+        var agents = new List<NavMeshAgent>();
+        for (var i = 0; i < 10; i++)
+        {
+            agents.Add(sea.Ship("ship" + i, Water(random), priority: random.Next(1, 100)));
+        }
+
+        sea.Host.Step();
+        for (var frame = 0; frame < 1200; frame++)
+        {
+            foreach (var agent in agents)
+            {
+                if (!agent.HasPath && !agent.PathPending)
+                {
+                    agent.SetDestination(Water(random));
+                }
+            }
+
+            sea.Host.Step();
+            foreach (var agent in agents)
+            {
+                Assert.False(sea.IsOnLand(agent.Transform.Position), $"Frame {frame}: {agent.Name} on a rock at {agent.Transform.Position}.");
+            }
+        }
+    }
+
+    private Vector3 Water(Random random)
+    {
+        while (true)
+        {
+            var point = new Vector3(random.Next(-58, 58) + 0.5f, 0f, random.Next(-58, 58) + 0.5f);
+            if (sea.Mesh.IsWalkable(point))
+            {
+                return point;
+            }
+        }
+    }
+}
