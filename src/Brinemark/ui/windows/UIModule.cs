@@ -23,6 +23,7 @@ public class UIModule : ScriptableModule
     public WindowLayer? layer;
 
     private readonly System.Collections.Generic.List<BasePresenter> open = [];
+    private readonly System.Collections.Generic.List<int> orders = [];
 
     /// <summary>Windows open above the base window; above 0 means a window other than the base is showing.</summary>
     public int OpenedWindows
@@ -30,9 +31,9 @@ public class UIModule : ScriptableModule
         get
         {
             var count = 0;
-            foreach (var presenter in open)
+            foreach (var order in orders)
             {
-                if (SortingOrder(presenter) > 1)
+                if (order > 1)
                 {
                     count++;
                 }
@@ -51,7 +52,8 @@ public class UIModule : ScriptableModule
         {
             if (layer == null || !layer.IsAlive)
             {
-                layer = WindowLayer.Create();
+                var world = gameContext?.GetBin<WorldCanvas>().Instance();
+                layer = world != null && !world.SceneObject.IsDestroyed ? WindowLayer.On(world) : WindowLayer.Create();
             }
 
             return layer;
@@ -65,6 +67,7 @@ public class UIModule : ScriptableModule
         presenters = gameContext.GetKeyBin<BasePresenter>();
         stackNum = 0;
         open.Clear();
+        orders.Clear();
     }
 
     public void Open(string key) => Open(key, gameContext);
@@ -83,18 +86,20 @@ public class UIModule : ScriptableModule
             return;
         }
 
-        var view = ctx.CreateTemplate<UIView>(key, Layer.UiRoot);
+        var windows = Layer;
+        var view = ctx.CreateTemplate<UIView>(key, windows.UiRoot);
         var order = stackNum + 1;
         stackNum = order;
         if (view.canvas != null)
         {
             view.canvas.OverrideSorting = true;
-            view.canvas.SortingOrder = order;
+            view.canvas.SortingOrder = windows.BaseOrder + order;
         }
 
         view.Transform.SetAsLastSibling();
         presenter.Bind(ctx, view);
         open.Add(presenter);
+        orders.Add(order);
         view.Fade(UIView.FadeInSeconds, true);
         presenter.Open(ctx);
     }
@@ -120,15 +125,18 @@ public class UIModule : ScriptableModule
     /// </summary>
     public void Close(BasePresenter presenter, GameContext ctx)
     {
-        if (!open.Remove(presenter))
+        var index = open.IndexOf(presenter);
+        if (index < 0)
         {
             return;
         }
 
+        open.RemoveAt(index);
+        orders.RemoveAt(index);
         stackNum = 0;
-        foreach (var other in open)
+        foreach (var order in orders)
         {
-            stackNum = Math.Max(stackNum, SortingOrder(other));
+            stackNum = Math.Max(stackNum, order);
         }
 
         if (presenter.view != null)
@@ -211,13 +219,12 @@ public class UIModule : ScriptableModule
     {
         BasePresenter? top = null;
         var best = int.MinValue;
-        foreach (var presenter in open)
+        for (var i = 0; i < open.Count; i++)
         {
-            var order = SortingOrder(presenter);
-            if (order > best)
+            if (orders[i] > best)
             {
-                best = order;
-                top = presenter;
+                best = orders[i];
+                top = open[i];
             }
         }
 
@@ -239,8 +246,14 @@ public class UIModule : ScriptableModule
 
         presenters.Dispose();
         open.Clear();
+        orders.Clear();
         stackNum = 0;
     }
 
-    private static int SortingOrder(BasePresenter presenter) => presenter.view?.canvas?.SortingOrder ?? 0;
+    /// <summary>The stacking order of an open window (1 for the base window), or 0 when it is not open.</summary>
+    public int StackOrder(BasePresenter presenter)
+    {
+        var index = open.IndexOf(presenter);
+        return index < 0 ? 0 : orders[index];
+    }
 }

@@ -41,7 +41,10 @@ public sealed class UiFeatureBootTests : IDisposable
         var module = ctx.Get<UIModule>();
         var hud = module.Get<BasePresenter>("HUD")!;
         Assert.True(hud.Opened);
-        Assert.Equal(1, hud.view!.canvas!.SortingOrder);
+        Assert.Equal(1, module.StackOrder(hud));
+        var world = ctx.GetBin<WorldCanvas>().Instance();
+        Assert.Same(world.uiRoot, hud.view!.Transform.Parent);
+        Assert.True(hud.view.canvas!.SortingOrder > world.canvas.SortingOrder, "windows cover the world canvas");
         Assert.Equal(0, module.OpenedWindows);
         Assert.Equal(99, ctx.GetKeyBin<IconData>().iteration.length);
         Assert.NotNull(module.Get<DeathPresenter>(DeathPresenter.WindowKey));
