@@ -4,10 +4,11 @@ using Brinemark.Engine.Rendering;
 namespace _Brinemark.UI.Scripts;
 
 /// <summary>
-/// Places the display tables in the context as services: tier colours, stat names and pictures, and category titles
-/// and icons. The tables are the provider's own objects and stay registered for the context's life.
+/// Files its health-bar styles (none by default: the world canvas brings the game's three) and places the display
+/// tables in the context as services: tier colours, stat names and pictures, and category titles and icons. The
+/// tables are the provider's own objects and stay registered for the context's life.
 /// </summary>
-public sealed class StyleProvider : DataProvider
+public sealed class StyleProvider : StaticDataProvider<HpBarStyle>
 {
     public TiersConfig tiersConfig = new();
     public StatsConfig statsConfig = new();
@@ -45,6 +46,7 @@ public sealed class StyleProvider : DataProvider
 
     public override Task Provide(GameContext ctx)
     {
+        base.Provide(ctx);
         ctx.Set(statsConfig);
         ctx.Set(categoriesConfig);
         ctx.Set(tiersConfig);
