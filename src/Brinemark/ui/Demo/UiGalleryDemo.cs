@@ -50,7 +50,7 @@ public static class UiGalleryDemo
         registry.Register(HarbourKey, static () => WindowStyle.Window(HarbourKey, null,
             static body => body.Container(ContainerRole.Items, "List", RowKey, static r => r.Stretch()),
             static buttons => WindowStyle.ActionButton(buttons, ButtonRole.Close, "Done", "common.close"),
-            width: 760f, height: 900f, offset: new Vector2(-60f, -260f)));
+            width: 760f, height: 1080f, offset: new Vector2(-60f, -180f)));
         registry.Register(CargoKey, static () => WindowStyle.Window(CargoKey, null,
             static body => body.Container(ContainerRole.Items, "List", RowKey, static r => r.Stretch()),
             width: 700f, height: 720f, offset: new Vector2(120f, -520f)));

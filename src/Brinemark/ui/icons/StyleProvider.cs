@@ -11,6 +11,7 @@ namespace _Brinemark.UI.Scripts;
 public sealed class StyleProvider : StaticDataProvider<HpBarStyle>
 {
     public TiersConfig tiersConfig = new();
+    public RaritiesConfig raritiesConfig = new();
     public StatsConfig statsConfig = new();
     public CategoriesConfig categoriesConfig = new();
 
@@ -41,12 +42,25 @@ public sealed class StyleProvider : StaticDataProvider<HpBarStyle>
             };
         }
 
+        for (var rarity = 0; rarity < UIExtensions.RarityCount; rarity++)
+        {
+            var color = UIExtensions.RarityToColor(rarity);
+            provider.raritiesConfig[rarity] = new RarityConfig
+            {
+                color = color,
+                detailColor = color * new Color(0.6f, 0.6f, 0.6f, 1f),
+                bgColor = color * new Color(0.35f, 0.35f, 0.35f, 1f),
+                title = UIExtensions.RarityToLoc(rarity),
+            };
+        }
+
         return provider;
     }
 
     public override Task Provide(GameContext ctx)
     {
         base.Provide(ctx);
+        ctx.Set(raritiesConfig);
         ctx.Set(statsConfig);
         ctx.Set(categoriesConfig);
         ctx.Set(tiersConfig);
