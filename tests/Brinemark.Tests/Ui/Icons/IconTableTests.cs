@@ -88,6 +88,21 @@ public sealed class IconTableTests : IDisposable
         Assert.Equal(5, ui.ctx.Get<TiersConfig>().Count);
     }
 
+    [Fact]
+    public void AStyleProviderWithoutHealthBarStylesStillRegistersEveryTable()
+    {
+        var styles = new StyleProvider();
+
+        ui.Await(styles.Provide(ui.ctx));
+
+        Assert.Same(styles.raritiesConfig, ui.ctx.Get<RaritiesConfig>());
+        Assert.Same(styles.statsConfig, ui.ctx.Get<StatsConfig>());
+        Assert.Same(styles.categoriesConfig, ui.ctx.Get<CategoriesConfig>());
+        Assert.Same(styles.tiersConfig, ui.ctx.Get<TiersConfig>());
+        Assert.Same(styles, ui.ctx.Get<StyleProvider>());
+        Assert.Equal(0, ui.ctx.GetKeyBin<HpBarStyle>().iteration.length);
+    }
+
     private static float Covered(Sprite sprite)
     {
         var opaque = 0;
