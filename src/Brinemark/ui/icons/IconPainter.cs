@@ -71,7 +71,7 @@ public static class IconPainter
         if (key.StartsWith("treasury_map_", StringComparison.Ordinal))
         {
             Badge(c, MapBadge);
-            MapPiece(c, key[^1] - '0');
+            MapFragment(c, key[^1] - '0');
             return;
         }
 
@@ -551,12 +551,12 @@ public static class IconPainter
         }
     }
 
-    private static void MapPiece(IconCanvas c, int piece)
+    private static void MapFragment(IconCanvas c, int fragment)
     {
         for (var i = 0; i < 9; i++)
         {
             var centre = new Vector2(((i % 3) - 1) * 0.5f, (1 - (i / 3)) * 0.5f);
-            var found = i == piece;
+            var found = i == fragment;
             c.Fill(p => Box(p, centre, new(0.22f, 0.22f), 0.05f), found ? ParchmentColor : new Color(0.35f, 0.26f, 0.15f));
             if (found)
             {
