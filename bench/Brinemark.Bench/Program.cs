@@ -1,8 +1,27 @@
 using BenchmarkDotNet.Running;
+using Brinemark.Bench.Budgets;
 
 namespace Brinemark.Bench;
 
+/// <summary>
+/// The benchmarks through BenchmarkDotNet's switcher, plus three plain modes: <c>budgets</c> (the budget table),
+/// <c>kill-loop</c> (saves survive the process being killed) and <c>save-loop</c> (the child the kill loop kills).
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        switch (args.Length > 0 ? args[0] : string.Empty)
+        {
+            case "budgets":
+                return BudgetTable.Run(args[1..]);
+            case KillLoop.Mode:
+                return KillLoop.Run(args[1..]);
+            case SaveLoop.Mode:
+                return SaveLoop.Run(args[1..]);
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                return 0;
+        }
+    }
 }

@@ -15,6 +15,7 @@ public static class AtomicFile
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         Directory.CreateDirectory(folder);
         var temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        RemoveStaleTemporaries(folder, Path.GetFileName(path));
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
@@ -45,6 +46,33 @@ public static class AtomicFile
             {
                 System.IO.File.Delete(temporary);
             }
+        }
+    }
+
+    /// <summary>
+    /// A process killed mid-write leaves its temporary file behind, under its own process id; each would otherwise
+    /// stay in the data folder for good. Only this file's temporaries are touched, and one that cannot be removed is
+    /// left for the next write.
+    /// </summary>
+    private static void RemoveStaleTemporaries(string folder, string fileName)
+    {
+        try
+        {
+            foreach (var stale in Directory.EnumerateFiles(folder, $".{fileName}.*.tmp"))
+            {
+                try
+                {
+                    System.IO.File.Delete(stale);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Diagnostics.Log.Warning($"Could not remove the stale temporary file '{stale}': {e.Message}");
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Diagnostics.Log.Warning($"Could not look for stale temporary files in '{folder}': {e.Message}");
         }
     }
 

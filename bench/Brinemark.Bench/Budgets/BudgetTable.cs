@@ -1,0 +1,190 @@
+using System.Buffers;
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using _Brinemark.Core.Scripts;
+using _Brinemark.Game.Startup;
+using Brinemark.Bench.Navigation;
+using Brinemark.Engine.Diagnostics;
+using Brinemark.Engine.Hosting;
+using Brinemark.Engine.Navigation;
+
+namespace Brinemark.Bench.Budgets;
+
+/// <summary>
+/// One run that measures every budget the game keeps and prints each with its figure and whether it holds.
+/// The boot comes first, in a fresh process, because a player's boot is a cold one: nothing jitted yet.
+/// Run with <c>dotnet run -c Release --project bench/Brinemark.Bench -- budgets</c>; <c>--strict</c> exits 1 on a miss.
+/// </summary>
+public static class BudgetTable
+{
+    private const int IdleFrames = 600;
+
+    public static int Run(string[] args)
+    {
+        var strict = args.Contains("--strict");
+        Log.SetConsole(false);
+        var rows = new System.Collections.Generic.List<BudgetRow>();
+        MeasureBootedGame(rows);
+        MeasureSave(rows);
+        MeasurePaths(rows);
+        rows.Add(BudgetRow.NotMeasured("managed bytes per frame, steady combat", "0 B", "no ships or combat in the game yet"));
+        rows.Add(BudgetRow.NotMeasured("headless CPU per frame, 50 ships fighting", "4 ms", "no ships or combat in the game yet"));
+        rows.Add(BudgetRow.NotMeasured("boot to first frame, windowed", "1 s", "needs a display, and the desktop does not time its first frame yet"));
+
+        Print(rows, Console.Out);
+        return strict && rows.Any(r => r.Holds == false) ? 1 : 0;
+    }
+
+    private static void MeasureBootedGame(System.Collections.Generic.List<BudgetRow> rows)
+    {
+        var folder = Directory.CreateTempSubdirectory("brinemark-budget-").FullName;
+        try
+        {
+            using var host = new HeadlessHost();
+            var clock = Stopwatch.StartNew();
+            var boot = GameLauncher.Start(host.Loop, folder);
+            var loaded = host.StepUntil(() => boot.loadingScreen.Completed, 60 * 60);
+            clock.Stop();
+            if (!loaded || Log.ErrorCount > 0)
+            {
+                rows.Add(BudgetRow.NotMeasured("boot to \"Game loaded\", headless", "1.5 s", $"the game did not load ({Log.ErrorCount} errors logged)"));
+                return;
+            }
+
+            rows.Add(BudgetRow.Time("boot to \"Game loaded\", headless (cold process)", clock.Elapsed.TotalMilliseconds, 1500));
+
+            host.Step(300);
+            var times = new double[IdleFrames];
+            var before = GC.GetTotalAllocatedBytes(precise: true);
+            for (var i = 0; i < IdleFrames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                host.Step();
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+
+            var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
+            rows.Add(new BudgetRow(
+                "managed bytes per frame, booted game idling (no combat yet)",
+                string.Create(CultureInfo.InvariantCulture, $"{bytes:0.#} B"),
+                "0 B",
+                bytes == 0));
+            Array.Sort(times);
+            var mean = times.Average();
+            rows.Add(new BudgetRow(
+                "headless CPU per frame, booted game idling (no ships yet)",
+                string.Create(CultureInfo.InvariantCulture, $"{mean:0.000} ms (p99 {times[(int)(IdleFrames * 0.99)]:0.000})"),
+                "4 ms",
+                mean <= 4));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void MeasureSave(System.Collections.Generic.List<BudgetRow> rows)
+    {
+        var folder = Directory.CreateTempSubdirectory("brinemark-budget-save-").FullName;
+        try
+        {
+            var tree = LateGameTree.Build(filled: true);
+            var target = LateGameTree.Build(filled: false);
+            var bytes = SaveFormat.ToBytes(tree);
+            var buffer = new ArrayBufferWriter<byte>(256 * 1024);
+            var file = new SaveFile(folder);
+            file.Load(LateGameTree.Build(filled: false));
+            var size = string.Create(CultureInfo.InvariantCulture, $"{LateGameTree.CountLeaves(tree)} leaves, {bytes.Length / 1024.0:0.0} KB");
+
+            rows.Add(BudgetRow.Time($"encode the late-game tree ({size})", Median(() =>
+            {
+                buffer.ResetWrittenCount();
+                SaveFormat.Write(tree, buffer);
+            }), 2));
+            rows.Add(BudgetRow.Time("decode the late-game tree", Median(() => SaveFormat.Read(target, bytes)), 2));
+            rows.Add(BudgetRow.Time("save the late-game tree to disk (atomic, flushed)", Median(() => file.Save(tree)), 2));
+            rows.Add(BudgetRow.Time("load the late-game tree from disk (as at boot)", Median(() => new SaveFile(folder).Load(LateGameTree.Build(filled: false))), 2));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void MeasurePaths(System.Collections.Generic.List<BudgetRow> rows)
+    {
+        foreach (var open in new[] { false, true })
+        {
+            using var sea = new LevelSea();
+            if (open)
+            {
+                sea.OpenGates();
+            }
+
+            var random = new Random(31);
+            var from = new Vector3[50];
+            var to = new Vector3[50];
+            for (var i = 0; i < from.Length; i++)
+            {
+                do
+                {
+                    from[i] = sea.RandomWater(random);
+                    to[i] = sea.RandomWater(random);
+                }
+                while (Vector3.Distance(from[i], to[i]) < sea.SeaSize * 0.4f);
+            }
+
+            var path = new NavMeshPath();
+            rows.Add(BudgetRow.Time($"50 path queries across the level, gates {(open ? "open" : "closed")}", Median(() =>
+            {
+                for (var i = 0; i < from.Length; i++)
+                {
+                    sea.Mesh.CalculatePath(from[i], to[i], path);
+                }
+            }), 1));
+        }
+    }
+
+    /// <summary>
+    /// The median of many timed runs, in milliseconds: one slow run from the OS does not count. The warm-up runs long
+    /// enough, with a pause, for the runtime to swap in its optimised code, as it has in a game played for a minute.
+    /// </summary>
+    private static double Median(Action work)
+    {
+        for (var round = 0; round < 3; round++)
+        {
+            var warm = Stopwatch.StartNew();
+            for (var i = 0; i < 50 || warm.ElapsedMilliseconds < 150; i++)
+            {
+                work();
+            }
+
+            Thread.Sleep(150);
+        }
+
+        var times = new double[201];
+        for (var i = 0; i < times.Length; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            work();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        Array.Sort(times);
+        return times[times.Length / 2];
+    }
+
+    private static void Print(System.Collections.Generic.List<BudgetRow> rows, TextWriter output)
+    {
+        var width = rows.Max(r => r.Name.Length);
+        var figure = Math.Max("figure".Length, rows.Max(r => r.Figure.Length));
+        output.WriteLine($"{"budget".PadRight(width)}  {"figure".PadRight(figure)}  {"limit",-6}  verdict");
+        output.WriteLine(new string('-', width + figure + 20));
+        foreach (var row in rows)
+        {
+            var verdict = row.Holds switch { true => "holds", false => "MISSES", null => "n/a: " + row.Note };
+            output.WriteLine($"{row.Name.PadRight(width)}  {row.Figure.PadRight(figure)}  {row.Limit,-6}  {verdict}");
+        }
+    }
+}
