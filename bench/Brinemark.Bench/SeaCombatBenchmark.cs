@@ -39,7 +39,8 @@ public class SeaCombatBenchmark
         cameraObject.Transform.Position = new Vector3(0f, 40f, -30f);
         cameraObject.Transform.LookAt(Vector3.Zero);
         var core = cameraObject.AddComponent<CameraCore>();
-        core.camera = camera;
+        core.cam = camera;
+        core.tr = cameraObject.Transform;
         ctx.GetBin<CameraCore>().Add(core);
 
         var loading = Task.WhenAll(CombatFeature.CreateUiDataProviders().Concat(CombatFeature.CreateDataProviders()).Select(p => p.Provide(ctx)));

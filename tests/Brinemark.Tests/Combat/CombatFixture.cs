@@ -37,7 +37,8 @@ internal sealed class CombatFixture : IDisposable
         cameraObject.Transform.Position = new Vector3(0f, 40f, -30f);
         cameraObject.Transform.LookAt(Vector3.Zero);
         CameraCore = cameraObject.AddComponent<CameraCore>();
-        CameraCore.camera = Camera;
+        CameraCore.cam = Camera;
+        CameraCore.tr = cameraObject.Transform;
         Ctx.GetBin<CameraCore>().Add(CameraCore);
 
         var tasks = new System.Collections.Generic.List<Task>();

@@ -37,7 +37,8 @@ public sealed class CombatRangeBootTests : IDisposable
         using var e = new Recorder<SpawnParticleCommand>(ctx, c => explosions += c.key == ParticleKeys.SHIPEXPLOSION ? 1 : 0);
         using var n = new Recorder<SpawnFloatingTextCommand>(ctx, _ => numbers++);
 
-        range.Spawn(ctx.Get<SceneRoot>().spawn.Position);
+        // Ahead of the player's ship, which starts on the spawn with the follow camera behind it.
+        range.Spawn(ctx.Get<SceneRoot>().spawn.Position + new System.Numerics.Vector3(-4.5f, 0f, 16f));
         var target = range.target!;
         var sawBar = false;
         var sunk = host.StepUntil(

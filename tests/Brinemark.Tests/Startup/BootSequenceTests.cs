@@ -93,7 +93,8 @@ public sealed class BootSequenceTests : IDisposable
         StartupFeatures.contributors.Add(features =>
         {
             features[StartupFeatures.Quests].subsystems.Add(new Recorder<_Brinemark.Features.World.Scripts.ConfigureQuestsCommand>(order, "quests"));
-            features[StartupFeatures.Player].subsystems.Add(new Recorder<_Brinemark.Features.Combat.Scripts.AssemblyCharacterCommand>(order, "ship"));
+            // First in its feature: the queue of a command goes to the first of its runners to update.
+            features[StartupFeatures.Player].subsystems.Insert(0, new Recorder<_Brinemark.Features.Combat.Scripts.AssemblyCharacterCommand>(order, "ship"));
             features[StartupFeatures.Island].subsystems.Add(new Recorder<_Brinemark.Features.World.Scripts.InitIslandCommand>(order, "island"));
             features[StartupFeatures.Gates].subsystems.Add(new Recorder<_Brinemark.Features.World.Scripts.ConfigureGatesCommand>(order, "gates"));
             features[StartupFeatures.Chests].subsystems.Add(new Recorder<_Brinemark.Features.World.Scripts.ConfigureChestsCommand>(order, "chests"));

@@ -58,6 +58,14 @@ public class DicDataModel<T> : BaseDataModel, ISubscribable
         return value;
     }
 
+    /// <summary>Removes every entry and tells every change listener, as a creation does.</summary>
+    public void Clear()
+    {
+        index.Clear();
+        entries.Clear();
+        onChange();
+    }
+
     /// <summary>Adds the listener, then calls every listener (not only the new one).</summary>
     public virtual Subscription Subscribe(Action listener)
     {

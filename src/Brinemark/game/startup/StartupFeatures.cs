@@ -56,6 +56,8 @@ public static class StartupFeatures
         framework.subsystems.Add(new SaveDataSubsystem());
         framework.subsystems.Add(new CompleteInitializationProcessor());
         features[Island].dataProviders.Add(new SceneDataProvider(levelKey));
+        features[Player].dataProviders.AddRange(PlayerFeature.CreateDataProviders());
+        features[Player].subsystems.AddRange(PlayerFeature.CreateSubsystems());
         features[Services].dataProviders.AddRange(ServicesFeature.CreateDataProviders());
         CombatContentProvider.register = CombatContent.Register;
         features[Enemies].dataProviders.AddRange(CombatFeature.CreateDataProviders());

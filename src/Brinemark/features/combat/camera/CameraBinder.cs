@@ -5,8 +5,9 @@ using Brinemark.Engine.Rendering;
 namespace _Brinemark.Features.Combat.Scripts;
 
 /// <summary>
-/// Until the follow camera files itself, puts a <see cref="CameraCore"/> on the scene's main camera as soon as the
-/// level has one, so combat and the world canvas have a camera to measure from.
+/// A fallback for scenes without the player feature (which files the level's camera when it wakes): puts a
+/// <see cref="CameraCore"/> on the scene's main camera as soon as there is one, so combat and the world canvas have
+/// a camera to measure from. With the camera filed it does nothing.
 /// </summary>
 public sealed class CameraBinder : Subsystem, IAwake, IUpdate
 {
@@ -38,7 +39,9 @@ public sealed class CameraBinder : Subsystem, IAwake, IUpdate
         }
 
         var core = camera.SceneObject.GetComponent<CameraCore>() ?? camera.SceneObject.AddComponent<CameraCore>();
-        core.camera = camera;
+        core.cam = camera;
+        core.tr = camera.Transform;
+        core.position = camera.Transform.Position;
         cameraBin.Add(core);
     }
 }

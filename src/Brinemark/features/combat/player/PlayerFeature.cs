@@ -1,0 +1,45 @@
+using _Brinemark.Core.Scripts;
+
+namespace _Brinemark.Features.Combat.Scripts;
+
+/// <summary>
+/// What the player's ship, its input and the camera put into the sea scene, in run order. The repository
+/// (<see cref="PlayerRepository"/>) is registered by the main node.
+/// </summary>
+public static class PlayerFeature
+{
+    public static DataProvider[] CreateDataProviders() =>
+    [
+        new PlayerConfigProvider(),
+        new CharacterPoolProvider(),
+        new DeathViewProvider(),
+        new InputDataProvider(),
+        new JoystickCanvasProvider(),
+        new MainCameraProvider(),
+        new CameraShakeProvider(),
+        new FocusWindowProvider(),
+    ];
+
+    /// <summary>
+    /// The input is read before anything steers; the ship is assembled before it sails, sails before it can sink, and
+    /// aims after it has moved; the camera follows after all that, and the shakes are laid on the followed pose last.
+    /// </summary>
+    public static Subsystem[] CreateSubsystems() =>
+    [
+        new StarterShipStats(),
+        new InputSubsystem(),
+        new AssemblyCharacterSubsystem(),
+        new PlayerSubsystem(),
+        new CharacterDeathSubsystem(),
+        new PlayerAimSubsystem(),
+        new PlayerTargetSubsystem(),
+        new CharacterDeathProcessor(),
+        new CameraSubsystem(),
+        new CameraShakeCommandRunner(),
+        new CameraShakeSubsystem(),
+        new OnScreenSubsystem(),
+        new FocusCameraProcessor(),
+        new RestoreFocusCameraProcessor(),
+        new CameraDevKeys(),
+    ];
+}

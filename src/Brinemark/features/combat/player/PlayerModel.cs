@@ -1,0 +1,115 @@
+using _Brinemark.Core.Scripts;
+
+namespace _Brinemark.Features.Combat.Scripts;
+
+/// <summary>
+/// The player's run-time state over the saved record: the stats every system reads, the cargo hold rules, play-time
+/// counters and the age of the install.
+/// </summary>
+public sealed class PlayerModel : BaseModel<PlayerDataModel, PlayerConfig, PlayerBalance>
+{
+    private const long SecondsPerDay = 86400;
+
+    public IntHashMap<Stat> stats = new();
+    public double nextMinute;
+    public Var<double> dps = null!;
+    public double ehp;
+    public double totalDps;
+    public int daysSinceInstall;
+    public float afkSeconds;
+    public double nextAfkMinute;
+    public Var<bool> cantCollect = null!;
+
+    /// <summary>The current UTC time in unix seconds; the engine clock in the game, a fixed value in tests.</summary>
+    public Func<long> now = static () => DefaultNow();
+
+    public override void Init(PlayerDataModel data, PlayerConfig? staticData, PlayerBalance balance)
+    {
+        base.Init(data, staticData, balance);
+        dps = new Var<double>();
+        cantCollect = new Var<bool>();
+        nextMinute = Math.Floor(data.playTime.Value / 60d) + 1;
+        nextAfkMinute = Math.Floor(data.playTimeAfk.Value / 60d) + 1;
+        var current = now();
+        if (data.installTime.Value == 0)
+        {
+            data.installTime.Value = current;
+        }
+
+        // A clock set back (or a save moved from another device) must not report a negative age.
+        daysSinceInstall = (int)Math.Max(0, (current - data.installTime.Value) / SecondsPerDay);
+    }
+
+    public Stat GetStat(StatType type) => stats.GetValueByKey((int)type);
+
+    public double StatValue(StatType type) => stats.TryGetValue((int)type, out var stat) ? stat.Value : 0d;
+
+    /// <summary>Room is left, or the load takes none. A load larger than the free room is still taken while any room is left.</summary>
+    public bool CanAddCargo(double weight) => StatValue(StatType.Cargo) - data.cargo.usedCargo.Value > 0 || weight <= 0;
+
+    /// <summary>Stows the load under its resource key when <see cref="CanAddCargo"/> allows; says whether it did.</summary>
+    public bool AddCargo(string key, double weight)
+    {
+        if (!CanAddCargo(weight))
+        {
+            return false;
+        }
+
+        var entry = data.cargo.cargo.GetOrCreate(key);
+        entry.amount.Value += weight;
+        data.cargo.usedCargo.Value += weight;
+        return true;
+    }
+
+    /// <summary>Empties the hold into a pooled list of what was aboard, in hold order; the caller releases the list.</summary>
+    public Core.Scripts.List<CargoEntry> FreeCargo()
+    {
+        var list = ListPool<CargoEntry>.Rent();
+        var hold = data.cargo.cargo;
+        for (var i = 0; i < hold.Count; i++)
+        {
+            list.Add(new CargoEntry(hold.KeyAt(i), hold.ValueAt(i).amount.Value));
+        }
+
+        hold.Clear();
+        data.cargo.usedCargo.Value = 0;
+        return list;
+    }
+
+    /// <summary>Tells the listeners that the hold is full.</summary>
+    public void Ping() => cantCollect.Value = true;
+
+    public void AddStatModifier(StatModifier modifier, StatType type, bool withRefresh)
+    {
+        var stat = GetStat(type);
+        stat.AddModifier(modifier);
+        if (withRefresh)
+        {
+            _ = stat.Value;
+        }
+    }
+
+    public void RemoveStatModifier(StatModifier modifier, StatType type) => GetStat(type).RemoveModifier(modifier);
+
+    /// <summary>Adds every modifier on the stat of its own type (a weapon modification's set).</summary>
+    public void AddStatModifiers(Core.Scripts.List<StatModifier> modifiers)
+    {
+        for (var i = 0; i < modifiers.length; i++)
+        {
+            var modifier = modifiers.data[i];
+            GetStat((StatType)modifier.statType).AddModifier(modifier);
+        }
+    }
+
+    public void RemoveStatModifiers(Core.Scripts.List<StatModifier> modifiers)
+    {
+        for (var i = 0; i < modifiers.length; i++)
+        {
+            var modifier = modifiers.data[i];
+            GetStat((StatType)modifier.statType).RemoveModifier(modifier);
+        }
+    }
+
+    private static long DefaultNow()
+        => Brinemark.Engine.Loop.EngineLoop.Current?.Clock.UnixSeconds ?? (long)Math.Floor(new Brinemark.Engine.Time.SystemUtcSource().UnixTime);
+}
