@@ -29,12 +29,14 @@ public static class GameLauncher
         });
         loop.Services.Set<INavigationReset>(new NavigationReset(loop));
 
+        UiFeature.RegisterTemplates(loop);
         var initializer = loop.Templates.Register(InitializerTemplate, static () =>
         {
             var obj = new SceneObject(InitializerTemplate);
             var component = obj.AddComponent<GameInitializer>();
             component.modules.Add(new SceneDataModule());
             component.modules.AddRange(ServicesFeature.CreateModules());
+            component.modules.AddRange(UiFeature.CreateModules());
             component.scriptableFeatures.AddRange(StartupFeatures.Create(LevelKey));
             return obj;
         });

@@ -2,6 +2,7 @@ using _Brinemark.Content.Ships;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Services.Scripts;
+using _Brinemark.UI.Scripts;
 using Generic = System.Collections.Generic;
 
 namespace _Brinemark.Game.Startup;
@@ -71,6 +72,10 @@ public static class StartupFeatures
         {
             contribute(features);
         }
+
+        // After the contributors, so windows they add are in the UI feature's lists before its providers are made.
+        features[Ui].dataProviders.AddRange(UiFeature.CreateDataProviders());
+        features[Ui].subsystems.AddRange(UiFeature.CreateSubsystems());
 
         var sockets = new Generic.List<ScriptableFeatureSocket>(Order.Count);
         foreach (var name in Order)

@@ -27,8 +27,9 @@ public static class SeaNavigation
             return false;
         }
 
+        // The level bakes its sea when it loads; this bake is only for levels built without that step (tests).
         var world = NavigationWorld.Of(loop);
-        if (world.Mesh != null && Baked == sceneRoot)
+        if (world.Mesh != null)
         {
             return true;
         }
@@ -36,7 +37,6 @@ public static class SeaNavigation
         try
         {
             world.SetMesh(Bake(sceneRoot));
-            Baked = sceneRoot;
             return true;
         }
         catch (ArgumentException e)
@@ -45,8 +45,6 @@ public static class SeaNavigation
             return false;
         }
     }
-
-    private static SceneRoot? Baked { get; set; }
 
     public static NavMesh Bake(SceneRoot sceneRoot)
     {

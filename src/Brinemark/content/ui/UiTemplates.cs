@@ -1,0 +1,30 @@
+using _Brinemark.UI.Scripts;
+using _Brinemark.VantalUI.Runtime.Building;
+using _Brinemark.VantalUI.Runtime.RoleAttributes;
+using Brinemark.Engine.Loop;
+using Brinemark.Engine.Ui.Text;
+
+namespace _Brinemark.Content.Ui;
+
+/// <summary>The window and widget templates of the UI feature, registered under their keys in the loop's catalogue.</summary>
+public static class UiTemplates
+{
+    public const string HudKey = "HUD";
+    public const string RowKey = "UI/Row";
+
+    public static void Register(EngineLoop loop)
+    {
+        var registry = ViewTemplateRegistry.For(loop);
+        if (!loop.Templates.Contains(HudKey))
+        {
+            registry.Register(HudKey, static () => WindowStyle.Bare(HudKey));
+        }
+
+        registry.Register(DeathPresenter.WindowKey, static () => WindowStyle.Window(DeathPresenter.WindowKey, "death.title",
+            static body => body.Text(TextRole.Description, "Message", "death.message", 48f, static r => r.Stretch(20f), HorizontalAlignment.Center),
+            static buttons => WindowStyle.ActionButton(buttons, ButtonRole.Close, "Continue", "death.continue"),
+            width: 860f, height: 760f), new ViewRoleRequirements().Button(ButtonRole.Close));
+        registry.Register(RowKey, static () => WindowStyle.Row(RowKey));
+        registry.Register(RewardCellTemplate.Key, RewardCellTemplate.Build);
+    }
+}

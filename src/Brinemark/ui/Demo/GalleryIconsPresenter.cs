@@ -1,0 +1,28 @@
+using _Brinemark.Core.Scripts;
+
+namespace _Brinemark.UI.Scripts;
+
+/// <summary>The gallery's base window: each cell of the grid is named by its icon key and shows that icon.</summary>
+internal sealed class GalleryIconsPresenter() : BasePresenter(UiGalleryDemo.IconsKey)
+{
+    public override void Bind(GameContext ctx, UIView view)
+    {
+        base.Bind(ctx, view);
+        var grid = view.Transform.Find("Grid");
+        if (grid == null)
+        {
+            return;
+        }
+
+        var table = ctx.GetKeyBin<IconData>();
+        for (var i = 0; i < grid.ChildCount; i++)
+        {
+            var cell = grid.GetChild(i);
+            var image = cell.Find("Icon")?.SceneObject.GetComponent<Brinemark.Engine.Ui.Image>();
+            if (image != null && table.TryGetIcon(cell.SceneObject.Name, out var sprite))
+            {
+                image.Sprite = sprite;
+            }
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using _Brinemark.Content.Ui;
+using _Brinemark.Core.Scripts;
+using Brinemark.Engine.Loop;
+
+namespace _Brinemark.UI.Scripts;
+
+/// <summary>
+/// What the UI feature puts into the sea scene: the UI module, the providers of window views, widgets, presenters,
+/// icons and styles, and the runners that open and close windows. Windows of other features add their entries to
+/// the lists <see cref="windows"/>, <see cref="widgets"/> and <see cref="presenters"/> before the scene starts.
+/// </summary>
+public static class UiFeature
+{
+    public static readonly System.Collections.Generic.List<WindowStaticData> windows = [];
+    public static readonly System.Collections.Generic.List<VantalWidgetStaticData> widgets = [];
+    public static readonly System.Collections.Generic.List<Func<BasePresenter>> presenters = [];
+
+    public static void RegisterTemplates(EngineLoop loop) => UiTemplates.Register(loop);
+
+    public static System.Collections.Generic.List<ScriptableModule> CreateModules() => [new UIModule()];
+
+    public static System.Collections.Generic.List<DataProvider> CreateDataProviders()
+    {
+        // Windows of other features come first: a real HUD registered there replaces the plain base window here.
+        var windowProvider = new WindowStaticDataProvider();
+        foreach (var window in windows)
+        {
+            windowProvider.data.Add(window);
+        }
+
+        AddWindowOnce(windowProvider, UiTemplates.HudKey, warmUp: true);
+        AddWindowOnce(windowProvider, DeathPresenter.WindowKey, warmUp: false);
+
+        var widgetProvider = new WidgetProvider();
+        widgetProvider.data.Add(new VantalWidgetStaticData(UiTemplates.RowKey));
+        widgetProvider.data.Add(new VantalWidgetStaticData(RewardCellTemplate.Key));
+        foreach (var widget in widgets)
+        {
+            widgetProvider.data.Add(widget);
+        }
+
+        var presenterProvider = new PresenterStaticDataProvider();
+        foreach (var make in presenters)
+        {
+            presenterProvider.presenters.Add(make());
+        }
+
+        AddPresenterOnce(presenterProvider, new BasePresenter(UiTemplates.HudKey));
+        AddPresenterOnce(presenterProvider, new DeathPresenter());
+
+        return [windowProvider, widgetProvider, presenterProvider, new IconsDataProvider(), StyleProvider.CreateDefault()];
+    }
+
+    public static System.Collections.Generic.List<Subsystem> CreateSubsystems() =>
+        [new OpenWindowSubsystem(), new CloseWindowSubsystem(), new WindowEscapeSubsystem()];
+
+    private static void AddWindowOnce(WindowStaticDataProvider provider, string key, bool warmUp)
+    {
+        for (var i = 0; i < provider.data.length; i++)
+        {
+            if (provider.data.data[i].key == key)
+            {
+                return;
+            }
+        }
+
+        provider.data.Add(new WindowStaticData(key, warmUp, warmUp ? 1 : 0));
+    }
+
+    private static void AddPresenterOnce(PresenterStaticDataProvider provider, BasePresenter presenter)
+    {
+        if (!provider.presenters.Exists(p => p.key == presenter.key))
+        {
+            provider.presenters.Add(presenter);
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using _Brinemark.Core.Scripts;
+using _Brinemark.UI.Scripts;
+using _Brinemark.VantalUI.Runtime.RoleAttributes;
+using Brinemark.Engine.Diagnostics;
+using Brinemark.Engine.Hosting;
+using Brinemark.Engine.Input;
+using Brinemark.Engine.Ui;
+using Xunit;
+
+namespace Brinemark.Tests.Ui.Demo;
+
+public sealed class UiGalleryDemoTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly MemoryLogSink log = new();
+
+    public UiGalleryDemoTests()
+    {
+        GameContext.ResetForTests();
+        host.Loop.Scenes.SetActiveScene(host.Loop.Scenes.CreateScene("gallery"));
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        host.Dispose();
+        GameContext.ResetForTests();
+    }
+
+    [Fact]
+    public void TheGalleryShowsEveryIconUnderTwoStackedListWindowsAndEscapeClosesTheTopOne()
+    {
+        var root = UiGalleryDemo.Build(host.Loop);
+        var module = new GameContext().Get<UIModule>();
+        Assert.True(host.StepUntil(() => module.OpenWindows.Count == 3, 30));
+        host.Advance(0.5f);
+
+        Assert.NotNull(root);
+        var grid = module.Get<BasePresenter>(UiGalleryDemo.IconsKey)!.view!.Transform.Find("Grid")!;
+        Assert.Equal(IconKeys.GetNames().length, grid.ChildCount);
+        for (var i = 0; i < grid.ChildCount; i++)
+        {
+            Assert.NotNull(grid.GetChild(i).Find("Icon")!.SceneObject.GetComponent<Image>()!.Sprite);
+        }
+
+        var harbour = module.Get<BasePresenter>(UiGalleryDemo.HarbourKey)!;
+        var cargo = module.Get<BasePresenter>(UiGalleryDemo.CargoKey)!;
+        Assert.True(cargo.view!.canvas!.SortingOrder > harbour.view!.canvas!.SortingOrder);
+        Assert.Equal(6, harbour.view.GetContainer(ContainerRole.Items)!.instancesNum);
+        Assert.Equal(2, module.OpenedWindows);
+
+        var now = host.Loop.Clock.UnscaledTime;
+        host.Script = new ScriptedInput().KeyHold(now + 0.01f, now + 0.5f, Key.Escape);
+        host.Advance(0.3f);
+        Assert.False(cargo.Opened);
+        Assert.True(harbour.Opened);
+        Assert.Empty(log.Errors);
+    }
+}
