@@ -128,4 +128,25 @@ public sealed class SpawnLifeCycleTests
         Assert.Null(arena.Model.timerView);
         provider.Dispose(arena.Ctx);
     }
+
+    [Fact]
+    public void MerchantRunsFromThePlayerAndSailsAtItsOwnSpeedAfter()
+    {
+        var config = EnemyArena.Config(key: "Island_1_merchants", amount: 1);
+        using var arena = new EnemyArena(config);
+        config.brain = arena.Brains["Merchant"];
+        arena.Camera(Vector3.Zero);
+        arena.Step(2);
+        var ship = arena.Enemies.elems.data[0];
+        var player = arena.Player(ship.Position + new Vector3(0f, 0f, -6f));
+
+        arena.Step(240);
+
+        Assert.True(System.Numerics.Vector3.Distance(ship.Position, player.root.Position) > 12f, "the merchant did not get away");
+
+        player.root.Position = new Vector3(140f, 0f, -140f);
+        arena.Combat.Advance(20f);
+        Assert.False(arena.Model.Aggressive);
+        Assert.Equal(3f, ship.agent!.Speed);
+    }
 }
