@@ -124,4 +124,54 @@ public sealed class SensorTests : IDisposable
         Assert.False(unit.Aggressive);
         Assert.Equal(0f, unit.AggressionTime);
     }
+
+    [Fact]
+    public void CompanionTargetsTheNearestLivingEnemyFirstOnTies()
+    {
+        var sensor = new CompanionClosestEnemySensor();
+        sensor.Init(ctx);
+        var companion = AiTestKit.Unit(Vector3.Zero);
+        var dead = AiTestKit.Unit(new Vector3(1f, 0f, 0f));
+        dead.Health = 0;
+        var first = AiTestKit.Unit(new Vector3(0f, 0f, 3f));
+        var tie = AiTestKit.Unit(new Vector3(3f, 0f, 0f));
+        var context = default(BrainContext);
+
+        sensor.Process(companion, ref context, AiTestKit.Vars());
+        Assert.Null(context.closestEnemy);
+        Assert.Equal(CompanionClosestEnemySensor.None, context.closestEnemyPosition);
+
+        foreach (var enemy in new[] { dead, first, tie })
+        {
+            ctx.GetBin<EnemyCore>().Add(enemy);
+        }
+
+        sensor.Process(companion, ref context, AiTestKit.Vars());
+
+        Assert.Same(first, context.closestEnemy);
+        Assert.Equal(9f, context.closestEnemyDistance);
+    }
+
+    [Fact]
+    public void ClosestNpcIsFoundInInsertionOrder()
+    {
+        var sensor = new ClosestNPCSensor();
+        sensor.Init(ctx);
+        var unit = AiTestKit.Unit();
+        var context = default(BrainContext);
+
+        sensor.Process(unit, ref context, AiTestKit.Vars());
+        Assert.Equal(float.MaxValue, context.closestNpcDistance);
+
+        var far = new Brinemark.Engine.Scenes.SceneObject("Far").AddComponent<_Brinemark.Features.World.Scripts.NPCCore>();
+        far.Transform.Position = new Vector3(10f, 0f, 0f);
+        var near = new Brinemark.Engine.Scenes.SceneObject("Near").AddComponent<_Brinemark.Features.World.Scripts.NPCCore>();
+        near.Transform.Position = new Vector3(0f, 7f, 2f);
+        ctx.GetKeyBin<_Brinemark.Features.World.Scripts.NPCCore>().Add(1, far);
+        ctx.GetKeyBin<_Brinemark.Features.World.Scripts.NPCCore>().Add(2, near);
+        sensor.Process(unit, ref context, AiTestKit.Vars());
+
+        Assert.Equal(4f, context.closestNpcDistance);
+        Assert.Equal(near.Transform.Position, context.closestNpcPosition);
+    }
 }
