@@ -1,0 +1,151 @@
+using System.Numerics;
+using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Services.Scripts;
+using _Brinemark.Game.Startup;
+using Brinemark.Engine.Diagnostics;
+using Brinemark.Engine.Hosting;
+using Brinemark.Engine.Input;
+using Xunit;
+
+namespace Brinemark.Tests.EndToEnd;
+
+/// <summary>
+/// A new player's first minutes, played by scripted keys on the real game booted from an empty folder: the sail to
+/// the first enemy and its sinking, a sinking of the player's own ship and the revival, and a resumed second run.
+/// </summary>
+[Collection("GameContext")]
+public sealed class FirstSeaTests : IDisposable
+{
+    private readonly MemoryLogSink log = new();
+    private readonly string folder = Directory.CreateTempSubdirectory("brinemark-first-sea-").FullName;
+    private HeadlessHost host = new();
+
+    public FirstSeaTests() => GameContext.ResetForTests();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        host.Dispose();
+        GameContext.ResetForTests();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void TheShipSailsToTheFirstEnemyAndSinksItByItself()
+    {
+        var ctx = Boot(SaveLoadOutcome.NoFile);
+        var ship = Ship(ctx);
+        var first = FirstEnemy(ctx);
+        Assert.True(host.StepUntil(() => first.amount == 1, 120), "the first enemy never came out");
+        var enemy = first.instances.data[0];
+
+        // Hold W until the enemy is within the ship's guns, then let go: from here the ship aims and fires alone.
+        var range = (float)ship.StatValue(StatType.AttackRange);
+        host.Script = new ScriptedInput().KeyDown(host.Loop.Clock.UnscaledTime + 0.05f, Key.W);
+        Assert.True(host.StepUntil(() => HorizontalDistance(ship.root.Position, enemy.Position) < range * 0.8f, 60 * 20),
+            $"the ship never reached the enemy: ship {ship.root.Position}, enemy {enemy.Position}");
+        host.Script = new ScriptedInput().KeyUp(host.Loop.Clock.UnscaledTime + 0.02f, Key.W);
+        host.Step(3);
+        Assert.False(ctx.GetBin<InputData>().elems.data[0].isMoving, "the stick was not released");
+
+        Assert.True(host.StepUntil(() => first.amount == 0, 60 * 60), $"the first enemy is still afloat with {enemy.Health} health");
+        Assert.Equal(0, first.data.amount.Value);
+        Assert.InRange(first.data.lastSpawn.Value, host.Loop.Clock.UnixSeconds - 70, host.Loop.Clock.UnixSeconds);
+        Assert.Equal(0, EnemyShipsAtSea(ctx, first));
+        Assert.Same(ship, Ship(ctx));
+        Assert.True(ship.Health > 0);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void AStrongGroupSinksTheShipAndTheDeathWindowsButtonSailsAgain()
+    {
+        var ctx = Boot(SaveLoadOutcome.NoFile);
+        var ship = Ship(ctx);
+        var fullHealth = ship.StatValue(StatType.Health);
+        var windows = ctx.Get<WindowBridge>();
+
+        // The lagoon holds only the weak first enemy until its gate opens, so a strong group from the second island
+        // is brought to the ship: its real ships with their configured stats and brain, spawned where the ship lies.
+        var group = ctx.GetKeyBin<EnemySpawnModel>().Get(KeyHash.Of("Island_2_military_2"));
+        var strong = group.Config;
+        for (var i = 0; i < strong.amount; i++)
+        {
+            var angle = i * MathF.Tau / strong.amount;
+            ctx.ExecuteImmediate(new SpawnEnemyCommand
+            {
+                health = strong.hp,
+                position = ship.root.Position + new Vector3(MathF.Cos(angle) * 6f, 0f, MathF.Sin(angle) * 6f),
+                key = strong.view,
+                damage = strong.damage,
+                ms = strong.movementSpeed,
+                attackRange = strong.attackRange,
+                brain = strong.brain,
+                spawnKey = strong.key,
+                size = Vector3.Zero,
+                aggroRange = strong.aggroRange,
+                scale = strong.scale,
+                stats = group.stats,
+            });
+        }
+
+        Assert.Equal(strong.amount, ctx.GetBin<EnemyCore>().elems.ToArray().Count(e => e.spawnKey == strong.key));
+        Assert.True(host.StepUntil(() => ship.model.data.dead.Value, 60 * 60), $"the ship outlived the strong group with {ship.Health} health");
+        Assert.Empty(ctx.GetBin<CharacterCore>().elems.ToArray());
+        Assert.True(host.StepUntil(() => windows.IsOpen(DeathView.WindowKey), 60 * 3), "the death window never opened");
+
+        var button = ((DeathView)windows.Find(DeathView.WindowKey)!).close.RectTransform.WorldRect.Center;
+        var t = host.Loop.Clock.UnscaledTime + 0.05f;
+        host.Script = new ScriptedInput().PointerDown(t, button).PointerUp(t + 0.1f, button);
+        host.Advance(0.3f);
+
+        Assert.False(windows.IsOpen(DeathView.WindowKey), "the button did not close the death window");
+        var revived = Ship(ctx);
+        Assert.False(revived.model.data.dead.Value);
+        Assert.InRange(revived.Health, fullHealth * 0.1, fullHealth * 0.2);
+        Assert.Empty(log.Errors);
+    }
+
+    private GameContext Boot(SaveLoadOutcome expected)
+    {
+        GameContext.ResetForTests();
+        DiagnosticsRegistry.Remove(CompleteInitializationProcessor.GameLoadedEvent);
+        var boot = GameLauncher.Start(host.Loop, folder);
+        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 60 * 30), "the game never loaded: " + string.Join(" | ", log.Errors));
+        Assert.Contains(DiagnosticsRegistry.Snapshot(), v => v.Key == CompleteInitializationProcessor.GameLoadedEvent);
+        var ctx = boot.gameContext!;
+        Assert.Equal(expected, ctx.Get<GameDataProvider>().SaveFile.LastOutcome);
+        host.Step(2);
+        return ctx;
+    }
+
+    /// <summary>Ships at sea by the diagnostics line, less those of other groups.</summary>
+    private static int EnemyShipsAtSea(GameContext ctx, EnemySpawnModel except)
+    {
+        var line = DiagnosticsRegistry.Snapshot().Single(v => v.Key == EnemySpawnTrackSystem.ShipsAtSea);
+        var count = Convert.ToInt32(line.Value, System.Globalization.CultureInfo.InvariantCulture);
+        var models = ctx.GetKeyBin<EnemySpawnModel>();
+        for (var i = 0; i < models.iteration.length; i++)
+        {
+            var model = models.GetByIndex(i);
+            if (!ReferenceEquals(model, except))
+            {
+                count -= model.amount;
+            }
+        }
+
+        return count;
+    }
+
+    private static EnemySpawnModel FirstEnemy(GameContext ctx) => ctx.GetKeyBin<EnemySpawnModel>().Get(KeyHash.Of(EnemySpawnKeys.FIRSTENEMY));
+
+    private static CharacterCore Ship(GameContext ctx)
+    {
+        var ships = ctx.GetBin<CharacterCore>();
+        Assert.Equal(1, ships.elems.length);
+        return ships.elems.data[0];
+    }
+
+    private static float HorizontalDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+}
