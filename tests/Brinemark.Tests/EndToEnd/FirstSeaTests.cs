@@ -37,24 +37,57 @@ public sealed class FirstSeaTests : IDisposable
         var ctx = Boot(SaveLoadOutcome.NoFile);
         var ship = Ship(ctx);
         var first = FirstEnemy(ctx);
-        Assert.True(host.StepUntil(() => first.amount == 1, 120), "the first enemy never came out");
-        var enemy = first.instances.data[0];
 
-        // Hold W until the enemy is within the ship's guns, then let go: from here the ship aims and fires alone.
-        var range = (float)ship.StatValue(StatType.AttackRange);
-        host.Script = new ScriptedInput().KeyDown(host.Loop.Clock.UnscaledTime + 0.05f, Key.W);
-        Assert.True(host.StepUntil(() => HorizontalDistance(ship.root.Position, enemy.Position) < range * 0.8f, 60 * 20),
-            $"the ship never reached the enemy: ship {ship.root.Position}, enemy {enemy.Position}");
-        host.Script = new ScriptedInput().KeyUp(host.Loop.Clock.UnscaledTime + 0.02f, Key.W);
-        host.Step(3);
-        Assert.False(ctx.GetBin<InputData>().elems.data[0].isMoving, "the stick was not released");
+        SailToTheFirstEnemyAndSinkIt(ctx);
 
-        Assert.True(host.StepUntil(() => first.amount == 0, 60 * 60), $"the first enemy is still afloat with {enemy.Health} health");
         Assert.Equal(0, first.data.amount.Value);
         Assert.InRange(first.data.lastSpawn.Value, host.Loop.Clock.UnixSeconds - 70, host.Loop.Clock.UnixSeconds);
         Assert.Equal(0, EnemyShipsAtSea(ctx, first));
         Assert.Same(ship, Ship(ctx));
         Assert.True(ship.Health > 0);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void APauseSavesAndTheNextRunResumesThePlaceHealthCooldownsAndSettings()
+    {
+        var ctx = Boot(SaveLoadOutcome.NoFile);
+        SailToTheFirstEnemyAndSinkIt(ctx);
+        var ship = Ship(ctx);
+        ship.Health = ship.StatValue(StatType.Health) * 0.55;
+        var settings = ctx.Get<SettingsRepository>();
+        settings.model.SwitchMusic(ctx, false);
+        settings.model.SwitchHaptic(ctx, false);
+        host.Step(2);
+        var save = Path.Combine(folder, SaveFile.FileName);
+        var before = File.Exists(save) ? File.ReadAllBytes(save) : [];
+
+        host.Loop.Application.SetPaused(true);
+        var position = ship.root.Position;
+        var health = ship.Health;
+        var first = FirstEnemy(ctx);
+        var (lastSpawn, amount) = (first.data.lastSpawn.Value, first.data.amount.Value);
+        Assert.NotEqual(before, File.ReadAllBytes(save));
+        var resumeAt = host.Utc.UnixTime + 5;
+        host.Dispose();
+
+        // The player comes back five seconds later, well inside the enemy's cooldown.
+        host = new HeadlessHost(startUnixTime: resumeAt);
+        var again = Boot(SaveLoadOutcome.Loaded);
+        var resumed = Ship(again);
+        Assert.True(HorizontalDistance(position, resumed.root.Position) < 0.5f, $"saved at {position}, resumed at {resumed.root.Position}");
+        // The regeneration of the five seconds away and the boot, and no more.
+        var away = host.Utc.UnixTime - resumeAt + 5;
+        Assert.InRange(resumed.Health, health, health + (resumed.StatValue(StatType.Regen) * (away + 0.5)));
+        var firstAgain = FirstEnemy(again);
+        Assert.Equal(lastSpawn, firstAgain.data.lastSpawn.Value);
+        Assert.Equal(amount, firstAgain.data.amount.Value);
+        host.Advance(3f);
+        Assert.Equal(0, firstAgain.amount);
+        var settingsAgain = again.Get<SettingsRepository>().data;
+        Assert.False(settingsAgain.music.Value);
+        Assert.False(settingsAgain.haptic.Value);
+        Assert.True(settingsAgain.sounds.Value);
         Assert.Empty(log.Errors);
     }
 
@@ -105,6 +138,25 @@ public sealed class FirstSeaTests : IDisposable
         Assert.False(revived.model.data.dead.Value);
         Assert.InRange(revived.Health, fullHealth * 0.1, fullHealth * 0.2);
         Assert.Empty(log.Errors);
+    }
+
+    /// <summary>Holds W until the first enemy is within the guns, lets go, and waits for the ship to sink it alone.</summary>
+    private void SailToTheFirstEnemyAndSinkIt(GameContext ctx)
+    {
+        var ship = Ship(ctx);
+        var first = FirstEnemy(ctx);
+        Assert.True(host.StepUntil(() => first.amount == 1, 120), "the first enemy never came out");
+        var enemy = first.instances.data[0];
+
+        var range = (float)ship.StatValue(StatType.AttackRange);
+        host.Script = new ScriptedInput().KeyDown(host.Loop.Clock.UnscaledTime + 0.05f, Key.W);
+        Assert.True(host.StepUntil(() => HorizontalDistance(ship.root.Position, enemy.Position) < range * 0.8f, 60 * 20),
+            $"the ship never reached the enemy: ship {ship.root.Position}, enemy {enemy.Position}");
+        host.Script = new ScriptedInput().KeyUp(host.Loop.Clock.UnscaledTime + 0.02f, Key.W);
+        host.Step(3);
+        Assert.False(ctx.GetBin<InputData>().elems.data[0].isMoving, "the stick was not released");
+
+        Assert.True(host.StepUntil(() => first.amount == 0, 60 * 60), $"the first enemy is still afloat with {enemy.Health} health");
     }
 
     private GameContext Boot(SaveLoadOutcome expected)
