@@ -168,6 +168,12 @@ public static class Program
                 host.Step();
                 var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
                 stats.AddFrame(seconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                if (window != null && i == 0)
+                {
+                    // What a player waits for: the runtime starting, the window opening and the first frame drawn.
+                    stats.FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+                }
+
                 overlay.WorkMilliseconds = seconds * 1000.0;
             }
 

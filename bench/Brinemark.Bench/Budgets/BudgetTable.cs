@@ -2,11 +2,15 @@ using System.Buffers;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json;
+using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Game.Startup;
+using Brinemark.Bench.Combat;
 using Brinemark.Bench.Navigation;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Hosting;
+using Brinemark.Engine.Input;
 using Brinemark.Engine.Navigation;
 
 namespace Brinemark.Bench.Budgets;
@@ -14,7 +18,8 @@ namespace Brinemark.Bench.Budgets;
 /// <summary>
 /// One run that measures every budget the game keeps and prints each with its figure and whether it holds.
 /// The boot comes first, in a fresh process, because a player's boot is a cold one: nothing jitted yet.
-/// Run with <c>dotnet run -c Release --project bench/Brinemark.Bench -- budgets</c>; <c>--strict</c> exits 1 on a miss.
+/// Run with <c>dotnet run -c Release --project bench/Brinemark.Bench -- budgets</c>; <c>--strict</c> exits 1 on a miss,
+/// <c>--window-report PATH</c> reads the windowed first frame from a desktop run's report.
 /// </summary>
 public static class BudgetTable
 {
@@ -26,11 +31,10 @@ public static class BudgetTable
         Log.SetConsole(false);
         var rows = new System.Collections.Generic.List<BudgetRow>();
         MeasureBootedGame(rows);
+        MeasureFiftyShips(rows);
         MeasureSave(rows);
         MeasurePaths(rows);
-        rows.Add(BudgetRow.NotMeasured("managed bytes per frame, steady combat", "0 B", "no ships or combat in the game yet"));
-        rows.Add(BudgetRow.NotMeasured("headless CPU per frame, 50 ships fighting", "4 ms", "no ships or combat in the game yet"));
-        rows.Add(BudgetRow.NotMeasured("boot to first frame, windowed", "1 s", "needs a display, and the desktop does not time its first frame yet"));
+        rows.Add(WindowedFirstFrame(OptionValue(args, "--window-report")));
 
         Print(rows, Console.Out);
         return strict && rows.Any(r => r.Holds == false) ? 1 : 0;
@@ -66,22 +70,129 @@ public static class BudgetTable
 
             var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
             rows.Add(new BudgetRow(
-                "managed bytes per frame, booted game idling (no combat yet)",
+                "managed bytes per frame, booted game idling",
                 string.Create(CultureInfo.InvariantCulture, $"{bytes:0.#} B"),
                 "0 B",
                 bytes == 0));
             Array.Sort(times);
             var mean = times.Average();
             rows.Add(new BudgetRow(
-                "headless CPU per frame, booted game idling (no ships yet)",
+                "headless CPU per frame, booted game idling",
                 string.Create(CultureInfo.InvariantCulture, $"{mean:0.000} ms (p99 {times[(int)(IdleFrames * 0.99)]:0.000})"),
                 "4 ms",
                 mean <= 4));
+            MeasureFiringRange(host, boot.gameContext!, rows);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Steady combat in the booted game: the firing range's key brings out a gunship and a target beside the player's
+    /// ship, the target is made unsinkable so the fight never stops, and once the pools have filled the frames are
+    /// counted: broadsides, projectiles, hits, number texts and bars, with the player's ship firing too.
+    /// </summary>
+    private static void MeasureFiringRange(HeadlessHost host, GameContext ctx, System.Collections.Generic.List<BudgetRow> rows)
+    {
+        var t = host.Loop.Clock.UnscaledTime + 0.05f;
+        host.Script = new ScriptedInput().KeyHold(t, t + 0.1f, CombatDevSpawner.SpawnKey);
+        host.Advance(0.3f);
+        var range = ctx.Get<CombatDevSpawner>();
+        if (range.target == null || range.gunship == null)
+        {
+            rows.Add(BudgetRow.NotMeasured("managed bytes per frame, steady combat (booted game)", "0 B", "the firing range key brought out no ships"));
+            return;
+        }
+
+        range.target.GetOrAddStat(StatType.Health, 1e12);
+        range.target.Health = 1e12;
+        host.Advance(40f);
+        var hits = range.target.Health;
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        var clock = Stopwatch.StartNew();
+        host.Step(IdleFrames);
+        clock.Stop();
+        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
+        var fighting = range.target != null && range.target.Health < hits;
+        rows.Add(new BudgetRow(
+            "managed bytes per frame, steady combat (booted game, firing range)",
+            string.Create(CultureInfo.InvariantCulture, $"{bytes:0.#} B ({clock.Elapsed.TotalMilliseconds / IdleFrames:0.000} ms a frame)"),
+            "0 B",
+            fighting ? bytes == 0 : null,
+            fighting ? string.Empty : "the ships stopped firing"));
+    }
+
+    /// <summary>The fifty ships of <see cref="EnemyAiBenchmark"/>, set up as it does, timed frame by frame.</summary>
+    private static void MeasureFiftyShips(System.Collections.Generic.List<BudgetRow> rows)
+    {
+        var bench = new EnemyAiBenchmark();
+        try
+        {
+            bench.Setup();
+            var times = new double[IdleFrames];
+            var before = GC.GetTotalAllocatedBytes(precise: true);
+            for (var i = 0; i < IdleFrames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                bench.Frame();
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+
+            var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
+            var mean = times.Average();
+            Array.Sort(times);
+            rows.Add(new BudgetRow(
+                $"headless CPU per frame, {bench.Ships} ships fighting",
+                string.Create(CultureInfo.InvariantCulture, $"{mean:0.000} ms (p99 {times[(int)(IdleFrames * 0.99)]:0.000})"),
+                "4 ms",
+                mean <= 4));
+            rows.Add(new BudgetRow(
+                $"managed bytes per frame, {bench.Ships} ships fighting",
+                string.Create(CultureInfo.InvariantCulture, $"{bytes:0.#} B"),
+                "0 B",
+                bytes == 0));
+        }
+        catch (InvalidOperationException e)
+        {
+            rows.Add(BudgetRow.NotMeasured("headless CPU per frame, 50 ships fighting", "4 ms", e.Message));
+        }
+        finally
+        {
+            bench.Cleanup();
+        }
+    }
+
+    /// <summary>The first frame of a windowed run, read from that run's report (the desktop's --report).</summary>
+    private static BudgetRow WindowedFirstFrame(string? report)
+    {
+        const string Name = "boot to first frame, windowed";
+        if (report == null)
+        {
+            return BudgetRow.NotMeasured(Name, "1 s", "needs a display: pass --window-report with a windowed run's report");
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(report));
+            if (!doc.RootElement.TryGetProperty("firstFrameSeconds", out var seconds))
+            {
+                return BudgetRow.NotMeasured(Name, "1 s", $"{report} holds no first frame (a headless run?)");
+            }
+
+            return BudgetRow.Time(Name + " (process start to first frame drawn)", seconds.GetDouble() * 1000, 1000);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return BudgetRow.NotMeasured(Name, "1 s", $"cannot read {report}: {e.Message}");
+        }
+    }
+
+    private static string? OptionValue(string[] args, string name)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
     private static void MeasureSave(System.Collections.Generic.List<BudgetRow> rows)

@@ -24,6 +24,9 @@ public sealed class RunStatistics
     /// <summary>Wall-clock seconds of the whole run, set by whoever ran it.</summary>
     public double Seconds { get; set; }
 
+    /// <summary>Seconds from the start of the process to the end of the first frame a window showed; none headless.</summary>
+    public double? FirstFrameSeconds { get; set; }
+
     public void AddFrame(double seconds, long allocatedBytes)
     {
         frameSeconds.Add(seconds);
@@ -86,6 +89,11 @@ public sealed class RunStatistics
 
             json.WriteNumber("frames", Frames);
             json.WriteNumber("seconds", Math.Round(Seconds, 3));
+            if (FirstFrameSeconds is { } firstFrame)
+            {
+                json.WriteNumber("firstFrameSeconds", Math.Round(firstFrame, 3));
+            }
+
             json.WriteNumber("frameTimeMeanMs", Math.Round(MeanFrameMilliseconds, 3));
             json.WriteNumber("frameTimeP99Ms", Math.Round(Percentile99FrameMilliseconds, 3));
             json.WriteNumber("frameTimeMaxMs", Math.Round(MaxFrameMilliseconds, 3));

@@ -68,6 +68,18 @@ public sealed class RunStatisticsTests
         var diagnostics = root.GetProperty("diagnostics");
         Assert.Equal(12, diagnostics.GetProperty("ships.alive").GetDouble());
         Assert.Equal("Find the reef", diagnostics.GetProperty("quest").GetString());
+        Assert.False(root.TryGetProperty("firstFrameSeconds", out _), "a run without a window has no first frame to time");
+    }
+
+    [Fact]
+    public void AWindowedReportTimesItsFirstFrame()
+    {
+        var stats = new RunStatistics { FirstFrameSeconds = 0.41234 };
+        stats.AddFrame(0.004, 0);
+
+        using var doc = JsonDocument.Parse(stats.ToJson(0, 0, [], "window"));
+
+        Assert.Equal(0.412, doc.RootElement.GetProperty("firstFrameSeconds").GetDouble());
     }
 
     [Fact]
