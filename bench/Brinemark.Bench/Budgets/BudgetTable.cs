@@ -91,8 +91,9 @@ public static class BudgetTable
 
     /// <summary>
     /// Steady combat in the booted game: the firing range's key brings out a gunship and a target beside the player's
-    /// ship, the target is made unsinkable so the fight never stops, and once the pools have filled the frames are
-    /// counted: broadsides, projectiles, hits, number texts and bars, with the player's ship firing too.
+    /// ship, and each sunk target is followed by a fresh one, as the key does; once the pools have filled the frames
+    /// are counted: broadsides, projectiles, hits, number texts, bars, sinkings, with the player's ship firing too.
+    /// A second figure keeps one target afloat for good, so that the hits on it never stop adding up.
     /// </summary>
     private static void MeasureFiringRange(HeadlessHost host, GameContext ctx, System.Collections.Generic.List<BudgetRow> rows)
     {
@@ -106,22 +107,49 @@ public static class BudgetTable
             return;
         }
 
-        range.target.GetOrAddStat(StatType.Health, 1e12);
-        range.target.Health = 1e12;
-        host.Advance(40f);
-        var hits = range.target.Health;
+        var sunk = 0;
+        void Fight(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                host.Step();
+                if (range.target == null)
+                {
+                    sunk++;
+                    range.Spawn(range.start);
+                }
+            }
+        }
+
+        Fight(60 * 120);
+        var sunkBefore = sunk;
         var before = GC.GetTotalAllocatedBytes(precise: true);
         var clock = Stopwatch.StartNew();
-        host.Step(IdleFrames);
+        Fight(IdleFrames * 4);
         clock.Stop();
-        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
-        var fighting = range.target != null && range.target.Health < hits;
+        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)(IdleFrames * 4);
         rows.Add(new BudgetRow(
             "managed bytes per frame, steady combat (booted game, firing range)",
-            string.Create(CultureInfo.InvariantCulture, $"{bytes:0.#} B ({clock.Elapsed.TotalMilliseconds / IdleFrames:0.000} ms a frame)"),
+            string.Create(CultureInfo.InvariantCulture, $"{bytes:0.##} B ({clock.Elapsed.TotalMilliseconds / (IdleFrames * 4):0.000} ms a frame, {sunk - sunkBefore} sunk)"),
             "0 B",
-            fighting ? bytes == 0 : null,
-            fighting ? string.Empty : "the ships stopped firing"));
+            sunk > sunkBefore ? bytes == 0 : null,
+            sunk > sunkBefore ? string.Empty : "no target sank while counting"));
+
+        var target = range.target!;
+        target.GetOrAddStat(StatType.Health, 1e12);
+        target.Health = 1e12;
+        host.Advance(40f);
+        var health = target.Health;
+        before = GC.GetTotalAllocatedBytes(precise: true);
+        host.Step(IdleFrames);
+        bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
+        var hit = range.target == target && target.Health < health;
+        rows.Add(new BudgetRow(
+            "managed bytes per frame, one endless fight (target never sinks)",
+            string.Create(CultureInfo.InvariantCulture, $"{bytes:0.#} B"),
+            "0 B",
+            hit ? bytes == 0 : null,
+            hit ? string.Empty : "the target was not hit"));
     }
 
     /// <summary>The fifty ships of <see cref="EnemyAiBenchmark"/>, set up as it does, timed frame by frame.</summary>

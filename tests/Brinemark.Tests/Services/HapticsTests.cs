@@ -1,6 +1,7 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using Brinemark.Engine.Audio;
+using Brinemark.Engine.Diagnostics;
 using Xunit;
 
 namespace Brinemark.Tests.Services;
@@ -62,6 +63,30 @@ public sealed class HapticsTests : IDisposable
 
         var rumble = Assert.Single(pad.Rumbles);
         Assert.True(rumble.Low > 0.5f && rumble.Seconds > 0f);
+    }
+
+    [Fact]
+    public void ARumbleWithoutAPadAllocatesNothingOnceItsLineIsKnown()
+    {
+        var desktop = new DesktopHaptics();
+        desktop.Play(HapticPresets.MediumImpact);
+        var level = Log.MinimumLevel;
+        Log.MinimumLevel = LogLevel.Info;
+        try
+        {
+            // The log's sinks are out of it: only the line itself is counted.
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+            {
+                desktop.Play(HapticPresets.MediumImpact);
+            }
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally
+        {
+            Log.MinimumLevel = level;
+        }
     }
 
     private sealed class Recorder : IHapticsPlayer

@@ -10,6 +10,9 @@ namespace _Brinemark.Features.Services.Scripts;
 /// </summary>
 public sealed class DesktopHaptics : IHapticsPlayer
 {
+    // Every broadside of the player's ship vibrates; without a pad each would otherwise build its log line anew.
+    private static readonly Dictionary<int, string> lines = [];
+
     public void Play(int preset)
     {
         var (low, high, seconds) = HapticPresets.Rumble(preset);
@@ -25,6 +28,17 @@ public sealed class DesktopHaptics : IHapticsPlayer
             return;
         }
 
-        Log.Debug("Haptics: " + HapticPresets.Name(preset));
+        Log.Debug(LineOf(preset));
+    }
+
+    private static string LineOf(int preset)
+    {
+        if (!lines.TryGetValue(preset, out var line))
+        {
+            line = "Haptics: " + HapticPresets.Name(preset);
+            lines[preset] = line;
+        }
+
+        return line;
     }
 }
