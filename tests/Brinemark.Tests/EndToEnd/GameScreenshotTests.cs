@@ -19,6 +19,37 @@ public sealed class GameScreenshotTests(ITestOutputHelper output)
         Assert.True(scene.Problems().Count == 0, $"{path}: {string.Join("; ", scene.Problems())} ({scene})");
     }
 
+    [ScreenshotFact(ScreenshotFactAttribute.PlayVariable)]
+    public void TheGameInPlayShowsTheShipAtTheMiddleAnEnemyBarAndTheHeldJoystick()
+    {
+        var path = Environment.GetEnvironmentVariable(ScreenshotFactAttribute.PlayVariable)!;
+        Assert.True(File.Exists(path), $"no screenshot at '{path}'");
+        var scene = new CombatScene(PngImage.Read(path));
+        output.WriteLine($"{path}: {scene}");
+        Assert.True(scene.Problems().Count == 0, $"{path}: {string.Join("; ", scene.Problems())} ({scene})");
+    }
+
+    [Theory]
+    [InlineData("in play", "")]
+    [InlineData("joystick at rest", "not held")]
+    [InlineData("no joystick", "the joystick covers")]
+    [InlineData("no bars", "a bar's red")]
+    [InlineData("ship off the middle", "the hull's colours")]
+    [InlineData("open sea", "land covers")]
+    public void ThePlayCheckPassesAFightAndCatchesWhatIsMissing(string scene, string problem)
+    {
+        var problems = new CombatScene(PngImage.Read(Encode(Paint((x, y) => InPlay(scene, x, y)), 2))).Problems();
+
+        if (problem.Length == 0)
+        {
+            Assert.Empty(problems);
+        }
+        else
+        {
+            Assert.Contains(problems, p => p.Contains(problem, StringComparison.Ordinal));
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
@@ -86,6 +117,50 @@ public sealed class GameScreenshotTests(ITestOutputHelper output)
             < 11 => (240, 225, 170),
             _ => ((byte)(20 + (x % 16)), (byte)(110 + (y % 32)), (byte)(200 + (x % 32))),
         };
+    }
+
+    /// <summary>
+    /// A fight at sea in the play colours: a rock at the top left, the hull in the middle (or at a corner), a green
+    /// and a red bar, and the joystick's ring at the bottom with its knob pushed up (or resting in the middle).
+    /// </summary>
+    private static (byte, byte, byte) InPlay(string scene, int x, int y)
+    {
+        (byte, byte, byte) sea = ((byte)(50 + (x % 8)), (byte)(170 + (y % 8)), 220);
+        if (scene != "open sea" && x < 14 && y < 14)
+        {
+            return (95, 93, 106);
+        }
+
+        var (hullX, hullY) = scene == "ship off the middle" ? (52, 52) : (30, 28);
+        if (Math.Abs(x - hullX) <= 3 && Math.Abs(y - hullY) <= 4)
+        {
+            return (255, 234, 71);
+        }
+
+        if (scene != "no bars" && y == 20 && x is >= 26 and < 34)
+        {
+            return (76, 217, 89);
+        }
+
+        if (scene != "no bars" && y == 8 && x is >= 40 and < 48)
+        {
+            return (230, 50, 50);
+        }
+
+        if (scene == "no joystick")
+        {
+            return sea;
+        }
+
+        var knobY = scene == "joystick at rest" ? 46 : 42;
+        var knob = MathF.Sqrt(((x - 30) * (x - 30)) + ((y - knobY) * (y - knobY)));
+        if (knob < 3)
+        {
+            return (175, 223, 243);
+        }
+
+        var ring = MathF.Sqrt(((x - 30) * (x - 30)) + ((y - 46) * (y - 46)));
+        return ring is >= 5 and < 7 ? ((byte)124, (byte)203, (byte)234) : sea;
     }
 
     private static byte[] Paint(Func<int, int, (byte R, byte G, byte B)> paint)

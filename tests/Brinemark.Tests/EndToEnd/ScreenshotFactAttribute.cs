@@ -3,18 +3,21 @@ using Xunit;
 namespace Brinemark.Tests.EndToEnd;
 
 /// <summary>
-/// A test of the real game's screenshot, which only a run in a display can take: it runs when
-/// BRINEMARK_SCREENSHOT names the picture (CI sets it after its windowed run) and is skipped otherwise.
+/// A test of the real game's screenshot, which only a run in a display can take: it runs when its variable
+/// (BRINEMARK_SCREENSHOT unless given) names the picture (CI sets it after its windowed run) and is skipped otherwise.
 /// </summary>
 public sealed class ScreenshotFactAttribute : FactAttribute
 {
     public const string Variable = "BRINEMARK_SCREENSHOT";
 
-    public ScreenshotFactAttribute()
+    /// <summary>The screenshot of a scripted windowed run of play.</summary>
+    public const string PlayVariable = "BRINEMARK_PLAY_SCREENSHOT";
+
+    public ScreenshotFactAttribute(string variable = Variable)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable)))
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable)))
         {
-            Skip = $"no screenshot: set {Variable} to the game's PNG (CI does after its windowed run)";
+            Skip = $"no screenshot: set {variable} to the game's PNG (CI does after its windowed run)";
         }
     }
 }
