@@ -12,12 +12,12 @@ public static class PlayerFeature
     [
         new PlayerConfigProvider(),
         new CharacterPoolProvider(),
-        new DeathViewProvider(),
+        new CombatWindowProvider<DeathView>(DeathView.Build),
         new InputDataProvider(),
         new JoystickCanvasProvider(),
         new MainCameraProvider(),
         new CameraShakeProvider(),
-        new FocusWindowProvider(),
+        new CombatWindowProvider<FocusPresenter>(FocusPresenter.Build),
     ];
 
     /// <summary>
