@@ -88,12 +88,22 @@ public sealed class CombatScene
     /// <summary>How far the knob's middle lies from the ring's, in ring radii: 0 at rest, near 1 held to the edge.</summary>
     public double KnobOffset { get; }
 
-    public IReadOnlyList<string> Problems()
+    /// <summary>
+    /// What is missing from the frame. At the start (<paramref name="inPlay"/> false: the first seconds of a new game,
+    /// nothing touched) only the sea and the ship in its middle are asked for: the start lagoon's open water fills
+    /// the view, and no bar or held stick shows yet.
+    /// </summary>
+    public IReadOnlyList<string> Problems(bool inPlay = true)
     {
         var problems = new System.Collections.Generic.List<string>();
         Check(problems, Sea >= MinimumSea, $"sea blue covers {Sea:P1} of the frame, less than {MinimumSea:P0}");
-        Check(problems, Land >= MinimumLand, $"land covers {Land:P2}, less than {MinimumLand:P1}");
         Check(problems, HullNearCentre >= MinimumHullNearCentre, $"the hull's colours cover {HullNearCentre:P2} of the middle, less than {MinimumHullNearCentre:P1}");
+        if (!inPlay)
+        {
+            return problems;
+        }
+
+        Check(problems, Land >= MinimumLand, $"land covers {Land:P2}, less than {MinimumLand:P1}");
         Check(problems, BarRed >= MinimumBar, $"a bar's red covers {BarRed:P3}, less than {MinimumBar:P2}");
         Check(problems, Joystick >= MinimumJoystick, $"the joystick covers {Joystick:P2}, less than {MinimumJoystick:P1}");
         Check(problems, KnobOffset >= MinimumKnobOffset, $"the joystick's knob is {KnobOffset:0.00} radii off its centre: not held");

@@ -9,14 +9,24 @@ public sealed class GameScreenshotTests(ITestOutputHelper output)
 {
     private const int Size = 60;
 
-    [ScreenshotFact]
-    public void TheGameAtSeaShowsTheSeaAnIslandAndItsBeach()
+    [ScreenshotFact(ScreenshotFactAttribute.SeaVariable)]
+    public void TheSeaDemoShowsTheSeaAnIslandAndItsBeach()
     {
-        var path = Environment.GetEnvironmentVariable(ScreenshotFactAttribute.Variable)!;
+        var path = Environment.GetEnvironmentVariable(ScreenshotFactAttribute.SeaVariable)!;
         Assert.True(File.Exists(path), $"no screenshot at '{path}'");
         var scene = new SeaScene(PngImage.Read(path));
         output.WriteLine($"{path}: {scene}");
         Assert.True(scene.Problems().Count == 0, $"{path}: {string.Join("; ", scene.Problems())} ({scene})");
+    }
+
+    [ScreenshotFact]
+    public void TheGameAtTheStartShowsItsShipInTheMiddleOfTheSea()
+    {
+        var path = Environment.GetEnvironmentVariable(ScreenshotFactAttribute.Variable)!;
+        Assert.True(File.Exists(path), $"no screenshot at '{path}'");
+        var scene = new CombatScene(PngImage.Read(path));
+        output.WriteLine($"{path}: {scene}");
+        Assert.True(scene.Problems(inPlay: false).Count == 0, $"{path}: {string.Join("; ", scene.Problems(inPlay: false))} ({scene})");
     }
 
     [ScreenshotFact(ScreenshotFactAttribute.PlayVariable)]
@@ -39,6 +49,10 @@ public sealed class GameScreenshotTests(ITestOutputHelper output)
     public void ThePlayCheckPassesAFightAndCatchesWhatIsMissing(string scene, string problem)
     {
         var problems = new CombatScene(PngImage.Read(Encode(Paint((x, y) => InPlay(scene, x, y)), 2))).Problems();
+        var atStart = new CombatScene(PngImage.Read(Encode(Paint((x, y) => InPlay(scene, x, y)), 2))).Problems(inPlay: false);
+
+        // At the start only the sea and the ship in the middle count.
+        Assert.Equal(scene == "ship off the middle", atStart.Count > 0);
 
         if (problem.Length == 0)
         {

@@ -10,6 +10,9 @@ public sealed class ScreenshotFactAttribute : FactAttribute
 {
     public const string Variable = "BRINEMARK_SCREENSHOT";
 
+    /// <summary>The screenshot of the sea demo, the engine's scene of sea, islands and a ship.</summary>
+    public const string SeaVariable = "BRINEMARK_SEA_SCREENSHOT";
+
     /// <summary>The screenshot of a scripted windowed run of play.</summary>
     public const string PlayVariable = "BRINEMARK_PLAY_SCREENSHOT";
 
