@@ -22,8 +22,8 @@ public sealed class CombatScene
     {
         var pixels = (double)(image.Width * image.Height);
         int sea = 0, land = 0, hull = 0, green = 0, red = 0;
-        var ring = new Centroid();
-        var knob = new Centroid();
+        var ring = new System.Collections.Generic.List<(int X, int Y)>();
+        var knob = new System.Collections.Generic.List<(int X, int Y)>();
         var box = (X0: image.Width * 3 / 10, X1: image.Width * 7 / 10, Y0: image.Height * 3 / 10, Y1: image.Height * 7 / 10);
         for (var y = 0; y < image.Height; y++)
         {
@@ -50,11 +50,11 @@ public sealed class CombatScene
                 red += IsBarRed(r, g, b) ? 1 : 0;
                 if (IsJoystickRing(r, g, b))
                 {
-                    ring.Add(x, y);
+                    ring.Add((x, y));
                 }
                 else if (IsJoystickKnob(r, g, b))
                 {
-                    knob.Add(x, y);
+                    knob.Add((x, y));
                 }
             }
         }
@@ -65,7 +65,7 @@ public sealed class CombatScene
         BarGreen = green / pixels;
         BarRed = red / pixels;
         Joystick = (ring.Count + knob.Count) / pixels;
-        KnobOffset = ring.Count == 0 || knob.Count == 0 ? 0 : ring.DistanceTo(knob) / Math.Max(1, ring.MeanRadius(image, IsJoystickRing));
+        KnobOffset = MeasureKnobOffset(ring, knob, image.Width);
     }
 
     public double Sea { get; }
@@ -134,45 +134,64 @@ public sealed class CombatScene
         }
     }
 
-    private sealed class Centroid
+    /// <summary>
+    /// The knob is the densest patch of its colour (the pale rim of an enemy's range circle shares it, spread thin):
+    /// found by the fullest cell of a coarse grid, then settled on by moving to the mean of its colour nearby. The
+    /// ring's middle is the mean of the ring's colour around the knob, its radius their mean distance from it.
+    /// </summary>
+    private static double MeasureKnobOffset(System.Collections.Generic.List<(int X, int Y)> ring, System.Collections.Generic.List<(int X, int Y)> knob, int width)
     {
-        private double sumX;
-        private double sumY;
-
-        public int Count { get; private set; }
-
-        public double X => sumX / Count;
-
-        public double Y => sumY / Count;
-
-        public void Add(int x, int y)
+        if (ring.Count == 0 || knob.Count == 0)
         {
-            sumX += x;
-            sumY += y;
-            Count++;
+            return 0;
         }
 
-        public double DistanceTo(Centroid other) => Math.Sqrt(((X - other.X) * (X - other.X)) + ((Y - other.Y) * (Y - other.Y)));
-
-        /// <summary>The mean distance of the matching pixels from this centre.</summary>
-        public double MeanRadius(PngImage image, Func<int, int, int, bool> matches)
+        var cell = Math.Max(2, width * 3 / 100);
+        var best = knob.GroupBy(p => (p.X / cell, p.Y / cell)).MaxBy(g => g.Count())!.Key;
+        var centre = (X: (best.Item1 + 0.5) * cell, Y: (best.Item2 + 0.5) * cell);
+        var reach = width * 0.06;
+        for (var i = 0; i < 8; i++)
         {
-            double sum = 0;
-            var n = 0;
-            for (var y = 0; y < image.Height; y++)
+            centre = MeanNear(knob, centre, reach) ?? centre;
+        }
+
+        var around = MeanNear(ring, centre, width * 0.3);
+        if (around is not { } ringCentre)
+        {
+            return 0;
+        }
+
+        double sum = 0;
+        var n = 0;
+        foreach (var (x, y) in ring)
+        {
+            var d = Distance((x, y), ringCentre);
+            if (Distance((x, y), centre) <= width * 0.3)
             {
-                for (var x = 0; x < image.Width; x++)
-                {
-                    var (r, g, b) = image[x, y];
-                    if (matches(r, g, b))
-                    {
-                        sum += Math.Sqrt(((x - X) * (x - X)) + ((y - Y) * (y - Y)));
-                        n++;
-                    }
-                }
+                sum += d;
+                n++;
             }
-
-            return n == 0 ? 0 : sum / n;
         }
+
+        return Distance(centre, ringCentre) / Math.Max(1, sum / n);
     }
+
+    private static (double X, double Y)? MeanNear(System.Collections.Generic.List<(int X, int Y)> points, (double X, double Y) centre, double reach)
+    {
+        double sx = 0, sy = 0;
+        var n = 0;
+        foreach (var (x, y) in points)
+        {
+            if (Distance((x, y), centre) <= reach)
+            {
+                sx += x;
+                sy += y;
+                n++;
+            }
+        }
+
+        return n == 0 ? null : (sx / n, sy / n);
+    }
+
+    private static double Distance((double X, double Y) a, (double X, double Y) b) => Math.Sqrt(((a.X - b.X) * (a.X - b.X)) + ((a.Y - b.Y) * (a.Y - b.Y)));
 }
