@@ -25,8 +25,10 @@ public sealed class SpawnLifeCycleTests
         {
             Assert.NotNull(ship.unitView);
             Assert.Equal(arena.Model.RewardString(), ship.hpBar!.info);
-            Assert.InRange(ship.Position.X, -5.5f, 5.5f);
-            Assert.InRange(ship.Position.Z, 24.5f, 35.5f);
+            // Ships are drawn anywhere in the 10 x 10 area; two drawn close together are pushed apart by avoidance in
+            // their first frames, so a ship may stand a few units past the area's edge by now.
+            Assert.InRange(ship.Position.X, -10f, 10f);
+            Assert.InRange(ship.Position.Z, 20f, 40f);
             Assert.Equal(3f, ship.agent!.Speed);
         }
 
