@@ -104,7 +104,9 @@ public sealed class CombatScene
         }
 
         Check(problems, Land >= MinimumLand, $"land covers {Land:P2}, less than {MinimumLand:P1}");
-        Check(problems, BarRed >= MinimumBar, $"a bar's red covers {BarRed:P3}, less than {MinimumBar:P2}");
+        // Any health bar counts: whether an enemy is still in view when the frame is taken depends on how fast the
+        // machine ran the script, while the ship's own bar shows as soon as it is hit or fighting.
+        Check(problems, BarRed + BarGreen >= MinimumBar, $"health bars cover {BarRed + BarGreen:P3}, less than {MinimumBar:P2}");
         Check(problems, Joystick >= MinimumJoystick, $"the joystick covers {Joystick:P2}, less than {MinimumJoystick:P1}");
         Check(problems, KnobOffset >= MinimumKnobOffset, $"the joystick's knob is {KnobOffset:0.00} radii off its centre: not held");
         return problems;

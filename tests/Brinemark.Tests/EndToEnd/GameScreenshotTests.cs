@@ -30,7 +30,7 @@ public sealed class GameScreenshotTests(ITestOutputHelper output)
     }
 
     [ScreenshotFact(ScreenshotFactAttribute.PlayVariable)]
-    public void TheGameInPlayShowsTheShipAtTheMiddleAnEnemyBarAndTheHeldJoystick()
+    public void TheGameInPlayShowsTheShipAtTheMiddleAHealthBarAndTheHeldJoystick()
     {
         var path = Environment.GetEnvironmentVariable(ScreenshotFactAttribute.PlayVariable)!;
         Assert.True(File.Exists(path), $"no screenshot at '{path}'");
@@ -43,7 +43,7 @@ public sealed class GameScreenshotTests(ITestOutputHelper output)
     [InlineData("in play", "")]
     [InlineData("joystick at rest", "not held")]
     [InlineData("no joystick", "the joystick covers")]
-    [InlineData("no bars", "a bar's red")]
+    [InlineData("no bars", "health bars cover")]
     [InlineData("ship off the middle", "the hull's colours")]
     [InlineData("open sea", "land covers")]
     public void ThePlayCheckPassesAFightAndCatchesWhatIsMissing(string scene, string problem)
