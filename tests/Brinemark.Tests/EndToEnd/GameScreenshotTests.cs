@@ -45,7 +45,6 @@ public sealed class GameScreenshotTests(ITestOutputHelper output)
     [InlineData("no joystick", "the joystick covers")]
     [InlineData("no bars", "health bars cover")]
     [InlineData("ship off the middle", "the hull's colours")]
-    [InlineData("open sea", "land covers")]
     public void ThePlayCheckPassesAFightAndCatchesWhatIsMissing(string scene, string problem)
     {
         var problems = new CombatScene(PngImage.Read(Encode(Paint((x, y) => InPlay(scene, x, y)), 2))).Problems();
