@@ -19,8 +19,6 @@ namespace Brinemark.Bench;
 [MemoryDiagnoser]
 public class SeaCombatBenchmark
 {
-    private readonly System.Collections.Generic.List<IUpdate> updates = [];
-    private readonly System.Collections.Generic.List<ILateUpdate> lates = [];
     private readonly System.Collections.Generic.List<EnemyCore> left = [];
     private readonly System.Collections.Generic.List<EnemyCore> right = [];
     private HeadlessHost host = null!;
@@ -45,24 +43,7 @@ public class SeaCombatBenchmark
 
         var loading = Task.WhenAll(CombatFeature.CreateUiDataProviders().Concat(CombatFeature.CreateDataProviders()).Select(p => p.Provide(ctx)));
         host.StepUntil(() => loading.IsCompleted);
-        foreach (var subsystem in CombatFeature.CreateUiSubsystems().Concat(CombatFeature.CreateSubsystems()))
-        {
-            subsystem.gameContext = ctx;
-            (subsystem as IAwake)?.OnAwake(ctx);
-            (subsystem as IStart)?.OnStart(ctx);
-            if (subsystem is IUpdate update)
-            {
-                updates.Add(update);
-            }
-
-            if (subsystem is ILateUpdate late)
-            {
-                lates.Add(late);
-            }
-        }
-
-        host.Loop.AddSystem(EnginePhase.Update, new Pass(this, late: false));
-        host.Loop.AddSystem(EnginePhase.LateUpdate, new Pass(this, late: true));
+        _ = new SubsystemDriver(host.Loop, ctx, CombatFeature.CreateUiSubsystems().Concat(CombatFeature.CreateSubsystems()));
 
         for (var i = 0; i < 10; i++)
         {
@@ -111,27 +92,5 @@ public class SeaCombatBenchmark
         UnitAssembly.EnsureBar(unit, "enemy", ctx);
         ctx.GetBin<EnemyCore>().Add(unit);
         return unit;
-    }
-
-    private sealed class Pass(SeaCombatBenchmark bench, bool late) : IEngineSystem
-    {
-        public void Run(EngineLoop loop)
-        {
-            var vars = new UpdateVars { dt = loop.Clock.DeltaTime, fixedDeltaTime = loop.Clock.FixedDeltaTime, time = loop.Clock.Time };
-            if (late)
-            {
-                foreach (var l in bench.lates)
-                {
-                    l.OnUpdate(vars);
-                }
-            }
-            else
-            {
-                foreach (var u in bench.updates)
-                {
-                    u.OnUpdate(vars);
-                }
-            }
-        }
     }
 }

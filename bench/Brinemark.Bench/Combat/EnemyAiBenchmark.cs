@@ -23,8 +23,6 @@ namespace Brinemark.Bench.Combat;
 [MemoryDiagnoser]
 public class EnemyAiBenchmark
 {
-    private readonly System.Collections.Generic.List<IUpdate> updates = [];
-    private readonly System.Collections.Generic.List<ILateUpdate> lates = [];
     private HeadlessHost host = null!;
     private GameContext ctx = null!;
 
@@ -92,25 +90,9 @@ public class EnemyAiBenchmark
         var repository = new EnemySpawnRepository();
         repository.Setup(new DataModel());
         repository.Init(ctx);
-        foreach (var subsystem in CombatFeature.CreateUiSubsystems().Concat(CombatFeature.CreateSubsystems()).Concat(EnemiesFeature.CreateSubsystems()))
-        {
-            subsystem.gameContext = ctx;
-            (subsystem as IAwake)?.OnAwake(ctx);
-            (subsystem as IStart)?.OnStart(ctx);
-            if (subsystem is IUpdate update)
-            {
-                updates.Add(update);
-            }
-
-            if (subsystem is ILateUpdate late)
-            {
-                lates.Add(late);
-            }
-        }
+        _ = new SubsystemDriver(host.Loop, ctx, CombatFeature.CreateUiSubsystems().Concat(CombatFeature.CreateSubsystems()).Concat(EnemiesFeature.CreateSubsystems()));
 
         ctx.ExecuteImmediate(new EnemySpawnRepoCommand());
-        host.Loop.AddSystem(EnginePhase.Update, new Pass(this, late: false));
-        host.Loop.AddSystem(EnginePhase.LateUpdate, new Pass(this, late: true));
 
         var playerObject = new SceneObject("Player");
         var player = playerObject.AddComponent<BenchPlayer>();
@@ -159,34 +141,6 @@ public class EnemyAiBenchmark
         {
             get => health;
             set => health = Math.Max(value, 1e12);
-        }
-    }
-
-    private sealed class Pass(EnemyAiBenchmark bench, bool late) : IEngineSystem
-    {
-        public void Run(EngineLoop loop)
-        {
-            var vars = new UpdateVars
-            {
-                dt = loop.Clock.DeltaTime,
-                fixedDeltaTime = loop.Clock.FixedDeltaTime,
-                time = loop.Clock.Time,
-                totalSeconds = loop.Clock.UnixSeconds,
-            };
-            if (late)
-            {
-                foreach (var l in bench.lates)
-                {
-                    l.OnUpdate(vars);
-                }
-            }
-            else
-            {
-                foreach (var u in bench.updates)
-                {
-                    u.OnUpdate(vars);
-                }
-            }
         }
     }
 }
