@@ -3,6 +3,7 @@ using _Brinemark.VantalUI.Runtime.RoleAttributes;
 using Brinemark.Engine.Motion;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
+using Brinemark.Engine.Ui;
 using Brinemark.Engine.Ui.Sprites;
 
 namespace _Brinemark.Content.Ui;
@@ -19,7 +20,7 @@ public static class RewardCellTemplate
     /// <summary>The cell's look; the states "Active" and "Inactive" show and hide it while the cell keeps its place.</summary>
     public const string CellPath = "Cell";
 
-    public static SceneObject Build() => ViewBuilder.Create(Key)
+    public static SceneObject Build() => KeepIconShapes(ViewBuilder.Create(Key)
         .Place(static r => r.Size(Size, Size).Width(Size).Height(Size))
         .Group(CellPath, static cell => cell
         .Panel("Back", WindowStyle.RowColor, static r => r.Stretch())
@@ -44,7 +45,22 @@ public static class RewardCellTemplate
         .State(StateRole.Inactive, static s => s.Hide(CellPath))
         .Sequencer(AnimationSequencerRole.RewardItem, string.Empty, static sequencer => sequencer.Add(SequencerStep.Tween(
             () => sequencer.Transform.TweenPunchScale(new System.Numerics.Vector3(0.25f, 0.25f, 0f), 0.35f, 6))))
-        .Build();
+        .Build());
+
+    /// <summary>Icons keep their drawn proportions however the list stretches the cell.</summary>
+    private static SceneObject KeepIconShapes(SceneObject cell)
+    {
+        foreach (var image in cell.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            if (image.SceneObject.Name == "Icon")
+            {
+                image.Type = ImageType.Simple;
+                image.PreserveAspect = true;
+            }
+        }
+
+        return cell;
+    }
 
     private static void Part(ViewBuilder part) => part
         .State(StateRole.Active, static s => s.Show(string.Empty))
