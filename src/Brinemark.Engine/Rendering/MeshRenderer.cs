@@ -4,7 +4,7 @@ using Brinemark.Engine.Scenes;
 namespace Brinemark.Engine.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's transform while active and enabled.</summary>
-public sealed class MeshRenderer : Component
+public class MeshRenderer : Component
 {
     private RenderWorld? world;
 
