@@ -51,7 +51,7 @@ public static class UiTemplates
         .Group("Band", static band => band
             .Panel("Back", WindowStyle.Backdrop, static r => r.Stretch(), UiShapes.White)
             .Text(TextRole.Title, "Title", null, 72f, static r => r.Stretch(40f, 24f, 40f, 86f), HorizontalAlignment.Center)
-            .Text(TextRole.Description, "Hint", "focus.hint", 40f, static r => r.At(new Vector2(0.5f, 0f), 1000f, 60f, 0f, 40f),
+            .Text(TextRole.Description, "Hint", "focus.hint", 46f, static r => r.At(new Vector2(0.5f, 0f), 1000f, 60f, 0f, 40f),
                 HorizontalAlignment.Center, color: UiBuilder.AccentColor), static r => r.TopBand(FocusBandHeight, 120f))
         .With("Band/Back", static back => back.GetComponent<Image>()!.RaycastTarget = false)
         .State(StateRole.Active, static s => s.Show("Band"))
