@@ -48,7 +48,7 @@ public static class UiFeature
         AddPresenterOnce(presenterProvider, new BasePresenter(UiTemplates.HudKey));
         AddPresenterOnce(presenterProvider, new DeathPresenter());
 
-        return [windowProvider, widgetProvider, presenterProvider, new IconsDataProvider(), StyleProvider.CreateDefault()];
+        return [new PhraseTablesProvider(), windowProvider, widgetProvider, presenterProvider, new IconsDataProvider(), StyleProvider.CreateDefault()];
     }
 
     public static System.Collections.Generic.List<Subsystem> CreateSubsystems() =>
