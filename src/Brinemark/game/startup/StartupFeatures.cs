@@ -4,6 +4,7 @@ using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Services.Scripts;
+using _Brinemark.Features.World.Scripts;
 using _Brinemark.UI.Scripts;
 using Generic = System.Collections.Generic;
 
@@ -73,6 +74,9 @@ public static class StartupFeatures
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(EconomyFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(EconomyFeature.CreateSubsystems());
+        features[Island].dataProviders.AddRange(WorldFeature.CreateUnlockDataProviders());
+        features[Island].subsystems.AddRange(WorldFeature.CreateUnlockSubsystems());
+        features[Quests].subsystems.AddRange(WorldFeature.CreateQuestSubsystems());
         features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders());
         features[Enemies].subsystems.AddRange(EnemiesFeature.CreateSubsystems());
 

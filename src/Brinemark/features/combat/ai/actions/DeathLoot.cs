@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.World.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using Brinemark.Engine.Diagnostics;
 
