@@ -50,7 +50,17 @@ public sealed class QuestSubsystem : Subsystem, IAwake, IOnBinAddElem<QuestModel
         model.constructing = true;
         try
         {
-            model.handler = QuestStepHandlerFactory.Create(model.GetStepData(step).stepType, gameContext, model, model.GetStepData(step));
+            var made = QuestStepHandlerFactory.Create(model.GetStepData(step).stepType, gameContext, model, model.GetStepData(step));
+
+            // The last step completes the quest inside its making: it is ended there and then, never left as live.
+            if (model.data.completed.Value)
+            {
+                made.OnEnd(gameContext);
+            }
+            else
+            {
+                model.handler = made;
+            }
         }
         catch (Exception e)
         {
