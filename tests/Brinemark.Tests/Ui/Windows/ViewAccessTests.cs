@@ -156,6 +156,48 @@ public sealed class ViewAccessTests : IDisposable
         Assert.Equal("5", counter.GetText(TextRole.Value)!.Value);
     }
 
+    [Fact]
+    public void TheWindowViewAndTheWrapperHandOutTheSameControlsByRoleAndSayWhatIsMissing()
+    {
+        var built = ViewBuilder.Create("Every")
+            .Button(ButtonRole.Buy, "Buy", null)
+            .Toggle(ToggleRole.Enabled, "Music", null, true)
+            .Slider(SliderRole.Progress, "Progress", 0f, 1f, 0.5f)
+            .Object(ObjectRole.Target, "Target")
+            .Image(ImageRole.Icon, "Icon", Color.White, UiShapes.White)
+            .Nested(InnerComponentRole.Badge, "Badge", static b => b.Text(TextRole.Title, "T", null))
+            .Text(TextRole.Value, "Value", null)
+            .Dropdown(DropdownRole.Language, "Language", ["en", "de"])
+            .TextInput(TextInputRole.Opinion, "Name", "…")
+            .BuildView();
+        var window = WindowStyle.AsWindow(built).GetComponent<UIView>()!;
+        var wrapper = built.SceneObject.AddComponent<VantalView>();
+
+        Assert.Same(built.GetButton(ButtonRole.Buy)!.Button, window.Get(ButtonRole.Buy));
+        Assert.Same(window.GetButton(ButtonRole.Buy), wrapper.Get(ButtonRole.Buy));
+        Assert.Same(window.GetToggle(ToggleRole.Enabled), wrapper.Get(ToggleRole.Enabled));
+        Assert.Same(window.Get(SliderRole.Progress), wrapper.GetSlider(SliderRole.Progress));
+        Assert.Same(window.Get(ObjectRole.Target), wrapper.Get(ObjectRole.Target));
+        Assert.Equal("Target", window.GetObject(ObjectRole.Target)!.Name);
+        Assert.Same(window.Get(ImageRole.Icon), wrapper.Get(ImageRole.Icon));
+        Assert.Same(window.Get(InnerComponentRole.Badge), wrapper.Get(InnerComponentRole.Badge));
+        Assert.Same(window.Get(TextRole.Value), wrapper.Get(TextRole.Value));
+        Assert.Same(window.Get(DropdownRole.Language), wrapper.Get(DropdownRole.Language));
+        Assert.Same(window.Get(TextInputRole.Opinion), wrapper.Get(TextInputRole.Opinion));
+        Assert.True(window.HasDropdown(DropdownRole.Language) && wrapper.HasTextInput(TextInputRole.Opinion) && wrapper.HasInnerComponent(InnerComponentRole.Badge));
+        Assert.True(wrapper.HasToggle(ToggleRole.Enabled) && wrapper.HasSlider(SliderRole.Progress) && wrapper.HasObject(ObjectRole.Target) && wrapper.HasText(TextRole.Value));
+
+        Assert.False(window.HasVideoPlayer(VideoPlayerRole.Unknown));
+        Assert.False(wrapper.HasVideoPlayer(VideoPlayerRole.Unknown));
+        Assert.False(wrapper.HasContainer(ContainerRole.Resources));
+        Assert.False(wrapper.HasAnimator(AnimatorRole.Unknown));
+        Assert.Null(window.Get(VideoPlayerRole.Unknown));
+
+        Assert.True(ui.ctx.GetKeyBin<IconData>().TryGetIcon(IconKeys.WOOD, out var wood));
+        window.SetImage(ImageRole.Icon, wood);
+        Assert.Equal(IconKeys.WOOD, wrapper.GetImage(ImageRole.Icon)!.Sprite!.Name);
+    }
+
     private static VantalComponent Part(VantalComponent cell, string name) =>
         cell.InnerComponents.First(r => r.InnerComponent!.SceneObject.Name == name).InnerComponent!;
 
