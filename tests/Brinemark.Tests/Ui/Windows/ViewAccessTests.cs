@@ -53,7 +53,7 @@ public sealed class ViewAccessTests : IDisposable
 
         if (reward.Kind == RewardCellKind.Item)
         {
-            Assert.Equal(IconKeys.RARITIES_LEGENDARY, shown.GetImage(ImageRole.Background)!.Image!.Sprite!.Name);
+            Assert.Equal(IconKeys.RARIRTIES_MYTHICAL, shown.GetImage(ImageRole.Background)!.Image!.Sprite!.Name);
         }
 
         if (reward.Kind == RewardCellKind.Artifact)
@@ -65,16 +65,24 @@ public sealed class ViewAccessTests : IDisposable
 
     [Theory]
     [InlineData(0, "Rarities_Common", "COMMON", 109, 126, 142)]
+    [InlineData(1, "Rarities_Uncommon", "UNCOMMON", 43, 191, 19)]
+    [InlineData(2, "Rarities_Rare", "RARE", 1, 154, 196)]
     [InlineData(3, "Rarities_Epic", "EPIC", 170, 29, 219)]
-    [InlineData(4, "Rarities_Legendary", "LEGENDARY", 241, 160, 2)]
-    [InlineData(5, "Rarirties_Mythical", "MYTHICAL", 227, 35, 0)]
+    [InlineData(4, "Rarirties_Mythical", "LEGENDARY", 241, 160, 2)]
+    [InlineData(5, "Rarities_Legendary", "MYTHICAL", 227, 35, 0)]
     [InlineData(6, "Rarities_Ancient", "IMMORTAL", 1, 148, 147)]
-    public void EachRarityHasItsOwnBackgroundPhraseAndColour(int rarity, string background, string phrase, byte r, byte g, byte b)
+    public void EachRarityShowsItsBackgroundPaintedInItsOwnColourWithItsPhrase(int rarity, string background, string phrase, byte r, byte g, byte b)
     {
         Assert.Equal(background, UIExtensions.RarityToBackground(rarity));
         Assert.Equal(phrase, UIExtensions.RarityToLoc(rarity));
         Assert.Equal(Color.FromBytes(r, g, b), UIExtensions.RarityToColor(rarity));
-        Assert.True(ui.ctx.GetKeyBin<IconData>().TryGetIcon(background, out _));
+        Assert.True(ui.ctx.GetKeyBin<IconData>().TryGetIcon(background, out var sprite));
+
+        // The middle of the background is the rarity's own colour, also for the two keys named after each other.
+        var rect = sprite!.PixelRect;
+        var middle = sprite.Image.GetPixel((int)(rect.X + (rect.Width / 2f)), (int)(rect.Y + (rect.Height / 2f)));
+        var (mr, mg, mb, _) = middle.ToBytes();
+        Assert.InRange(Math.Abs(mr - r) + Math.Abs(mg - g) + Math.Abs(mb - b), 0, 12);
     }
 
     [Theory]
