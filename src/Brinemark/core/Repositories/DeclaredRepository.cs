@@ -1,8 +1,10 @@
 namespace _Brinemark.Core.Scripts;
 
 /// <summary>
-/// A repository whose feature files its saved data but builds no run-time models yet: the data stays in the tree,
-/// read and written with the save, so nothing a player has is lost while the feature grows its models.
+/// A repository that only reserves its key in the saved tree: it files an instance of <typeparamref name="TData"/>
+/// under <see cref="DataKey"/> and builds no run-time model. It keeps nothing beyond the fields that data class
+/// declares: a saved value under a key the class does not declare is skipped on load and gone from the next save.
+/// The feature that grows the real repository replaces this base and declares its fields on the data class.
 /// </summary>
 public abstract class DeclaredRepository<TData> : IModelRepository
     where TData : BaseDataModel, new()

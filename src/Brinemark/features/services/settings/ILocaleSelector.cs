@@ -1,6 +1,9 @@
 namespace _Brinemark.Features.Services.Scripts;
 
-/// <summary>The localisation service's side of the language setting: selects the phrase tables of a culture.</summary>
+/// <summary>
+/// What the language setting calls to change the phrase tables. The settings hand the saved culture to every entry
+/// of the context's bin of this type, also to those added later; with the bin empty the language on screen stays.
+/// </summary>
 public interface ILocaleSelector
 {
     void SelectLocale(string cultureCode);
