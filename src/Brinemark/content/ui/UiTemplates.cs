@@ -9,8 +9,8 @@ namespace _Brinemark.Content.Ui;
 /// <summary>The window and widget templates of the UI feature, registered under their keys in the loop's catalogue.</summary>
 public static class UiTemplates
 {
-    public const string HudKey = "HUD";
-    public const string RowKey = "UI/Row";
+    public const string HudKey = UiFeature.HudKey;
+    public const string RowKey = UiFeature.RowKey;
 
     public static void Register(EngineLoop loop)
     {

@@ -1,7 +1,9 @@
+using _Brinemark.Content.Enemies;
 using _Brinemark.Content.Ships;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Services.Scripts;
+using _Brinemark.Features.World.Scripts;
 using _Brinemark.UI.Scripts;
 using Generic = System.Collections.Generic;
 
@@ -65,7 +67,7 @@ public static class StartupFeatures
         features[Ui].dataProviders.AddRange(CombatFeature.CreateUiDataProviders());
         features[Ui].subsystems.AddRange(CombatFeature.CreateUiSubsystems());
         features[Services].subsystems.AddRange(ServicesFeature.CreateSubsystems());
-        features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders());
+        features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders(new EnemiesContentProvider()));
         features[Enemies].subsystems.AddRange(EnemiesFeature.CreateSubsystems());
 
         foreach (var contribute in contributors)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using _Brinemark.Core.Scripts;
-using _Brinemark.Features.Services.Scripts;
 using _Brinemark.VantalUI.Runtime.Core;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
 
