@@ -80,14 +80,14 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
 
     private int DrawCamera(RenderWorld world, Camera camera, bool clear)
     {
-        var list = world.Collect(camera);
+        var width = Math.Max(1, Rl.GetScreenWidth());
+        var height = Math.Max(1, Rl.GetScreenHeight());
+        var list = world.Collect(camera, (float)width / height);
         if (clear)
         {
             Rl.ClearBackground(RaylibScreenPainter.ToRaylib(camera.BackgroundColor));
         }
 
-        var width = Math.Max(1, Rl.GetScreenWidth());
-        var height = Math.Max(1, Rl.GetScreenHeight());
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();

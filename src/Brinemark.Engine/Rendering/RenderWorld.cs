@@ -53,15 +53,33 @@ public sealed class RenderWorld
 
     public void RemoveSource(IRenderSource source) => sources.Remove(source);
 
-    /// <summary>Fills and sorts the frame's render list as seen from <paramref name="camera"/>.</summary>
-    public RenderList Collect(Camera camera)
+    /// <summary>Mesh renderers left out of the last collected list because they lay outside the camera's view.</summary>
+    public int CulledCount { get; private set; }
+
+    /// <summary>Fills and sorts the frame's render list as seen from <paramref name="camera"/> at its own aspect.</summary>
+    public RenderList Collect(Camera camera) => Collect(camera, camera.Aspect);
+
+    /// <summary>
+    /// Fills and sorts the frame's render list as seen from <paramref name="camera"/> drawing into a target of
+    /// <paramref name="aspect"/> width over height. Mesh renderers wholly outside the view are left out, so nothing
+    /// about them is uploaded or drawn.
+    /// </summary>
+    public RenderList Collect(Camera camera, float aspect)
     {
         list.Clear();
         list.CameraPosition = camera.Transform.Position;
+        var frustum = Frustum.Of(camera, aspect);
+        var culled = 0;
         foreach (var renderer in renderers)
         {
             if (renderer.Mesh != null && renderer.Material != null && (camera.CullingMask & (1 << renderer.SceneObject.Layer)) != 0)
             {
+                if (!frustum.Intersects(renderer.Bounds))
+                {
+                    culled++;
+                    continue;
+                }
+
                 list.Add(renderer.Mesh, renderer.Transform.LocalToWorldMatrix, renderer.Material, renderer.PropertyBlock);
             }
         }
@@ -78,6 +96,7 @@ public sealed class RenderWorld
             }
         }
 
+        CulledCount = culled;
         list.Sort();
         return list;
     }

@@ -22,7 +22,7 @@ public sealed class SeaDemoTests : IDisposable
     }
 
     [Fact]
-    public void SceneIsBuiltFromTemplatesAndEverythingIsDrawn()
+    public void SceneIsBuiltFromTemplatesAndEverythingInViewIsDrawn()
     {
         SeaDemo.Build(host.Loop, seed: 3);
         host.Step();
@@ -32,7 +32,7 @@ public sealed class SeaDemoTests : IDisposable
         var world = RenderWorld.Of(host.Loop);
         Assert.NotNull(world.MainCamera);
         Assert.True(world.Settings.Fog);
-        Assert.Equal(world.RendererCount, renderer.LastItemCount);
+        Assert.Equal(world.RendererCount, renderer.LastItemCount + world.CulledCount);
         Assert.True(renderer.LastItemCount >= 4, "sea, islands and ship");
         Assert.Empty(log.Errors);
     }
