@@ -1,17 +1,16 @@
 namespace _Brinemark.Core.Scripts;
 
 /// <summary>
-/// A repository that only reserves its key in the saved tree: it files an instance of <typeparamref name="TData"/>
-/// under <see cref="DataKey"/> and builds no run-time model. It keeps nothing beyond the fields that data class
-/// declares: a saved value under a key the class does not declare is skipped on load and gone from the next save.
-/// The feature that grows the real repository replaces this base and declares its fields on the data class.
+/// The place of a feature that builds no run-time models yet: it files an empty record under the feature's saved key
+/// and nothing more. The record has no fields, so it keeps nothing: whatever a save holds under that key is skipped
+/// on loading and gone from the next save. The feature that replaces this takes the key over with its own record.
 /// </summary>
 public abstract class DeclaredRepository<TData> : IModelRepository
     where TData : BaseDataModel, new()
 {
     public TData data = null!;
 
-    /// <summary>The key the saved data is filed under: a fixed constant, equal to the data class's name.</summary>
+    /// <summary>The key the feature's saved record is filed under in the root of the save, as the feature names it.</summary>
     public abstract string DataKey { get; }
 
     public virtual void Setup(DataModel root) => root.Create(out data, DataKey);
