@@ -14,8 +14,17 @@ public sealed class LayerDependencyTests
     [Fact]
     public void NoFileUsesAFolderAboveItsOwn()
     {
-        var wrong = LayerRules.Edges(Sources).Where(e => !LayerRules.Allowed(e.From, e.To)).Select(e => e.ToString()).ToList();
+        var wrong = LayerRules.Edges(Sources).Where(e => !LayerRules.Allowed(e.From, e.To) && !IsKnown(e)).Select(e => e.ToString()).ToList();
         Assert.True(wrong.Count == 0, "Edges the layer table does not allow:\n" + string.Join('\n', wrong));
+    }
+
+    /// <summary>The list of edges still to remove only shrinks: an edge that is gone leaves the list too.</summary>
+    [Fact]
+    public void EveryKnownEdgeIsStillThere()
+    {
+        var edges = LayerRules.Edges(Sources);
+        var gone = LayerRules.KnownEdges.Where(k => !edges.Any(e => e.Path == k.File && e.To == k.To)).ToList();
+        Assert.True(gone.Count == 0, "Remove from LayerRules.KnownEdges, the edge is gone: " + string.Join(", ", gone));
     }
 
     [Fact]
@@ -33,6 +42,17 @@ public sealed class LayerDependencyTests
         Assert.True(shared.Count == 0, "Namespaces declared in more than one folder:\n" + string.Join('\n', shared));
     }
 
+    /// <summary>A new file of a feature in another folder's namespace is refused, unless it only adds to that folder's partial types.</summary>
+    [Theory]
+    [InlineData("namespace _Brinemark.UI.Scripts;\n\npublic static class RewardCells\n{\n}\n", 2)]
+    [InlineData("namespace _Brinemark.UI.Scripts;\n\npublic static partial class UIExtensions\n{\n    public static void Extra() { }\n}\n", 1)]
+    [InlineData("namespace _Brinemark.UI.Scripts;\n\npublic static partial class NotInUi\n{\n}\n", 2)]
+    public void AFileInAnotherFoldersNamespaceIsSeen(string text, int folders)
+    {
+        var changed = Sources.Append(("features/world/Added.cs", text)).ToList();
+        Assert.Equal(folders, LayerRules.Namespaces(changed)["_Brinemark.UI.Scripts"].Count);
+    }
+
     [Fact]
     public void TheEdgesBetweenFeaturesFormNoCycle()
     {
@@ -44,6 +64,8 @@ public sealed class LayerDependencyTests
         static bool Reaches(string from, string target, HashSet<string> seen) =>
             LayerRules.FeatureEdges.Any(e => e.From == from && (e.To == target || (seen.Add(e.To) && Reaches(e.To, target, seen))));
     }
+
+    private static bool IsKnown(LayerRules.Edge edge) => Array.IndexOf(LayerRules.KnownEdges, (edge.Path, edge.To)) >= 0;
 
     /// <summary>Each line added to a real file of the tree is an edge the check must refuse, or one it must let through.</summary>
     [Theory]
@@ -58,7 +80,9 @@ public sealed class LayerDependencyTests
     [InlineData("features/combat/units/CombatFeature.cs", "class X { object y = Content.Ships.CombatContent.Register; }", false)]
     [InlineData("features/world/SceneRoot.cs", "using _Brinemark.Features.Combat.Scripts;", false)]
     [InlineData("features/services/ServicesFeature.cs", "using _Brinemark.Features.Combat.Scripts;", false)]
+    [InlineData("features/combat/units/CombatFeature.cs", "using _Brinemark.Features.Progression.Scripts;", false)]
     [InlineData("features/combat/units/CombatFeature.cs", "using _Brinemark.Features.World.Scripts;", true)]
+    [InlineData("features/progression/resources/ResourcesFeature.cs", "using _Brinemark.Features.Combat.Scripts;", true)]
     [InlineData("features/combat/units/CombatFeature.cs", "using _Brinemark.UI.Scripts;", true)]
     [InlineData("content/ui/UiTemplates.cs", "using _Brinemark.Features.Combat.Scripts;", true)]
     [InlineData("game/startup/GameLauncher.cs", "using _Brinemark.Content.Ui;", true)]

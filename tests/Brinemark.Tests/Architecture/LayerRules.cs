@@ -24,6 +24,22 @@ internal static partial class LayerRules
     [
         ("features/combat", "features/services"),
         ("features/combat", "features/world"),
+        ("features/progression", "features/combat"),
+    ];
+
+    /// <summary>
+    /// Edges the table does not allow that are still in the tree, file by file, each to be removed: listing a file
+    /// here is no licence for another. The enemies' loot (their drop tables and the loot they leave) is the economy's
+    /// <c>IReward</c> and <c>ResourceData</c>, while the economy builds on the player's ship; the way out is an
+    /// enemies feature of its own (spawns, brains, loot) above the economy, which takes these files with it.
+    /// </summary>
+    public static readonly (string File, string To)[] KnownEdges =
+    [
+        ("features/combat/ai/actions/DeathLoot.cs", "features/progression"),
+        ("features/combat/spawns/EnemySpawnBalancing.cs", "features/progression"),
+        ("features/combat/spawns/EnemySpawnConfig.cs", "features/progression"),
+        ("features/combat/spawns/EnemySpawnModel.cs", "features/progression"),
+        ("features/combat/spawns/standins/ItemDropCommand.cs", "features/progression"),
     ];
 
     /// <summary>The unit of a path relative to the game project's folder, or null for a file outside every unit.</summary>
@@ -88,14 +104,18 @@ internal static partial class LayerRules
         return files;
     }
 
-    /// <summary>Which units declare each namespace of the game.</summary>
-    public static Dictionary<string, SortedSet<string>> Namespaces(IEnumerable<(string Path, string Text)> files)
+    /// <summary>
+    /// Which units declare each namespace of the game. A file that only adds members to partial types of another unit
+    /// (so that a name like <c>UIExtensions.SetUpRewardView</c> stays what it is while its code lives with the feature
+    /// that owns the reward types) does not count: its namespace belongs to the unit of the types it extends.
+    /// </summary>
+    public static Dictionary<string, SortedSet<string>> Namespaces(IReadOnlyList<(string Path, string Text)> files)
     {
         var map = new Dictionary<string, SortedSet<string>>(StringComparer.Ordinal);
         foreach (var (path, text) in files)
         {
             var unit = UnitOf(path);
-            if (unit == null)
+            if (unit == null || ExtendsPartialsOfAnotherUnit(files, path, text))
             {
                 continue;
             }
@@ -113,6 +133,40 @@ internal static partial class LayerRules
         }
 
         return map;
+    }
+
+    /// <summary>
+    /// Whether every type the file declares is a partial one that a file of another unit also declares, under the same
+    /// name in the same namespace.
+    /// </summary>
+    public static bool ExtendsPartialsOfAnotherUnit(IReadOnlyList<(string Path, string Text)> files, string path, string text)
+    {
+        var code = StripCommentsAndStrings(text);
+        var declared = TypeDeclaration().Matches(code);
+        if (declared.Count == 0)
+        {
+            return false;
+        }
+
+        var ns = NamespaceLine().Match(code).Groups[1].Value;
+        var unit = UnitOf(path);
+        foreach (Match type in declared)
+        {
+            if (!type.Groups[1].Success)
+            {
+                return false;
+            }
+
+            var name = type.Groups[2].Value;
+            var elsewhere = files.Any(f => UnitOf(f.Path) != unit && NamespaceLine().Match(f.Text).Groups[1].Value == ns
+                && Regex.IsMatch(StripCommentsAndStrings(f.Text), @"\bpartial\s+(?:class|struct|record|interface)\s+" + Regex.Escape(name) + @"\b"));
+            if (!elsewhere)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Every edge between two units: from, to, and the file and line that make it.</summary>
@@ -269,6 +323,10 @@ internal static partial class LayerRules
 
     private static string GameFolder([CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "src", "Brinemark"));
+
+    /// <summary>A type declared at the top of a file (no deeper than one indent); group 1 is set when it is partial.</summary>
+    [GeneratedRegex(@"^(?: {0,4})(?:(?:public|internal|static|sealed|abstract|readonly|ref|unsafe|file)\s+)*(partial\s+)?(?:(?:public|internal|static|sealed|abstract|readonly)\s+)*(?:class|struct|interface|enum|record(?:\s+struct|\s+class)?)\s+(\w+)", RegexOptions.Multiline)]
+    private static partial Regex TypeDeclaration();
 
     [GeneratedRegex(@"^\s*namespace\s+([\w.]+)", RegexOptions.Multiline)]
     private static partial Regex NamespaceLine();

@@ -1,7 +1,9 @@
 using _Brinemark.Content.Enemies;
+using _Brinemark.Content.Progression;
 using _Brinemark.Content.Ships;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using _Brinemark.Features.World.Scripts;
 using _Brinemark.UI.Scripts;
@@ -67,6 +69,10 @@ public static class StartupFeatures
         features[Ui].dataProviders.AddRange(CombatFeature.CreateUiDataProviders());
         features[Ui].subsystems.AddRange(CombatFeature.CreateUiSubsystems());
         features[Services].subsystems.AddRange(ServicesFeature.CreateSubsystems());
+        ResourceCatalogue.Register();
+        ResourcesFeature.RegisterWindows();
+        features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
         features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders(new EnemiesContentProvider()));
         features[Enemies].subsystems.AddRange(EnemiesFeature.CreateSubsystems());
 

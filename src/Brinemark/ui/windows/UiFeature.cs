@@ -35,6 +35,7 @@ public static class UiFeature
 
         AddWindowOnce(windowProvider, HudKey, warmUp: true);
         AddWindowOnce(windowProvider, DeathPresenter.WindowKey, warmUp: false);
+        AddWindowOnce(windowProvider, UIModule.PopUpKey, warmUp: false);
 
         var widgetProvider = new WidgetProvider();
         widgetProvider.data.Add(new VantalWidgetStaticData(RowKey));
@@ -52,12 +53,13 @@ public static class UiFeature
 
         AddPresenterOnce(presenterProvider, new BasePresenter(HudKey));
         AddPresenterOnce(presenterProvider, new DeathPresenter());
+        AddPresenterOnce(presenterProvider, new MessagePopUpPresenter());
 
         return [windowProvider, widgetProvider, presenterProvider, new IconsDataProvider(), StyleProvider.CreateDefault()];
     }
 
     public static System.Collections.Generic.List<Subsystem> CreateSubsystems() =>
-        [new OpenWindowSubsystem(), new CloseWindowSubsystem(), new WindowEscapeSubsystem()];
+        [new OpenWindowSubsystem(), new CloseWindowSubsystem(), new WindowEscapeSubsystem(), new MessagePopUpProcessSubsystem()];
 
     private static void AddWindowOnce(WindowStaticDataProvider provider, string key, bool warmUp)
     {
