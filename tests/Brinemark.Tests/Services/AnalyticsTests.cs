@@ -217,7 +217,47 @@ public sealed class AnalyticsTests : IDisposable
         var settings = AnalyticsSettings.Load();
 
         Assert.Equal(36, settings.apiKey.Length);
+        Assert.True(settings.crashReporting);
+        Assert.Equal(10, settings.idleTimeoutSeconds);
+        Assert.False(settings.locationTracking);
+        Assert.False(settings.sdkLogging);
+        Assert.False(settings.countFirstActivationAsUpdate);
+        Assert.True(settings.sendData);
         Assert.Empty(game.Logs.Errors);
+    }
+
+    [Theory]
+    [InlineData("sendData", "0", "must be true or false")]
+    [InlineData("idleTimeoutSeconds", "-3", "idleTimeoutSeconds")]
+    [InlineData("idleTimeoutSeconds", "\"ten\"", "idleTimeoutSeconds")]
+    public void ASwitchOfTheWrongKindIsLoggedAndKeepsItsDefault(string field, string value, string message)
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder.File("analytics.json"), "{\"apiKey\":\"0e1b2c3d-1111-2222-3333-444455556666\",\"" + field + "\":" + value + "}");
+
+        var settings = AnalyticsSettings.Load(folder.File("analytics.json"));
+
+        Assert.True(settings.sendData);
+        Assert.Equal(10, settings.idleTimeoutSeconds);
+        Assert.Equal("0e1b2c3d-1111-2222-3333-444455556666", settings.apiKey);
+        Assert.Contains(game.Logs.Errors, e => e.Contains(message, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WithDataSendingOffTheServiceRecordsNothingAndWithLoggingOnItNamesEachEvent()
+    {
+        using var folder = new TemporaryFolder();
+        var off = new LocalAnalyticsService(folder.Path, new ManualUtcSource(0));
+        off.Activate(new AnalyticsSettings { sendData = false });
+        off.Report("Quiet", "{}");
+        Assert.False(File.Exists(folder.File(LocalAnalyticsService.FileName)));
+
+        var loud = new LocalAnalyticsService(folder.Path, new ManualUtcSource(0));
+        loud.Activate(new AnalyticsSettings { sdkLogging = true });
+        loud.Report("Loud", "{\"secret\":\"x\"}");
+        Assert.Single(File.ReadAllLines(folder.File(LocalAnalyticsService.FileName)));
+        Assert.Contains(game.Logs.Lines, l => l.Message == "Analytics: Loud");
+        Assert.DoesNotContain(game.Logs.Lines, l => l.Message.Contains("secret", StringComparison.Ordinal));
     }
 
     public enum StoreKind

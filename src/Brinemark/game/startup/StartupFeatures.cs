@@ -62,7 +62,7 @@ public static class StartupFeatures
         features[Island].dataProviders.Add(new SceneDataProvider(levelKey));
         features[Player].dataProviders.AddRange(PlayerFeature.CreateDataProviders());
         features[Player].subsystems.AddRange(PlayerFeature.CreateSubsystems());
-        features[Services].dataProviders.AddRange(ServicesFeature.CreateDataProviders());
+        features[Services].dataProviders.AddRange(ServicesFeature.CreateDataProviders(Initialization.settings));
         CombatContentProvider.register = CombatContent.Register;
         features[Enemies].dataProviders.AddRange(CombatFeature.CreateDataProviders());
         features[Enemies].subsystems.AddRange(CombatFeature.CreateSubsystems());
