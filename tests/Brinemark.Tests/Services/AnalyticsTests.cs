@@ -1,5 +1,6 @@
 using System.Text.Json;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using Brinemark.Engine.Time;
 using Brinemark.Tests.Core.Save;
@@ -33,7 +34,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void SnapshotFollowsTheValueWithWholeMinutesAndDays()
     {
-        game.Ctx.GetBin<IPlayTimeRecord>().Add(new PlayTimeRecord(125.9, 0, 3));
+        game.Ctx.GetBin<IPlayTimeRecord>().Add(Player(125.9, days: 3));
 
         var command = AnalyticsCommand.CreateWithSnapshot("Store", "x", game.Ctx);
         var pair = AnalyticsCommand.CreateWithSnapshot(AnalyticsConsts.UPGRADES, "Damage", 4, game.Ctx);
@@ -68,7 +69,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void FirstMinuteReportedIsTheOneAfterTheSavedTime()
     {
-        var player = new PlayTimeRecord(600, 0, 1);
+        var player = Player(600, days: 1);
         game.Ctx.GetBin<IPlayTimeRecord>().Add(player);
         game.Ctx.GetBin<IMovementState>().Add(new Movement { IsMoving = true });
         game.Wake(new PlayTimeSubsystem());
@@ -85,7 +86,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void IdleTimeCountsOnlyAfterAFullIdleMinuteAndMovementResetsIt()
     {
-        var player = new PlayTimeRecord();
+        var player = Player();
         var movement = new Movement();
         game.Ctx.GetBin<IPlayTimeRecord>().Add(player);
         game.Ctx.GetBin<IMovementState>().Add(movement);
@@ -106,7 +107,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void PlayTimeKeepsGrowingAfterMonthsOfPlay()
     {
-        var player = new PlayTimeRecord(30 * 24 * 3600d);
+        var player = Player(30 * 24 * 3600d);
         game.Ctx.GetBin<IPlayTimeRecord>().Add(player);
         game.Ctx.GetBin<IMovementState>().Add(new Movement { IsMoving = true });
         game.Wake(new PlayTimeSubsystem());
@@ -119,7 +120,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void PlayTimeSubsystemLeavesThePlayersBinAlone()
     {
-        var player = new PlayTimeRecord();
+        var player = Player();
         game.Ctx.GetBin<IPlayTimeRecord>().Add(player);
         var subsystem = game.Wake(new PlayTimeSubsystem());
 
@@ -270,6 +271,18 @@ public sealed class AnalyticsTests : IDisposable
         public System.Collections.Generic.List<(string Name, string Parameters)> Events { get; } = [];
 
         public void Report(string @event, string parameters) => Events.Add((@event, parameters));
+    }
+
+    /// <summary>The real player model over a saved record with this play time and install age.</summary>
+    private static IPlayTimeRecord Player(double playTime = 0, int days = 0)
+    {
+        const long now = 1_800_000_000;
+        var data = new PlayerDataModel();
+        data.playTime.Value = playTime;
+        data.installTime.Value = now - (days * 86400L);
+        var model = new PlayerModel { now = static () => now };
+        model.Init(data, PlayerConfigProvider.Create(), new PlayerBalance());
+        return model;
     }
 
     private sealed class Movement : IMovementState
