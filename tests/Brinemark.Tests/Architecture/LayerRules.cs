@@ -25,6 +25,7 @@ internal static partial class LayerRules
         ("features/combat", "features/services"),
         ("features/combat", "features/world"),
         ("features/progression", "features/combat"),
+        ("features/progression", "features/world"),
     ];
 
     /// <summary>
@@ -39,6 +40,9 @@ internal static partial class LayerRules
         ("features/combat/spawns/EnemySpawnBalancing.cs", "features/progression"),
         ("features/combat/spawns/EnemySpawnConfig.cs", "features/progression"),
         ("features/combat/spawns/EnemySpawnModel.cs", "features/progression"),
+        ("features/combat/spawns/EnemySpawnModelExtensions.cs", "features/progression"),
+        ("features/combat/spawns/IEnemySpawn.cs", "features/progression"),
+        ("features/combat/units/EnemyCore.cs", "features/progression"),
         ("features/combat/spawns/standins/ItemDropCommand.cs", "features/progression"),
     ];
 
