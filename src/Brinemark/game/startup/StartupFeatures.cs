@@ -1,3 +1,4 @@
+using _Brinemark.Content.Enemies;
 using _Brinemark.Content.Progression;
 using _Brinemark.Content.Ships;
 using _Brinemark.Core.Scripts;
@@ -77,7 +78,7 @@ public static class StartupFeatures
         features[Island].dataProviders.AddRange(WorldFeature.CreateUnlockDataProviders());
         features[Island].subsystems.AddRange(WorldFeature.CreateUnlockSubsystems());
         features[Quests].subsystems.AddRange(WorldFeature.CreateQuestSubsystems());
-        features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders());
+        features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders(new EnemiesContentProvider()));
         features[Enemies].subsystems.AddRange(EnemiesFeature.CreateSubsystems());
 
         foreach (var contribute in contributors)

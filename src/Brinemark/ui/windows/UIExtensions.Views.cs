@@ -1,12 +1,14 @@
 using System.Globalization;
 using _Brinemark.Core.Scripts;
-using _Brinemark.Features.Services.Scripts;
 using _Brinemark.VantalUI.Runtime.Core;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
 
 namespace _Brinemark.UI.Scripts;
 
-/// <summary>Shared set-ups of window parts: resource counters, reward cells and navigation buttons.</summary>
+/// <summary>
+/// Shared set-ups of window parts: resource counters, reward cells and navigation buttons. The set-ups that read a
+/// feature's models (the resource counters by key, the game's rewards) are parts of this class kept with that feature.
+/// </summary>
 public static partial class UIExtensions
 {
     /// <summary>The icon a reused cell shows until its reward is written, so it never shows the previous one.</summary>
@@ -14,32 +16,7 @@ public static partial class UIExtensions
 
     public const string NewText = "NEW";
 
-    /// <summary>
-    /// Fills the "Resources" container with one counter per resource, in the given order; <paramref name="find"/>
-    /// gives each resource's icon key and amount (null: the resource is not known and gets no counter).
-    /// </summary>
-    public static void PopulateResourceComponents(BasePresenter presenter, IReadOnlyList<string> resourceKeys,
-        Func<string, (string Icon, ISubscribable<double> Amount)?> find)
-    {
-        var container = presenter.view?.GetContainer(ContainerRole.Resources);
-        if (container == null)
-        {
-            return;
-        }
-
-        var known = new System.Collections.Generic.List<(string Icon, ISubscribable<double> Amount)>();
-        foreach (var key in resourceKeys)
-        {
-            if (find(key) is { } resource)
-            {
-                known.Add(resource);
-            }
-        }
-
-        container.SetData(presenter.ctx, known, (component, resource, ctx) => SetUpResourceView(presenter, component, resource.Icon, resource.Amount, ctx));
-    }
-
-    /// <summary>A counter: the resource's icon, and its amount followed through the presenter until the window closes.</summary>
+    /// <summary>A counter: the icon, and the amount followed through the presenter until the window closes.</summary>
     public static void SetUpResourceView(BasePresenter presenter, VantalComponent component, string icon, ISubscribable<double> amount, GameContext ctx)
     {
         component.SetImage(ImageRole.Icon, icon, ctx);
