@@ -1,5 +1,6 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Progression.Scripts;
+using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.Features.World.Scripts;
 using Brinemark.Tests.Ui;
 using Xunit;

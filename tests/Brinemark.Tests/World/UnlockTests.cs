@@ -2,6 +2,7 @@ using System.Numerics;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
+using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.Features.World.Scripts;
 using Brinemark.Engine.Physics;
 using Brinemark.Engine.Scenes;

@@ -1,8 +1,0 @@
-namespace _Brinemark.Features.World.Scripts;
-
-/// <summary>A trigger subscription to drop after the current walk: handlers unsubscribe from inside the walk of their own list.</summary>
-public struct RemoveTriggerCommand
-{
-    public int key;
-    public IProgressHandler handler;
-}
