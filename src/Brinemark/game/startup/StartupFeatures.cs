@@ -71,6 +71,8 @@ public static class StartupFeatures
         ResourcesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
+        features[Progression].dataProviders.AddRange(EconomyFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(EconomyFeature.CreateSubsystems());
         features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders());
         features[Enemies].subsystems.AddRange(EnemiesFeature.CreateSubsystems());
 
