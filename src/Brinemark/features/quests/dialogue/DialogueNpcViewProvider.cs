@@ -1,0 +1,20 @@
+using _Brinemark.Core.Scripts;
+
+namespace _Brinemark.Features.Quests.Scripts;
+
+/// <summary>The dialogue models of the NPCs, one pool per NPC key.</summary>
+public sealed class DialogueNpcViewProvider : StaticDataProvider<DialogueNPCView, DialogueNPCData>
+{
+    public const string TemplatePrefix = "Dialogue/NPC/";
+
+    public static DialogueNpcViewProvider Create()
+    {
+        var provider = new DialogueNpcViewProvider();
+        foreach (var npc in DialogueNpcKeys.All)
+        {
+            provider.data.Add(new DialogueNPCData { key = npc, asset = new StaticData<DialogueNPCView>.Asset(TemplatePrefix + npc) });
+        }
+
+        return provider;
+    }
+}
