@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Brinemark.Content.Levels;
 using _Brinemark.Content.Ui;
+using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.UI.Scripts;
 using _Brinemark.VantalUI.Runtime.Building;
@@ -37,8 +38,10 @@ public static class DialogueTemplates
             loop.Templates.Register(DialogueViewProvider.TemplateKey, Rig);
         }
 
-        foreach (var npc in DialogueNpcKeys.All)
+        var npcs = DialogueNpcKeys.GetNames();
+        for (var i = 0; i < npcs.length; i++)
         {
+            var npc = npcs.data[i];
             var key = DialogueNpcViewProvider.TemplatePrefix + npc;
             if (!loop.Templates.Contains(key))
             {

@@ -11,7 +11,7 @@ namespace _Brinemark.Features.Quests.Scripts;
 public static class QuestsFeature
 {
     public static Subsystem[] CreateSubsystems() =>
-        [new ConfigureQuestsCommandRunner(), new QuestSubsystem(), new QuestTriggerCommandRunner(), new QuestTriggerSubsystem(), new DialogueProcessRunner(), new UnlockDevKeys()];
+        [new ConfigureQuestsCommandRunner(), new QuestSubsystem(), new QuestTriggerCommandRunner(), new QuestTriggerSubsystem(), new DialogueProcessRunner(), new UnlockDevKeys(), new QuestDevKeys()];
 
     /// <summary>The dialogue rig and the NPC models it films.</summary>
     public static DataProvider[] CreateDataProviders() => [new DialogueViewProvider(), DialogueNpcViewProvider.Create()];

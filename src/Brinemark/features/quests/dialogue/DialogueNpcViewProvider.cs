@@ -10,8 +10,10 @@ public sealed class DialogueNpcViewProvider : StaticDataProvider<DialogueNPCView
     public static DialogueNpcViewProvider Create()
     {
         var provider = new DialogueNpcViewProvider();
-        foreach (var npc in DialogueNpcKeys.All)
+        var npcs = DialogueNpcKeys.GetNames();
+        for (var i = 0; i < npcs.length; i++)
         {
+            var npc = npcs.data[i];
             provider.data.Add(new DialogueNPCData { key = npc, asset = new StaticData<DialogueNPCView>.Asset(TemplatePrefix + npc) });
         }
 
