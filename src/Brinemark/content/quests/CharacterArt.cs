@@ -54,17 +54,19 @@ public static class CharacterArt
         var parts = Body(new Color(0.2f, 0.24f, 0.36f), shirt, stout: 1.15f);
         for (var i = 0; i < 4; i++)
         {
-            parts.Add((MeshFactory.Cylinder(0.47f * 1.15f - (i * 0.02f), 0.07f, 14), At(0f, 1.0f + (i * 0.18f), 0f), stripe));
+            var y = 0.95f + (i * 0.2f);
+            parts.Add((MeshFactory.Cylinder(TorsoRadius(1.15f, y) + 0.015f, 0.08f, 16), At(0f, y, 0f), stripe));
         }
 
-        Head(parts, beard: new Color(0.72f, 0.72f, 0.7f), beardLength: 0.22f);
+        Head(parts, beard: new Color(0.86f, 0.86f, 0.84f), beardLength: 0.22f);
 
         // A white sailor's cap with a blue band and a pipe in the corner of the mouth.
         parts.Add((MeshFactory.Cylinder(0.36f, 0.22f, 14), At(0f, 2.33f, 0f), shirt));
         parts.Add((MeshFactory.Cylinder(0.37f, 0.07f, 14), At(0f, 2.24f, 0f), stripe));
         parts.Add((MeshFactory.Box(new Vector3(0.34f, 0.04f, 0.22f)), At(0f, 2.23f, -0.36f), Eye));
-        parts.Add((MeshFactory.Box(new Vector3(0.05f, 0.05f, 0.3f)), At(0.14f, 1.86f, -0.45f), Boot));
-        parts.Add((MeshFactory.Cylinder(0.06f, 0.12f, 8), At(0.14f, 1.9f, -0.6f), Boot));
+        var pipe = new Color(0.45f, 0.26f, 0.12f);
+        parts.Add((MeshFactory.Box(new Vector3(0.04f, 0.04f, 0.26f)), Matrix4x4.CreateRotationY(-0.5f) * At(0.2f, 1.9f, -0.44f), pipe));
+        parts.Add((MeshFactory.Cylinder(0.06f, 0.13f, 8), At(0.28f, 1.95f, -0.55f), pipe));
         return MeshFactory.Combine("Bosun", [.. parts]);
     }
 
@@ -110,6 +112,14 @@ public static class CharacterArt
         // A brass spyglass held across the chest.
         parts.Add((MeshFactory.Cylinder(0.07f, 0.7f, 10), Matrix4x4.CreateRotationZ(1.1f) * Matrix4x4.CreateTranslation(0f, 1.35f, -0.45f), Gold));
         return MeshFactory.Combine("Quinn", [.. parts]);
+    }
+
+    /// <summary>The torso's radius at height <paramref name="y"/>, so bands around it sit on its surface.</summary>
+    private static float TorsoRadius(float stout, float y)
+    {
+        const float bottom = 1.3f - 0.475f;
+        var t = Math.Clamp((y - bottom) / 0.95f, 0f, 1f);
+        return (0.42f + (0.08f * t)) * stout;
     }
 
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);

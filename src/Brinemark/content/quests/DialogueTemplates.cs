@@ -101,8 +101,8 @@ public static class DialogueTemplates
         var view = root.AddComponent<DialogueView>();
         var stand = root.AddChild("Stand");
         var eye = root.AddChild("Camera");
-        eye.Transform.LocalPosition = new Vector3(0f, 1.75f, -3.6f);
-        eye.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 6f * MathF.PI / 180f);
+        eye.Transform.LocalPosition = new Vector3(0f, 2.05f, -3.3f);
+        eye.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 4f * MathF.PI / 180f);
         var cam = eye.AddComponent<Camera>();
         cam.Enabled = false;
         cam.FieldOfView = 34f;
