@@ -11,7 +11,7 @@ namespace _Brinemark.Content.Quests;
 /// </summary>
 public static class CharacterArt
 {
-    public static readonly Color Skin = new(0.93f, 0.74f, 0.58f);
+    public static readonly Color Skin = new(0.84f, 0.6f, 0.44f);
     public static readonly Color Eye = new(0.08f, 0.07f, 0.07f);
     public static readonly Color Boot = new(0.16f, 0.11f, 0.08f);
     public static readonly Color Gold = new(0.95f, 0.78f, 0.2f);
@@ -151,8 +151,9 @@ public static class CharacterArt
         parts.Add((MeshFactory.Sphere(0.07f, 6, 4), At(0f, 2.0f, -0.36f), new Color(0.88f, 0.6f, 0.48f)));
         if (beard is { } hair)
         {
-            parts.Add((MeshFactory.Sphere(0.3f, 12, 8), Matrix4x4.CreateScale(1.1f, 0.8f, 0.7f) * At(0f, 1.86f, -0.16f), hair));
-            parts.Add((MeshFactory.Cone(0.26f, beardLength + 0.2f, 12), Matrix4x4.CreateRotationX(MathF.PI) * At(0f, 1.72f - (beardLength * 0.5f), -0.22f), hair));
+            // The beard hangs in front of the chest, so a long one shows down the coat.
+            parts.Add((MeshFactory.Sphere(0.3f, 12, 8), Matrix4x4.CreateScale(1.1f, 0.8f, 0.7f) * At(0f, 1.86f, -0.24f), hair));
+            parts.Add((MeshFactory.Cone(0.26f, beardLength + 0.2f, 12), Matrix4x4.CreateScale(1f, 1f, 0.5f) * Matrix4x4.CreateRotationX(MathF.PI) * At(0f, 1.72f - (beardLength * 0.5f), -0.52f), hair));
             parts.Add((MeshFactory.Box(new Vector3(0.36f, 0.06f, 0.06f)), At(0f, 1.95f, -0.34f), hair));
         }
     }
