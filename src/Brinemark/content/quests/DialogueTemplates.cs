@@ -31,6 +31,7 @@ public static class DialogueTemplates
 
     public static void Register(EngineLoop loop)
     {
+        QuestMarkerTemplates.Register(loop);
         var registry = ViewTemplateRegistry.For(loop);
         registry.Register(DialoguePresenter.WindowKey, Window, ViewRoleRequirements.For<DialoguePresenter>());
         if (!loop.Templates.Contains(DialogueViewProvider.TemplateKey))
