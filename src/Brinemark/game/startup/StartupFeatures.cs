@@ -1,6 +1,8 @@
+using _Brinemark.Content.Progression;
 using _Brinemark.Content.Ships;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using _Brinemark.UI.Scripts;
 using Generic = System.Collections.Generic;
@@ -65,6 +67,10 @@ public static class StartupFeatures
         features[Ui].dataProviders.AddRange(CombatFeature.CreateUiDataProviders());
         features[Ui].subsystems.AddRange(CombatFeature.CreateUiSubsystems());
         features[Services].subsystems.AddRange(ServicesFeature.CreateSubsystems());
+        ResourceCatalogue.Register();
+        ResourcesFeature.RegisterWindows();
+        features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
         features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders());
         features[Enemies].subsystems.AddRange(EnemiesFeature.CreateSubsystems());
 
