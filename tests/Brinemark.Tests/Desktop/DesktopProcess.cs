@@ -56,14 +56,30 @@ public sealed class DesktopProcess : IDisposable
         }
     }
 
-    public static DesktopProcess Start(IReadOnlyDictionary<string, string>? environment, params string[] args)
+    public static DesktopProcess Start(IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Start(environment, null, args);
+
+    /// <summary>
+    /// With <paramref name="fileSizeLimitKilobytes"/> no file the game writes can grow past that size: each write
+    /// beyond it fails as on a full disk (the limit's signal is ignored, so the write fails instead of the process).
+    /// </summary>
+    public static DesktopProcess Start(IReadOnlyDictionary<string, string>? environment, int? fileSizeLimitKilobytes, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(fileSizeLimitKilobytes == null ? "dotnet" : "bash")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (fileSizeLimitKilobytes is { } limit)
+        {
+            // The runtime's executable memory is a file too; it must not hit the limit before the game does.
+            start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add($"trap '' XFSZ; ulimit -f {limit}; exec dotnet \"$@\"");
+            start.ArgumentList.Add("game");
+        }
+
         start.ArgumentList.Add(Executable);
         foreach (var arg in args)
         {

@@ -77,16 +77,32 @@ public sealed class DesktopProcessTests : IDisposable
         Assert.Contains("Loaded the saved game from", DesktopProcess.ReadLog(folder), StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// A full disk: every write fails once a file passes a kilobyte. The save at the close fails and says so, the
+    /// saves on disk stay exactly as they were, and the process ends with its own exit code; the log file failing
+    /// at exit used to abort it (134) with an empty log.
+    /// </summary>
     [Fact]
-    public void ALogFileOnAFullDiskDoesNotCrashTheExit()
+    public void OnAFullDiskTheSaveFailsNothingOnDiskChangesAndTheGameExitsNormally()
     {
-        File.CreateSymbolicLink(Path.Combine(folder, "log.txt"), "/dev/full");
+        using (var earlier = DesktopProcess.Start("--headless", "--frames", "30", "--data-dir", folder))
+        {
+            Assert.Equal(0, earlier.WaitForExit());
+        }
 
-        using var game = DesktopProcess.Start("--headless", "--frames", "30", "--data-dir", folder);
+        var data = Path.Combine(folder, "data");
+        File.Copy(data, data + ".bak");
+        var before = File.ReadAllBytes(data);
 
-        Assert.Equal(0, game.WaitForExit());
-        Assert.Contains("The log file could not be closed", game.Errors, StringComparison.Ordinal);
-        Assert.True(File.Exists(Path.Combine(folder, "data")), "the game did not save");
+        // A different game would be written at the close: this run's seed gives other values to save.
+        using var game = DesktopProcess.Start(null, 1, "--headless", "--frames", "30", "--seed", "99", "--data-dir", folder);
+        var code = game.WaitForExit();
+
+        Assert.Equal(1, code);
+        Assert.Equal(before, File.ReadAllBytes(data));
+        Assert.Equal(before, File.ReadAllBytes(data + ".bak"));
+        Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+        Assert.Contains("could not be saved at the close", game.Output + game.Errors, StringComparison.Ordinal);
     }
 
     public static TheoryData<string, int, string> UnusableCommandLines() => new()
