@@ -13,6 +13,9 @@ public sealed class BootedGame : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("brinemark-booted-").FullName;
 
+    /// <summary>The data folder the game saves into.</summary>
+    public string Folder => folder;
+
     public BootedGame()
     {
         GameContext.ResetForTests();

@@ -8,7 +8,8 @@ namespace _Brinemark.Features.World.Scripts;
 /// <summary>
 /// The sea: a wide grid whose vertices rise and fall with a few crossing swells. The mesh is rewritten in place
 /// every frame, so the waves cost no allocation. Its height is read back from the drawn grid itself, so what floats
-/// on it floats on what the player sees.
+/// on it floats on what the player sees. The swell is depth detail: while the main camera draws without it (low
+/// quality) the sea lies flat and still, and the grid is neither rewritten nor uploaded again.
 /// </summary>
 public sealed class SeaSurface : Component, ISeaLevel
 {
@@ -17,6 +18,7 @@ public sealed class SeaSurface : Component, ISeaLevel
     private Mesh mesh = null!;
     private Vector3[] rest = [];
     private float time;
+    private bool calm;
     private int cells;
     private float size;
 
@@ -45,7 +47,15 @@ public sealed class SeaSurface : Component, ISeaLevel
             return;
         }
 
-        time += Brinemark.Engine.Loop.EngineLoop.RequireCurrent().Clock.DeltaTime;
+        var loop = Brinemark.Engine.Loop.EngineLoop.RequireCurrent();
+        if (!(RenderWorld.Of(loop).MainCamera?.DepthRendering ?? true))
+        {
+            LieStill();
+            return;
+        }
+
+        calm = false;
+        time += loop.Clock.DeltaTime;
         var positions = mesh.Positions;
         var normals = mesh.Normals;
         var colors = mesh.Colors;
@@ -62,6 +72,28 @@ public sealed class SeaSurface : Component, ISeaLevel
             normals[i] = Vector3.Normalize(new Vector3(-dx, 1f, -dz));
             var crest = 0.92f + (h * 0.18f);
             colors[i] = new Color(crest, crest, crest);
+        }
+
+        mesh.MarkChanged();
+    }
+
+    private void LieStill()
+    {
+        if (calm)
+        {
+            return;
+        }
+
+        calm = true;
+        var positions = mesh.Positions;
+        var normals = mesh.Normals;
+        var colors = mesh.Colors;
+        for (var i = 0; i < rest.Length; i++)
+        {
+            positions[i] = rest[i];
+            normals[i] = Vector3.UnitY;
+            // The mean of the swell's crest shading, so the still sea keeps its tint.
+            colors[i] = new Color(0.92f, 0.92f, 0.92f);
         }
 
         mesh.MarkChanged();

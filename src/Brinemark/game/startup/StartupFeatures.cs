@@ -60,7 +60,7 @@ public static class StartupFeatures
         features[Island].dataProviders.Add(new SceneDataProvider(levelKey));
         features[Player].dataProviders.AddRange(PlayerFeature.CreateDataProviders());
         features[Player].subsystems.AddRange(PlayerFeature.CreateSubsystems());
-        features[Services].dataProviders.AddRange(ServicesFeature.CreateDataProviders());
+        features[Services].dataProviders.AddRange(ServicesFeature.CreateDataProviders(Initialization.settings));
         CombatContentProvider.register = CombatContent.Register;
         features[Enemies].dataProviders.AddRange(CombatFeature.CreateDataProviders());
         features[Enemies].subsystems.AddRange(CombatFeature.CreateSubsystems());
@@ -71,6 +71,8 @@ public static class StartupFeatures
         ResourcesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
+        features[Progression].dataProviders.AddRange(EconomyFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(EconomyFeature.CreateSubsystems());
         features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders());
         features[Enemies].subsystems.AddRange(EnemiesFeature.CreateSubsystems());
 

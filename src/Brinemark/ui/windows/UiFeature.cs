@@ -50,7 +50,7 @@ public static class UiFeature
         AddPresenterOnce(presenterProvider, new DeathPresenter());
         AddPresenterOnce(presenterProvider, new MessagePopUpPresenter());
 
-        return [windowProvider, widgetProvider, presenterProvider, new IconsDataProvider(), StyleProvider.CreateDefault()];
+        return [new PhraseTablesProvider(), windowProvider, widgetProvider, presenterProvider, new IconsDataProvider(), StyleProvider.CreateDefault()];
     }
 
     public static System.Collections.Generic.List<Subsystem> CreateSubsystems() =>
