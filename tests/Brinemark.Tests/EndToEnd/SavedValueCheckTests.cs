@@ -69,8 +69,9 @@ public sealed class SavedValueCheckTests : IDisposable
 
         var ship = Assert.Single(again.GetBin<CharacterCore>().elems.ToArray());
         Assert.True(Vector3.Distance(new Vector3(start.X, ship.root.Position.Y, start.Z), ship.root.Position) < 5f, $"the ship started at {ship.root.Position}, not the level's start {start}");
-        Assert.Equal(0f, resumed.playTime.Value);
-        Assert.Equal(0f, resumed.playTimeAfk.Value);
+        // Counted again from nothing, and counting on since the boot.
+        Assert.InRange(resumed.playTime.Value, 0d, 60d);
+        Assert.InRange(resumed.playTimeAfk.Value, 0d, 60d);
         Assert.Equal(0d, resumed.cargo.usedCargo.Value);
         Assert.Equal(0d, resumed.cargo.cargo.GetOrCreate("Rum").amount.Value);
         Assert.InRange(group.data.amount.Value, 0, group.Config.amount);
