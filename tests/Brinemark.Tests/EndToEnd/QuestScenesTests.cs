@@ -98,6 +98,35 @@ public sealed class QuestScenesTests : IDisposable
         Assert.Empty(game.Log.Errors);
     }
 
+    [Fact]
+    public void AnUpgradeStepReachedBeforeItStartsAdvancesAtOnceAndItsWidgetOpensTheUpgradesWindow()
+    {
+        var ctx = game.Ctx;
+        var damage = ctx.Get<UpgradesRepository>().model.modifiers.First(u => u.Config.statType == StatType.Damage);
+        damage.data.level.Value = 1;
+        var quest = new QuestModel();
+        quest.Init(new QuestDataModel(), new QuestConfig
+        {
+            key = "UPGRADE_TEST",
+            steps =
+            [
+                new QuestStepData { stepType = QuestStepType.Upgrade, statType = StatType.Damage, goal = 1, displayGoal = true },
+                new QuestStepData { stepType = QuestStepType.Upgrade, statType = StatType.Damage, goal = 2, displayGoal = true },
+                new QuestStepData { stepType = QuestStepType.Complete },
+            ],
+        }, ctx.Get<QuestBalance>());
+        ctx.GetBin<QuestModel>().Add(quest);
+        Assert.Equal(1, quest.data.step.Value);
+
+        Assert.Single(ctx.GetBin<IQuestStepHandlerState>().elems.ToArray()).Show(ctx);
+        Assert.True(ctx.Get<UIModule>().Get<BasePresenter>(UpgradesPresenter.WindowKey)!.Opened);
+
+        damage.data.level.Value = 2;
+        Assert.True(quest.data.completed.Value);
+        Assert.Empty(ctx.GetBin<IQuestStepHandlerState>().elems.ToArray());
+        Assert.Empty(game.Log.Errors);
+    }
+
     private static Brinemark.Engine.Ui.CanvasGroup Hud(GameContext ctx) =>
         ctx.Get<UIModule>().Get<BasePresenter>(UiFeature.HudKey)!.view!.canvasGroup!;
 

@@ -130,11 +130,5 @@ public sealed class DialogueTests : IDisposable
 
     private string Phrase() => presenter.view!.GetText(TextRole.Description)!.RichText!.Text;
 
-    private static void Phrases(params (string Key, string Text)[] phrases) =>
-        LocalizationUtils.SetProvider(new Table(phrases.ToDictionary(p => p.Key, p => p.Text)));
-
-    private sealed class Table(System.Collections.Generic.Dictionary<string, string> phrases) : ILocalizationProvider
-    {
-        public string GetPhrase(string key, string defaultValue) => phrases.TryGetValue(key, out var text) ? text : defaultValue;
-    }
+    private static void Phrases(params (string Key, string Text)[] phrases) => TestPhrases.Use(phrases);
 }

@@ -291,8 +291,7 @@ public sealed class QuestStepHandlerTests : IDisposable
 
     private static Collider Collider(string tag) => new SceneObject("Hull") { Tag = tag }.AddComponent<SphereCollider>();
 
-    private static void Phrases(params (string Key, string Text)[] phrases) =>
-        LocalizationUtils.SetProvider(new Table(phrases.ToDictionary(p => p.Key, p => p.Text)));
+    private static void Phrases(params (string Key, string Text)[] phrases) => TestPhrases.Use(phrases);
 
     private void Trigger(int trigger, double progress)
     {
@@ -319,9 +318,4 @@ public sealed class QuestStepHandlerTests : IDisposable
 
     private static QuestStepData Talk(string npc) =>
         new() { stepType = QuestStepType.Dialogue, npcKey = npc, useNpc = true, dialogue = ["HELLO", "BYE"] };
-
-    private sealed class Table(System.Collections.Generic.Dictionary<string, string> phrases) : ILocalizationProvider
-    {
-        public string GetPhrase(string key, string defaultValue) => phrases.TryGetValue(key, out var text) ? text : defaultValue;
-    }
 }

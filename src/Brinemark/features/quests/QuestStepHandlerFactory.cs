@@ -4,8 +4,8 @@ using _Brinemark.Features.World.Scripts;
 namespace _Brinemark.Features.Quests.Scripts;
 
 /// <summary>
-/// Makes the handler of a step by its type. Upgrade, Chest and Equip steps wait for the ship upgrades, the chests
-/// and the inventory to have models a step can watch; until then they are refused by name like an unknown type.
+/// Makes the handler of a step by its type. Chest and Equip steps wait for the chests and the inventory to have models
+/// a step can watch; until then they are refused by name like an unknown type.
 /// </summary>
 public static class QuestStepHandlerFactory
 {
@@ -15,6 +15,7 @@ public static class QuestStepHandlerFactory
         QuestStepType.Dialogue => new DialogueQuestStepHandler(ctx, model, stepData),
         QuestStepType.Kill => new KillQuestStepHandler(ctx, model, stepData),
         QuestStepType.Unlock => new UnlockQuestStepHandler(ctx, model, stepData),
+        QuestStepType.Upgrade => new UpgradeQuestStepHandler(ctx, model, stepData),
         QuestStepType.Complete => new CompleteQuestStepHandler(ctx, model, stepData),
         QuestStepType.Home => new HomeQuestStepHandler(ctx, model, stepData),
         QuestStepType.Map => new MapStepHandler(ctx, model, stepData),
