@@ -148,10 +148,40 @@ public static class ShipMeshes
         return mesh;
     }
 
+    /// <summary>
+    /// A hull of the player's size broken in two across the middle, charred, each half with the stump of its mast: the
+    /// wreck a ship's explosion leaves to sink. Each half's origin is at the break.
+    /// </summary>
+    public static (Mesh Bow, Mesh Stern) BrokenHull()
+    {
+        var hull = new Color(0.3f, 0.19f, 0.11f);
+        var deck = new Color(0.5f, 0.37f, 0.23f);
+        Vector2[] bow =
+        [
+            new(0.85f, 0.69f), new(0.425f, 1.75f), new(0f, 2.3f), new(-0.425f, 1.75f), new(-0.85f, 0.69f),
+            new(-0.85f, -0.05f), new(-0.45f, 0.2f), new(-0.1f, -0.12f), new(0.3f, 0.22f), new(0.6f, -0.08f), new(0.85f, 0.1f),
+        ];
+        Vector2[] stern =
+        [
+            new(-0.68f, -2.3f), new(0.68f, -2.3f), new(0.85f, -1.15f), new(0.85f, 0.1f), new(0.6f, -0.08f), new(0.3f, 0.22f),
+            new(-0.1f, -0.12f), new(-0.45f, 0.2f), new(-0.85f, -0.05f), new(-0.85f, -1.15f),
+        ];
+
+        Mesh Half(string name, Vector2[] outline, float mastZ, float mastHeight, float lean) => MeshFactory.Combine(
+            name,
+            (MeshFactory.Extrude(outline, 0.95f), Matrix4x4.CreateTranslation(0f, -0.55f, 0f), hull),
+            (MeshFactory.Extrude(Scale(outline, 0.9f), 0.04f), Matrix4x4.CreateTranslation(0f, 0.38f, 0f), deck),
+            (MeshFactory.Cylinder(0.07f, mastHeight, 6), Matrix4x4.CreateTranslation(0f, mastHeight * 0.5f, 0f) * Matrix4x4.CreateRotationZ(lean) * Matrix4x4.CreateTranslation(0f, 0.4f, mastZ), Mast));
+
+        return (Half("Wreck bow", bow, 0.9f, 1.5f, 0.35f), Half("Wreck stern", stern, -0.7f, 2.1f, -0.25f));
+    }
+
     public static Mesh Barrel() => MeshFactory.Combine(
         "Cannon",
         (MeshFactory.Cylinder(0.07f, 0.5f, 8), Matrix4x4.CreateRotationX(MathF.PI / 2f), Iron),
         (MeshFactory.Box(new Vector3(0.18f, 0.1f, 0.22f)), Matrix4x4.CreateTranslation(0f, -0.07f, -0.1f), Mast));
+
+    private static Vector2[] Scale(Vector2[] outline, float k) => [.. outline.Select(p => p * k)];
 
     public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 }

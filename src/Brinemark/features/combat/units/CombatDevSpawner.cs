@@ -129,7 +129,7 @@ public sealed class CombatDevSpawner : Subsystem, IAwake, IUpdate
 
         if (target.Health <= 0)
         {
-            gameContext.Execute(new SpawnParticleCommand { key = ParticleKeys.SHIPEXPLOSION, position = target.Position, quaternion = Quaternion.Identity });
+            gameContext.Execute(new SpawnParticleCommand { key = ParticleKeys.SHIPEXPLOSION, position = target.Position, quaternion = target.Rotation });
             gameContext.Execute(new PlaySoundCommand(SoundKeys.SHIPEXPLOSION, 0));
             Dismiss(ref target);
             return;
