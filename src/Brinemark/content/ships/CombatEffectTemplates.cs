@@ -432,6 +432,15 @@ public static class CombatEffectTemplates
             ps.StartSize = new FloatRange(ps.StartSize.Min * size, ps.StartSize.Max * size);
             ps.StartSpeed = new FloatRange(ps.StartSpeed.Min * reach, ps.StartSpeed.Max * reach);
             ps.ShapeRadius *= reach;
+
+            // One play emits at most its bursts and its rate over the cycle; room for them all is made now.
+            var most = (int)MathF.Ceiling(ps.RateOverTime * ps.Duration) + 1;
+            foreach (var burst in ps.Bursts)
+            {
+                most += burst.Count;
+            }
+
+            ps.Reserve(most);
             systems.Add(ps);
         }
 
