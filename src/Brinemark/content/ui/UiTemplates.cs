@@ -16,8 +16,8 @@ namespace _Brinemark.Content.Ui;
 /// <summary>The window and widget templates of the UI feature, registered under their keys in the loop's catalogue.</summary>
 public static class UiTemplates
 {
-    public const string HudKey = "HUD";
-    public const string RowKey = "UI/Row";
+    public const string HudKey = UiFeature.HudKey;
+    public const string RowKey = UiFeature.RowKey;
 
     /// <summary>The focus window's band with the title, its height in reference pixels.</summary>
     public const float FocusBandHeight = 220f;
