@@ -26,6 +26,11 @@ internal static partial class LayerRules
         ("features/combat", "features/world"),
         ("features/progression", "features/combat"),
         ("features/progression", "features/world"),
+        ("features/quests", "features/combat"),
+        ("features/quests", "features/progression"),
+        ("features/quests", "features/services"),
+        ("features/quests", "features/world"),
+        ("features/world", "features/services"),
     ];
 
     /// <summary>

@@ -4,6 +4,7 @@ using _Brinemark.Content.Ships;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
+using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using _Brinemark.Features.World.Scripts;
 using _Brinemark.UI.Scripts;
@@ -75,6 +76,9 @@ public static class StartupFeatures
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(EconomyFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(EconomyFeature.CreateSubsystems());
+        features[Island].dataProviders.AddRange(WorldFeature.CreateUnlockDataProviders());
+        features[Island].subsystems.AddRange(WorldFeature.CreateUnlockSubsystems());
+        features[Quests].subsystems.AddRange(QuestsFeature.CreateSubsystems());
         features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders(new EnemiesContentProvider()));
         features[Enemies].subsystems.AddRange(EnemiesFeature.CreateSubsystems());
 
