@@ -143,7 +143,7 @@ public static class CombatEffectTemplates
     /// <summary>A ball striking a hull: a burst of fire, sparks and splinters, a gout of spray and a puff of dark smoke.</summary>
     public static SceneObject Explosion()
     {
-        var (obj, layers) = Effect("Explosion", Quaternion.Identity, size: 2f, reach: 1.5f);
+        var (obj, layers) = Effect("Explosion", Quaternion.Identity, size: 2f, reach: 1.5f, lift: 0.4f);
         layers.Add(Smoke, 0f, ps =>
         {
             ps.Duration = 0.2f;
@@ -233,7 +233,7 @@ public static class CombatEffectTemplates
     /// </summary>
     public static SceneObject ShipExplosion()
     {
-        var (obj, layers) = Effect("ShipExplosion", Quaternion.Identity, size: 1.4f, reach: 1.2f);
+        var (obj, layers) = Effect("ShipExplosion", Quaternion.Identity, size: 1.4f, reach: 1.2f, lift: 1.1f);
         layers.Add(Smoke, 0f, ps =>
         {
             ps.Duration = 3f;
@@ -391,15 +391,17 @@ public static class CombatEffectTemplates
 
     /// <summary>
     /// An effect's root and its emitters, authored at a ship's scale and then read at the game camera's distance:
-    /// <paramref name="size"/> scales every particle and <paramref name="reach"/> how far they are thrown.
+    /// <paramref name="size"/> scales every particle and <paramref name="reach"/> how far they are thrown. Sprites
+    /// that dip into the swell are cut off square by it, so effects at the waterline are lifted clear of the waves.
     /// </summary>
-    private static (SceneObject Root, Layers Layers) Effect(string name, Quaternion emitterTurn, float size, float reach)
+    private static (SceneObject Root, Layers Layers) Effect(string name, Quaternion emitterTurn, float size, float reach, float lift = 0f)
     {
         var obj = new SceneObject("Particle " + name);
         var view = obj.AddComponent<ParticleView>();
         view.tr = obj.Transform;
         var emitters = new SceneObject("Emitters", obj.Transform);
         emitters.Transform.LocalRotation = emitterTurn;
+        emitters.Transform.LocalPosition = new Vector3(0f, lift, 0f);
         return (obj, new Layers(emitters.Transform, size, reach));
     }
 
