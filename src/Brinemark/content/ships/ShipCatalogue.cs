@@ -13,7 +13,7 @@ public static class ShipCatalogue
     private static readonly Color Oak = new(0.45f, 0.28f, 0.15f);
     private static readonly Color Tar = new(0.16f, 0.13f, 0.12f);
     private static readonly Color Gold = new(0.85f, 0.66f, 0.2f);
-    private static readonly Color Brass = new(0.72f, 0.54f, 0.2f);
+    private static readonly Color Brass = new(0.58f, 0.42f, 0.17f);
     private static readonly Color Gilt = new(0.62f, 0.46f, 0.17f);
     private static readonly Color Navy = new(0.16f, 0.3f, 0.6f);
     private static readonly Color Crimson = new(0.6f, 0.12f, 0.1f);
