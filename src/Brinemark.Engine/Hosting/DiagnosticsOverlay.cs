@@ -39,11 +39,18 @@ public sealed class DiagnosticsOverlay : IEngineSystem, IScreenOverlay
     public static DiagnosticsOverlay Install(EngineLoop loop)
     {
         var overlay = new DiagnosticsOverlay();
+        loop.Services.Set(overlay);
         loop.AddSystem(EnginePhase.Update, overlay);
         ScreenOverlayPass.Install(loop);
         ScreenOverlays.Of(loop).Add(overlay, ScreenOverlays.DebugOrder);
         return overlay;
     }
+
+    /// <summary>
+    /// Whether the developer keys act: while the panel is shown, so a stray key in play does nothing, or where the host
+    /// installed no panel at all (tests and benchmarks drive them on a bare loop).
+    /// </summary>
+    public static bool DeveloperKeysOn(EngineLoop loop) => loop.Services.Get<DiagnosticsOverlay>() is not { Visible: false };
 
     public void Run(EngineLoop loop)
     {

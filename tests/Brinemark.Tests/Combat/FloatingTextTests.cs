@@ -141,6 +141,68 @@ public sealed class FloatingTextTests : IDisposable
         Assert.Equal(new Vector3(3f, 0f, 4f), view.TargetPosition - view.Offset);
     }
 
+    [Theory]
+    [InlineData(900f, 0f, true)]
+    [InlineData(0f, -300f, true)]
+    [InlineData(0f, 0f, false)]
+    public void ANumberOverAShipOutOfViewIsParkedOffTheCanvasNotDrawnAtItsCentre(float x, float z, bool parked)
+    {
+        var ship = fx.Ship(new Vector3(x, 0f, z));
+        Spawn(ship, 12, key: 9);
+        fx.Step(3);
+
+        var view = Views().Single();
+        if (parked)
+        {
+            Assert.Equal(FloatingTextView.ParkingAnchor, view.rt.AnchoredPosition);
+        }
+        else
+        {
+            Assert.InRange(view.rt.AnchoredPosition.Length(), 1f, 600f);
+        }
+    }
+
+    [Fact]
+    public void ANumberGoesOffTheCanvasWhenItsShipSailsOutOfViewAndBackWhenItReturns()
+    {
+        var ship = fx.Ship(Vector3.Zero);
+        Spawn(ship, 12, key: 9);
+        fx.Step(2);
+        var view = Views().Single();
+        var shown = view.rt.AnchoredPosition;
+
+        ship.Transform.Position = new Vector3(900f, 0f, 0f);
+        fx.Step();
+        Assert.Equal(FloatingTextView.ParkingAnchor, view.rt.AnchoredPosition);
+
+        ship.Transform.Position = Vector3.Zero;
+        fx.Step();
+        Assert.Equal(shown, view.rt.AnchoredPosition);
+    }
+
+    [Fact]
+    public void TheKillingHitThatStacksIntoAShowingNumberLeavesItWhereTheShipSank()
+    {
+        var sinkAt = new Vector3(2f, 0f, 3f);
+        var gun = fx.Ship(new Vector3(-6f, 0f, 0f), damage: 10);
+        var target = fx.Ship(sinkAt, health: 25);
+        fx.Ctx.Execute(new ApplyDamageCommand(gun, target, DamageType.Range));
+        fx.Step();
+        fx.Ctx.Execute(new ApplyDamageCommand(gun, target, DamageType.Range));
+        fx.Ctx.Execute(new ApplyDamageCommand(gun, target, DamageType.Range));
+        fx.Step();
+        Assert.Equal(0, target.Health);
+
+        // Sinking sends the hull to the pool's parking place.
+        target.root.Position = UnitCore.UnitParking;
+        fx.Step(2);
+
+        var number = Views().Single();
+        Assert.Equal(30, number.comVal);
+        Assert.Equal(sinkAt, number.TargetPosition - number.Offset);
+        Assert.NotEqual(FloatingTextView.ParkingAnchor, number.rt.AnchoredPosition);
+    }
+
     private FloatingTextView[] Views()
     {
         var bin = Showing;

@@ -108,8 +108,17 @@ public sealed class HpBar : AWorldCanvasElement
         }
     }
 
+    /// <summary>
+    /// A bar lives as long as its pooled ship, so a boss's bar may come back for an ordinary ship: the flag is stored
+    /// and a held view follows it at once.
+    /// </summary>
     public void WithCrown(bool b)
     {
+        withCrown = b;
+        if (state)
+        {
+            instance!.SetState(b);
+        }
     }
 
     public void SetScale(float s)

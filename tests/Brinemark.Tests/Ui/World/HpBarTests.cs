@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.UI.Scripts;
 using Brinemark.Engine.Scenes;
 using Brinemark.Tests.Combat;
@@ -10,6 +11,7 @@ namespace Brinemark.Tests.Ui.World;
 public sealed class HpBarTests : IDisposable
 {
     private readonly CombatFixture fx = new(frameTime: 0.01f);
+    private bool woken;
 
     public void Dispose() => fx.Dispose();
 
@@ -137,10 +139,89 @@ public sealed class HpBarTests : IDisposable
         Assert.DoesNotContain<IWorldCanvasElement>(bar, fx.Ctx.GetBin<IWorldCanvasElement>().elems.ToArray());
     }
 
-    private HpBar Bar(float health, float max)
+    [Fact]
+    public void ABossBarGivenToAnOrdinaryShipDropsItsCrownHeldOrNot()
+    {
+        var bar = Bar(100, 100, crown: true);
+        bar.ShowHpBar(true);
+        Assert.True(bar.instance!.crown!.ActiveSelf);
+
+        bar.WithCrown(false);
+        Assert.False(bar.instance.crown.ActiveSelf);
+
+        bar.ShowHpBar(false);
+        bar.WithCrown(true);
+        bar.ShowHpBar(true);
+        Assert.True(bar.instance!.crown!.ActiveSelf);
+        bar.ShowHpBar(false);
+        bar.WithCrown(false);
+        bar.ShowHpBar(true);
+        Assert.False(bar.instance!.crown!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnOrdinaryEnemyOnTheHullOfASunkBossShowsNoCrown()
+    {
+        fx.Ctx.ExecuteImmediate(Spawn(boss: true));
+        var boss = fx.Ctx.GetBin<EnemyCore>().elems.data[0];
+        fx.Step();
+        Assert.True(boss.hpBar!.instance!.crown!.ActiveSelf);
+        fx.Ctx.ExecuteImmediate(new DestroyEnemyCommand(boss));
+
+        fx.Ctx.ExecuteImmediate(Spawn(boss: false));
+        var ordinary = fx.Ctx.GetBin<EnemyCore>().elems.data[0];
+        fx.Step();
+
+        Assert.Same(boss, ordinary);
+        Assert.False(ordinary.hpBar!.withCrown);
+        Assert.False(ordinary.hpBar.instance!.crown!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARangeShipOnTheHullOfASunkBossGetsAPlainBar()
+    {
+        fx.Ctx.ExecuteImmediate(Spawn(boss: true));
+        var boss = fx.Ctx.GetBin<EnemyCore>().elems.data[0];
+        fx.Step();
+        fx.Ctx.ExecuteImmediate(new DestroyEnemyCommand(boss));
+
+        var ship = fx.Ship(Vector3.Zero);
+        ship.hpBar!.ShowHpBar(true);
+        fx.Step();
+
+        Assert.Same(boss, ship);
+        var view = ship.hpBar.instance!;
+        Assert.False(view.crown!.ActiveSelf);
+        Assert.False(view.info.SceneObject.ActiveSelf);
+        Assert.Same(ship.root, ship.hpBar.Target);
+        Assert.Equal(WorldCanvasSetup.Styles.Single(s => s.key == "enemy").color, view.hpFillImage.Color);
+    }
+
+    private SpawnEnemyCommand Spawn(bool boss)
+    {
+        if (!woken)
+        {
+            woken = true;
+            fx.Wake(new EnemySpawnSubsystem());
+            fx.Wake(new EnemyDestroySubsystem());
+        }
+
+        return new()
+        {
+            key = UnitViewKeys.BASEENEMY,
+            health = 100,
+            damage = 5,
+            position = Vector3.Zero,
+            size = new Vector3(2f, 0f, 2f),
+            boss = boss,
+            scale = boss ? 1.2f : 1f,
+        };
+    }
+
+    private HpBar Bar(float health, float max, bool crown = false)
     {
         var target = new SceneObject("Ship").Transform;
-        var bar = new HpBar(fx.Ctx, target, new Vector3(0f, 3f, 0f), WorldCanvasSetup.Styles[1], false, false);
+        var bar = new HpBar(fx.Ctx, target, new Vector3(0f, 3f, 0f), WorldCanvasSetup.Styles[1], crown, false);
         bar.SetMaxValue(max);
         bar.SetValue(health);
         return bar;

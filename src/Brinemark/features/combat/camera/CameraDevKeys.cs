@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Brinemark.Core.Scripts;
+using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
 using Brinemark.Engine.Loop;
 
@@ -7,7 +8,7 @@ namespace _Brinemark.Features.Combat.Scripts;
 
 /// <summary>
 /// Developer's keys for trying by hand what the game does on its own: F7 shows the sea ahead of the ship as a focus,
-/// F8 sinks the player's ship.
+/// F8 sinks the player's ship. Like every developer key they act only while the diagnostics panel is shown.
 /// </summary>
 public sealed class CameraDevKeys : Subsystem, IAwake, IUpdate
 {
@@ -19,11 +20,13 @@ public sealed class CameraDevKeys : Subsystem, IAwake, IUpdate
 
     public void OnUpdate(UpdateVars updateVars)
     {
-        var input = EngineLoop.Current?.Input;
-        if (input == null)
+        var loop = EngineLoop.Current;
+        if (loop == null || !DiagnosticsOverlay.DeveloperKeysOn(loop))
         {
             return;
         }
+
+        var input = loop.Input;
 
         if (input.GetKeyDown(FocusKey))
         {

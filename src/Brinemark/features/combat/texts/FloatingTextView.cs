@@ -24,11 +24,28 @@ public sealed class FloatingTextView : Component, IPoolable, IWorldCanvasElement
     public bool slow;
     public bool byPosition;
 
+    private bool visible;
+
     public Transform Target { get; set; } = null!;
 
     public Vector3 Offset { get; set; }
 
-    public bool Visilble { get; set; }
+    /// <summary>
+    /// Set by the canvas each frame. The canvas only places texts it can see, so one whose point is out of view is
+    /// parked off the canvas; left where it was made it would show at the centre of the screen.
+    /// </summary>
+    public bool Visilble
+    {
+        get => visible;
+        set
+        {
+            visible = value;
+            if (!value)
+            {
+                rt.AnchoredPosition = ParkingAnchor;
+            }
+        }
+    }
 
     public RectTransform Rt => rt;
 

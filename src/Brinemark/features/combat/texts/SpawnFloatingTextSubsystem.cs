@@ -48,6 +48,14 @@ public sealed class SpawnFloatingTextSubsystem : CommandRunnerSubsystem<SpawnFlo
                 showing.label.Text = command.textOnly ? command.text : Compose(command.text, showing.comVal);
                 showing.creatingTime = Now;
                 showing.stacks++;
+                if (command.byPosition)
+                {
+                    // The killing hit pins the number where the ship sank; following the ship it would go with the
+                    // hull to the pool's parking place.
+                    showing.byPosition = true;
+                    showing.position = command.position;
+                }
+
                 return;
             }
 
@@ -77,6 +85,7 @@ public sealed class SpawnFloatingTextSubsystem : CommandRunnerSubsystem<SpawnFlo
         }
 
         view.Offset = offset;
+        view.rt.AnchoredPosition = FloatingTextView.ParkingAnchor;
         ctx.GetBin<IWorldCanvasElement>().Add(view);
 
         view.key = key;

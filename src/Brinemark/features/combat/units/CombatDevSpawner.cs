@@ -30,7 +30,7 @@ public sealed class CombatDevSpawner : Subsystem, IAwake, IUpdate
     public void OnUpdate(UpdateVars updateVars)
     {
         var loop = EngineLoop.Current;
-        if (loop != null && loop.Input.GetKeyDown(SpawnKey) && DebugOn(loop))
+        if (loop != null && loop.Input.GetKeyDown(SpawnKey) && DiagnosticsOverlay.DeveloperKeysOn(loop))
         {
             Spawn(FindStart(loop));
         }
@@ -104,9 +104,6 @@ public sealed class CombatDevSpawner : Subsystem, IAwake, IUpdate
         gameContext.GetBin<EnemyCore>().Add(unit);
         return unit;
     }
-
-    /// <summary>A developer key: it works while the diagnostics overlay is shown, or where the host has none.</summary>
-    private static bool DebugOn(EngineLoop loop) => loop.Services.Get<DiagnosticsOverlay>() is not { Visible: false };
 
     private static Vector3 FindStart(EngineLoop loop)
     {

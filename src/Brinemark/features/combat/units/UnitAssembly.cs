@@ -41,18 +41,34 @@ public static class UnitAssembly
         ctx.ReclaimTemplate(view);
     }
 
-    /// <summary>Gives the unit a bar of <paramref name="styleKey"/> at full health (made once, kept with the unit).</summary>
+    /// <summary>
+    /// Gives the unit a plain bar of <paramref name="styleKey"/> at full health (made once, kept with the unit). A pooled
+    /// unit may bring back the bar of its previous life, a boss's crown and reward line included, so a kept bar is
+    /// set back to this look.
+    /// </summary>
     public static HpBar EnsureBar(UnitCore unit, string styleKey, GameContext ctx)
     {
         var max = (float)unit.StatValue(StatType.Health);
+        ctx.GetKeyBin<HpBarStyle>().TryGet(KeyHash.Of(styleKey), out var style);
         if (unit.hpBar == null)
         {
-            ctx.GetKeyBin<HpBarStyle>().TryGet(KeyHash.Of(styleKey), out var style);
             unit.hpBar = new HpBar(ctx, unit.root, BarOffset, style, false, false);
         }
-        else if (ctx.GetBin<IWorldCanvasElement>().IndexOf(unit.hpBar) < 0)
+        else
         {
-            unit.hpBar.Add();
+            var bar = unit.hpBar;
+            if (ctx.GetBin<IWorldCanvasElement>().IndexOf(bar) < 0)
+            {
+                bar.Add();
+            }
+
+            bar.Target = unit.root;
+            bar.Offset = BarOffset;
+            bar.SetStyle(style);
+            bar.WithCrown(false);
+            bar.withInfo = false;
+            bar.WithInfo(false);
+            bar.SetScale(1f);
         }
 
         unit.hpBar.SetMaxValue(max);
