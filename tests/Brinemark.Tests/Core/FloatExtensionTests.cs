@@ -38,6 +38,22 @@ public sealed class FloatExtensionTests : IDisposable
         }
     }
 
+    // A logarithm in the value's own precision reaches the next power of ten just below it, which showed these as
+    // "99.K", "0.99K" and "0.99M".
+    [Theory]
+    [InlineData(99999.99f, "99.9K")]
+    [InlineData(999.99994f, "999")]
+    [InlineData(9.9999995f, "9.99")]
+    [InlineData(999999.94f, "999K")]
+    public void FloatJustBelowAPowerOfTenKeepsItsSuffix(float value, string expected) => Assert.Equal(expected, value.Format());
+
+    [Theory]
+    [InlineData(999999.9999999999, "999K")]
+    [InlineData(99999.99, "99.9K")]
+    [InlineData(999.9999999999999, "999")]
+    [InlineData(1e6, "1M")]
+    public void DoubleJustBelowAPowerOfTenKeepsItsSuffix(double value, string expected) => Assert.Equal(expected, value.Format());
+
     [Theory]
     [InlineData(0, "0")]
     [InlineData(999.5, "1000")]

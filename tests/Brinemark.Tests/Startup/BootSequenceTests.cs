@@ -70,6 +70,31 @@ public sealed class BootSequenceTests : IDisposable
     }
 
     [Fact]
+    public async Task ADisabledSocketIsAnnouncedButNeitherProvidesNorWakesNorUpdates()
+    {
+        var calls = new List();
+        var initializer = new SceneObject("init").AddComponent<GameInitializer>();
+        var on = new ScriptableFeature { dataProviders = { new ProbeProvider(calls, "on 1"), new ProbeProvider(calls, "on 2") } };
+        on.subsystems.Add(new NamedProbe(calls, "on"));
+        var off = new ScriptableFeature { dataProviders = { new ProbeProvider(calls, "off 1"), new ProbeProvider(calls, "off 2"), new ProbeProvider(calls, "off 3") } };
+        off.subsystems.Add(new NamedProbe(calls, "off"));
+        initializer.scriptableFeatures.Add(new ScriptableFeatureSocket { scriptableFeature = on });
+        initializer.scriptableFeatures.Add(new ScriptableFeatureSocket { scriptableFeature = off, enabled = false });
+        var tracker = new CountingTracker();
+
+        var init = initializer.Initialize(new GameContext(), tracker);
+        host.Step(3);
+        await init;
+        host.Step(2);
+
+        // Only the providers that run are announced, so the bar can end on counted work alone.
+        Assert.Equal(2, tracker.amount);
+        Assert.Equal(2, tracker.completed);
+        Assert.Equal(["provide on 1", "provide on 2", "awake on", "start on", "update on", "late on"], calls.Distinct());
+        Assert.DoesNotContain(calls, c => c.Contains("off", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task ThrowingReceiverIsLoggedAndTheRestStillRuns()
     {
         var calls = new List();
@@ -262,6 +287,42 @@ public sealed class BootSequenceTests : IDisposable
 
         public static GameInitializer? CurrentInitializer =>
             Brinemark.Engine.Loop.EngineLoop.Current!.Scenes.ActiveScene.FindComponent<GameInitializer>();
+    }
+
+    private sealed class CountingTracker : ILoadingTracker
+    {
+        public int amount;
+        public int completed;
+
+        public bool Completed => false;
+
+        public void SetTasksAmount(int amount) => this.amount = amount;
+
+        public void UpdateCompletedTasks(int amount) => completed += amount;
+
+        public void CompleteLoading()
+        {
+        }
+    }
+
+    private sealed class ProbeProvider(List calls, string name) : DataProvider
+    {
+        public override Task Provide(GameContext ctx)
+        {
+            calls.Add("provide " + name);
+            return Task.CompletedTask;
+        }
+    }
+
+    private sealed class NamedProbe(List calls, string name) : Subsystem, IAwake, IStart, IUpdate, ILateUpdate
+    {
+        public void OnAwake(GameContext gameContext) => calls.Add("awake " + name);
+
+        public void OnStart(GameContext gameContext) => calls.Add("start " + name);
+
+        public void OnUpdate(UpdateVars updateVars) => calls.Add("update " + name);
+
+        void ILateUpdate.OnUpdate(UpdateVars updateVars) => calls.Add("late " + name);
     }
 
     private sealed class AppendedReceiver(List calls) : IUpdate

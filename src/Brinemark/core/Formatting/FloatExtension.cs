@@ -319,7 +319,7 @@ public static class FloatExtension
             return Invariant(val, dst, "G2");
         }
 
-        var e = (int)MathF.Log10(val);
+        var e = DecimalExponent(val);
         var k = e / 3;
         var q = val / MathF.Pow(10f, 3 * k);
         Span<char> text = stackalloc char[MaxChars];
@@ -356,7 +356,7 @@ public static class FloatExtension
             return Invariant(val, dst, "G2");
         }
 
-        var e = (int)Math.Log10(val);
+        var e = DecimalExponent(val);
         var k = e / 3;
         if (k >= digits.Length)
         {
@@ -462,6 +462,44 @@ public static class FloatExtension
         1 => "##0.#",
         _ => "##0",
     };
+
+    /// <summary>
+    /// The largest integer e with 10^e ≤ <paramref name="val"/> (val ≥ 1). A logarithm in the value's own precision
+    /// rounds up just below a power of ten (log10 of 99999.99f is 5), which would show that value as "99." with the
+    /// next suffix; the estimate is corrected against the power itself.
+    /// </summary>
+    internal static int DecimalExponent(float val)
+    {
+        // The powers are compared as floats, the precision the quotient is taken in: 1e15f is not 10^15 but the float
+        // nearest it, and a value equal to it is a whole 1aa.
+        var e = (int)MathF.Log10(val);
+        if (MathF.Pow(10f, e) > val)
+        {
+            e--;
+        }
+        else if (MathF.Pow(10f, e + 1) <= val)
+        {
+            e++;
+        }
+
+        return e;
+    }
+
+    /// <inheritdoc cref="DecimalExponent(float)"/>
+    internal static int DecimalExponent(double val)
+    {
+        var e = (int)Math.Log10(val);
+        if (Math.Pow(10d, e) > val)
+        {
+            e--;
+        }
+        else if (Math.Pow(10d, e + 1) <= val)
+        {
+            e++;
+        }
+
+        return e;
+    }
 
     // Cutting the shortest round-trip text (not rounding) is what keeps "999.5" at "999" and "1999" at "1.99K".
     private static int WriteCut(ReadOnlySpan<char> text, int e, int k, Span<char> dst)

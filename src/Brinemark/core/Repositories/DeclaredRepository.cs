@@ -1,15 +1,16 @@
 namespace _Brinemark.Core.Scripts;
 
 /// <summary>
-/// A repository whose feature files its saved data but builds no run-time models yet: the data stays in the tree,
-/// read and written with the save, so nothing a player has is lost while the feature grows its models.
+/// The place of a feature that builds no run-time models yet: it files an empty record under the feature's saved key
+/// and nothing more. The record has no fields, so it keeps nothing: whatever a save holds under that key is skipped
+/// on loading and gone from the next save. The feature that replaces this takes the key over with its own record.
 /// </summary>
 public abstract class DeclaredRepository<TData> : IModelRepository
     where TData : BaseDataModel, new()
 {
     public TData data = null!;
 
-    /// <summary>The key the saved data is filed under: a fixed constant, equal to the data class's name.</summary>
+    /// <summary>The key the feature's saved record is filed under in the root of the save, as the feature names it.</summary>
     public abstract string DataKey { get; }
 
     public virtual void Setup(DataModel root) => root.Create(out data, DataKey);

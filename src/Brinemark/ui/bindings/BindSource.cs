@@ -31,7 +31,10 @@ public sealed class BindSource<T> : IDisposable
     public BindSource<T> AddTarget<TItem>(ContainerRole role, Func<T, _Brinemark.Core.Scripts.List<TItem>> value) =>
         AddTarget(new ContainerBindTarget<T, TItem>(role, value));
 
-    /// <summary>Subscribes to <paramref name="source"/> (dropping the previous link) and draws every target once.</summary>
+    /// <summary>
+    /// Subscribes to <paramref name="source"/>, dropping the previous link. The game's sources call a new subscriber
+    /// at once, and that call is the first draw; drawing here as well would draw every target twice.
+    /// </summary>
     public void Render(GameContext gameContext, T source, VantalComponent component)
     {
         this.gameContext = gameContext;
@@ -40,7 +43,6 @@ public sealed class BindSource<T> : IDisposable
         subscription.Dispose();
         refresh ??= Refresh;
         subscription = source.Subscribe(refresh);
-        Refresh();
     }
 
     public void Refresh()

@@ -140,6 +140,28 @@ public sealed class SpawnModelTests : IDisposable
     }
 
     [Fact]
+    public void SpawnRecordWritesAmountBeforeLastSpawnAndReadsEitherOrder()
+    {
+        var root = new DataModel();
+        var spawn = root.Create(out SpawnDataModel _, "spawn");
+        spawn.amount.Value = 3;
+        spawn.lastSpawn.Value = 5000;
+        var bytes = SaveFormat.ToBytes(root);
+        var text = System.Text.Encoding.ASCII.GetString(bytes);
+        Assert.True(text.IndexOf("amount", StringComparison.Ordinal) < text.IndexOf("lastSpawn", StringComparison.Ordinal), "lastSpawn is written first");
+
+        // A record written the other way round (as this game's older builds did) loads the same values.
+        var older = new DataModel();
+        var reversed = older.Create(out LastSpawnFirst _, "spawn");
+        reversed.lastSpawn.Value = 5000;
+        reversed.amount.Value = 3;
+        var next = new DataModel();
+        var loaded = next.Create(out SpawnDataModel _, "spawn");
+        SaveFormat.Read(next, SaveFormat.ToBytes(older));
+        Assert.Equal((3, 5000L), (loaded.amount.Value, loaded.lastSpawn.Value));
+    }
+
+    [Fact]
     public void GoldDropDoublesOnlyMoneyAndRefreshesTheText()
     {
         var model = Model();
@@ -161,5 +183,17 @@ public sealed class SpawnModelTests : IDisposable
 
         Assert.Equal(100, model.stats.GetValueByKey((int)StatType.Health).Value);
         Assert.Equal(UnitCoreExtensions.MinRawAttackSpeed, model.stats.GetValueByKey((int)StatType.AttackSpeed).Value);
+    }
+
+    private sealed class LastSpawnFirst : DataModel
+    {
+        public readonly DataVar<long> lastSpawn;
+        public readonly DataVar<int> amount;
+
+        public LastSpawnFirst()
+        {
+            Create(out lastSpawn, "lastSpawn");
+            Create(out amount, "amount");
+        }
     }
 }

@@ -31,6 +31,26 @@ public sealed class KeyBinTests : IDisposable
     }
 
     [Fact]
+    public void RemoveListenerGetsTheMapSlotNotTheInsertionPosition()
+    {
+        var bin = new KeyBin<string>();
+        bin.Add(1, "a");
+        bin.Add(2, "b");
+        bin.Add(3, "c");
+        bin.Remove(1);
+        bin.Add(4, "d");
+        Assert.Equal(["b", "c", "d"], Walk(bin));
+        bin.SubOnRemove(new Recorder<string>(journal));
+
+        // "d" reused slot 0 but is third in the walk.
+        bin.Remove(4);
+        bin.Remove(3);
+
+        Assert.Equal(["-d@0", "-c@2"], journal);
+        Assert.Equal(["b"], Walk(bin));
+    }
+
+    [Fact]
     public void AddOfAPresentKeyChangesNothingAndWarnsWithTheKey()
     {
         var bin = new KeyBin<string>();

@@ -16,17 +16,17 @@ public sealed class RepositoryDataKeyTests
     /// </summary>
     private static readonly Dictionary<string, string> Pinned = new(StringComparer.Ordinal)
     {
-        { "ABRepository", "ABData" },
+        { "ABRepository", "ab_data" },
         { "AdsRepository", "AdsData" },
         { "ArtifactsRepository", "ArtifactsData" },
         { "BlackBeardRepository", "BlackBeardData" },
         { "ChestsRepository", "ChestDataModel" },
         { "ContractsRepository", "ContractsData" },
         { "EnemySpawnRepository", "SpawnDataModel" },
-        { "GatesRepository", "GatesData" },
-        { "GeneratorsRepository", "GeneratorsData" },
+        { "GatesRepository", "gates" },
+        { "GeneratorsRepository", "generators" },
         { "InventoryRepository", "InventoryData" },
-        { "ItemDropRepository", "ItemDropData" },
+        { "ItemDropRepository", "itemDrops" },
         { "ItemsMergeRepository", "ItemsMergeData" },
         { "MailBoxRepository", "MailBoxData" },
         { "MarketRepository", "MarketData" },
@@ -36,7 +36,7 @@ public sealed class RepositoryDataKeyTests
         { "ResourcesRepository", "ResourceDataModel" },
         { "SettingsRepository", "SettingsData" },
         { "StoreRepository", "StoreData" },
-        { "UpgradesRepository", "UpgradesData" },
+        { "UpgradesRepository", "UpgradesDataModel" },
     };
 
     [Fact]

@@ -44,7 +44,9 @@ public sealed class BindSourceTests : IDisposable
             .AddTarget(new StateBindTarget<Ship>(StateRole.Inactive, static s => !s.lit));
 
         binding.Render(ui.ctx, source, view);
+        Assert.Equal(1, draws);
         binding.Render(ui.ctx, source, view);
+        Assert.Equal(2, draws);
         Assert.Equal(1, source.Listeners);
         Assert.Equal("Gull", view.GetText(TextRole.Title)!.Value);
         Assert.False(view.Transform.Find("Lamp")!.SceneObject.ActiveSelf);
@@ -104,9 +106,11 @@ public sealed class BindSourceTests : IDisposable
 
         public int Listeners => listeners?.GetInvocationList().Length ?? 0;
 
+        // As the game's sources do: the new subscriber hears of the current state at once.
         public Subscription Subscribe(Action listener)
         {
             listeners += listener;
+            listener();
             return new Subscription(this, listener);
         }
 

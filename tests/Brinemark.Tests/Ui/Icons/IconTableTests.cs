@@ -31,7 +31,8 @@ public sealed class IconTableTests : IDisposable
 
         Assert.Equal(99, pictures.Count);
         Assert.Empty(ui.log.Errors);
-        Assert.Same(ui.ctx.Get<IconsDataProvider>(), ui.ctx.Get<IconsDataProvider>());
+        // The provider that ran files itself with the list it loaded; a fresh one made on demand would hold none.
+        Assert.Equal(99, ui.ctx.Get<IconsDataProvider>().data?.data.Count);
     }
 
     [Fact]

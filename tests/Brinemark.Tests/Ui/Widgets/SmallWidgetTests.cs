@@ -86,15 +86,15 @@ public sealed class SmallWidgetTests : IDisposable
     [Fact]
     public void AToggleWithOneKnobSwitchesOnlyThatKnob()
     {
-        var obj = new SceneObject("Toggle");
-        var knob = UiBuilder.Image(RectTransform.Create("Knobs"), "On", Brinemark.Engine.Rendering.Color.White);
+        var knobs = RectTransform.Create("Knobs");
+        var knob = UiBuilder.Image(knobs, "On", Brinemark.Engine.Rendering.Color.White);
         var animation = new ToggleAnimation { knobOn = knob };
 
         animation.EnableKnob(false);
         Assert.False(knob.SceneObject.ActiveSelf);
+        Assert.True(knobs.SceneObject.ActiveSelf, "the knobs' holder was switched off with the knob");
         animation.EnableKnob(true);
         Assert.True(knob.SceneObject.ActiveSelf);
-        Assert.NotNull(obj);
     }
 
     [Fact]

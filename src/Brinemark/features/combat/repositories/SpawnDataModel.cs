@@ -13,7 +13,8 @@ public sealed class SpawnDataModel : DataModel
 
     public SpawnDataModel()
     {
-        Create(out lastSpawn, "lastSpawn");
+        // The file keeps the keys in creation order: "amount" then "lastSpawn", the reverse of the fields.
         Create(out amount, "amount");
+        Create(out lastSpawn, "lastSpawn");
     }
 }

@@ -2,10 +2,10 @@ using _Brinemark.Core.Scripts;
 
 namespace _Brinemark.Features.World.Scripts;
 
-/// <summary>The Generators feature's repository; its saved data lives under "GeneratorsData".</summary>
+/// <summary>The Generators feature's repository; its saved data lives under "generators".</summary>
 public sealed class GeneratorsRepository : DeclaredRepository<GeneratorsData>
 {
-    public const string Key = "GeneratorsData";
+    public const string Key = "generators";
 
     public override string DataKey => Key;
 }
