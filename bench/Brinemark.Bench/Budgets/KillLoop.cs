@@ -8,7 +8,8 @@ namespace Brinemark.Bench.Budgets;
 /// <summary>
 /// Kills a process that is saving the game (SIGKILL: no handler runs, no buffer is flushed) at random moments,
 /// run after run, and after each kill boots the save the way the game does. Every time the folder must hold a save
-/// that loads and that is exactly one the child wrote, never older than the one before the kill.
+/// that loads as it is and that is exactly one the child wrote, never older than the one before the kill, and a
+/// backup that is also one the child wrote, no newer than the save.
 /// <c>dotnet run -c Release --project bench/Brinemark.Bench -- kill-loop --runs 60</c>
 /// </summary>
 public static class KillLoop
@@ -25,23 +26,24 @@ public static class KillLoop
         var random = new Random(seed);
         var clock = Stopwatch.StartNew();
         long last = 0;
-        var fromBackup = 0;
         try
         {
-            var (first, _, _) = SaveLoop.Shape(filled: true);
+            // Two saves, so the folder holds a backup before the first kill too.
+            var (first, firstSaves, _) = SaveLoop.Shape(filled: true);
             var seedFile = new SaveFile(folder);
             seedFile.Load(first);
             seedFile.Save(first);
+            firstSaves.Value++;
+            seedFile.Save(first);
+            last = firstSaves.Value;
 
             for (var run = 1; run <= runs; run++)
             {
                 var delayMs = random.NextDouble() * maxDelayMs;
-                var problem = KillOnce(folder, delayMs, out var outcome, out var saves);
-                // The current save, or at worst the one before it: a load from the backup may be one save behind.
-                var oldest = outcome == SaveLoadOutcome.LoadedBackup ? last - 1 : last;
-                if (problem == null && saves < oldest)
+                var problem = KillOnce(folder, delayMs, out var saves);
+                if (problem == null && saves < last)
                 {
-                    problem = $"the save went back from {last} to {saves} saves ({outcome})";
+                    problem = $"the save went back from {last} to {saves} saves";
                 }
 
                 if (problem != null)
@@ -51,14 +53,13 @@ public static class KillLoop
                     return 1;
                 }
 
-                fromBackup += outcome == SaveLoadOutcome.LoadedBackup ? 1 : 0;
                 last = saves;
             }
 
             var litter = Directory.GetFiles(folder, ".*.tmp").Length;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"kill loop: {runs} runs killed with SIGKILL in {clock.Elapsed.TotalSeconds:0.0} s (seed {seed}), {last} saves written; " +
-                $"every kill left a save that loads ({runs - fromBackup} the current one, {fromBackup} the previous one); " +
+                $"every kill left the current save whole and a backup of the one before it; " +
                 $"{litter} temporary files left by killed saves"));
             Directory.Delete(folder, recursive: true);
             return 0;
@@ -77,10 +78,12 @@ public static class KillLoop
         return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
-    /// <summary>One child started, killed <paramref name="delayMs"/> after it is ready, and its folder booted.</summary>
-    private static string? KillOnce(string folder, double delayMs, out SaveLoadOutcome outcome, out long saves)
+    /// <summary>
+    /// One child started, killed <paramref name="delayMs"/> after it is ready, and its folder booted: "data" must
+    /// load as it is (never from the backup), and "data.bak" must be there too, a save the child wrote before it.
+    /// </summary>
+    private static string? KillOnce(string folder, double delayMs, out long saves)
     {
-        outcome = SaveLoadOutcome.NoFile;
         saves = -1;
         using var child = Process.Start(ChildStart(folder)) ?? throw new InvalidOperationException("the save loop did not start");
         var ready = child.StandardOutput.ReadLineAsync();
@@ -105,15 +108,49 @@ public static class KillLoop
         child.Kill();
         child.WaitForExit();
 
-        var (root, counter, note) = SaveLoop.Shape(filled: false);
-        var provider = new GameDataProvider { folder = folder };
-        outcome = provider.Load(root) ?? SaveLoadOutcome.NoFile;
-        if (outcome is not (SaveLoadOutcome.Loaded or SaveLoadOutcome.LoadedBackup))
+        var backupPath = Path.Combine(folder, SaveFile.FileName + SaveFile.BackupSuffix);
+        if (!File.Exists(backupPath))
         {
-            return $"after the kill the save did not load: {outcome}";
+            return "after the kill there was no backup";
         }
 
-        // What loaded must be exactly a tree the child saved: the late game, its count and that count's note.
+        var backupProblem = CheckChildSave(File.ReadAllBytes(backupPath), out var backupSaves);
+        if (backupProblem != null)
+        {
+            return "the backup: " + backupProblem;
+        }
+
+        var (root, _, _) = SaveLoop.Shape(filled: false);
+        var provider = new GameDataProvider { folder = folder };
+        var outcome = provider.Load(root) ?? SaveLoadOutcome.NoFile;
+        if (outcome != SaveLoadOutcome.Loaded)
+        {
+            return $"after the kill the save did not load as it was: {outcome}";
+        }
+
+        var problem = CheckChildSave(SaveFormat.ToBytes(root), out saves);
+        if (problem == null && backupSaves > saves)
+        {
+            problem = $"the backup (save {SaveLoop.Describe(backupSaves)}) is newer than the save ({SaveLoop.Describe(saves)})";
+        }
+
+        return problem;
+    }
+
+    /// <summary>Whether <paramref name="bytes"/> are exactly a tree the child saved: the late game, its count and that count's note.</summary>
+    private static string? CheckChildSave(byte[] bytes, out long saves)
+    {
+        var (root, counter, note) = SaveLoop.Shape(filled: false);
+        saves = -1;
+        try
+        {
+            SaveFormat.Read(root, bytes);
+        }
+        catch (Exception e)
+        {
+            return "it does not parse: " + e.Message;
+        }
+
         saves = counter.Value;
         var (expected, expectedSaves, expectedNote) = SaveLoop.Shape(filled: true);
         expectedSaves.Value = saves;
@@ -125,7 +162,7 @@ public static class KillLoop
 
         return SaveFormat.ToBytes(root).AsSpan().SequenceEqual(SaveFormat.ToBytes(expected))
             ? null
-            : $"the loaded tree differs from what save {SaveLoop.Describe(saves)} wrote";
+            : $"the tree differs from what save {SaveLoop.Describe(saves)} wrote";
     }
 
     private static ProcessStartInfo ChildStart(string folder)

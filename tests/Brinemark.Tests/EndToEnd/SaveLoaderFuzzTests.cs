@@ -61,7 +61,7 @@ public sealed class SaveLoaderFuzzTests(ITestOutputHelper output)
                 };
                 Volatile.Write(ref cases, cases + 1);
                 caseClock.Restart();
-                var problem = Check(damaged, backup, fresh, utc, outcomes);
+                var problem = Check(damaged, backup, fresh, utc, outcomes, hollow: recipe.EndsWith(SaveMutator.Hollow, StringComparison.Ordinal));
                 caseClock.Stop();
                 if (caseClock.Elapsed > slowest)
                 {
@@ -109,7 +109,7 @@ public sealed class SaveLoaderFuzzTests(ITestOutputHelper output)
     }
 
     /// <summary>One boot's load of <paramref name="damaged"/> with an optional backup; null when all is well.</summary>
-    private static string? Check(byte[] damaged, byte[]? backup, byte[] fresh, IUtcSource utc, long[] outcomes)
+    private static string? Check(byte[] damaged, byte[]? backup, byte[] fresh, IUtcSource utc, long[] outcomes, bool hollow)
     {
         var storage = new MemorySaveStorage();
         var file = new SaveFile(Folder, storage, utc);
@@ -135,6 +135,11 @@ public sealed class SaveLoaderFuzzTests(ITestOutputHelper output)
         switch (outcome)
         {
             case SaveLoadOutcome.Loaded:
+                if (hollow)
+                {
+                    return "a file without any of the game's data loaded as a game";
+                }
+
                 if (kept.Count != 0 || !ReferenceEquals(storage.Files[file.Path], damaged))
                 {
                     return "a file that loaded was moved or replaced";

@@ -13,7 +13,9 @@ public sealed class SaveMutator(Random random, IReadOnlyList<byte[]> seeds)
         0xca, 0xcb, 0xcc, 0xcd, 0xce, 0xcf, 0xd0, 0xd3, 0xd4, 0xd8, 0xd9, 0xda, 0xdb, 0xdc, 0xdd, 0xde, 0xdf, 0xe0, 0xff,
     ];
 
-    public int Kinds => 11;
+    public int Kinds => 12;
+
+    public const string Hollow = "hollow";
 
     /// <summary>One to four damages stacked on a random seed, or now and then noise with no seed at all.</summary>
     public byte[] Next(out string recipe)
@@ -99,9 +101,42 @@ public sealed class SaveMutator(Random random, IReadOnlyList<byte[]> seeds)
             case 10:
                 bytes.AddRange(bytes.GetRange(0, Math.Min(bytes.Count, 1 + random.Next(32))));
                 return "trailing";
+            case 11:
+                Hollowed(bytes);
+                return Hollow;
             default:
                 bytes.Add(Markers[random.Next(Markers.Length)]);
                 return "append";
+        }
+    }
+
+    /// <summary>
+    /// A well-formed file that holds none of the game's data: an empty map, the whole save filed under a key no tree
+    /// has (a root without its "main"), or under a key that is not UTF-8. It parses, so only a check of what it
+    /// holds keeps it from loading as a new game.
+    /// </summary>
+    private void Hollowed(List<byte> bytes)
+    {
+        var inner = bytes.Count > 0 ? bytes.ToArray() : [0x80];
+        bytes.Clear();
+        switch (random.Next(4))
+        {
+            case 0:
+                bytes.Add(0x80);
+                break;
+            case 1:
+                bytes.AddRange([0x81, 0xa4, (byte)'m', (byte)'a', (byte)'i', (byte)'n']);
+                bytes.AddRange(inner);
+                break;
+            case 2:
+                bytes.AddRange([0x81, 0xa2, 0xff, 0xfe]);
+                bytes.AddRange(inner);
+                break;
+            default:
+                // Every key of the root renamed: the same shape, none of it the tree's.
+                bytes.AddRange([0x82, 0xa3, (byte)'o', (byte)'l', (byte)'d', 0x01, 0xa3, (byte)'n', (byte)'e', (byte)'w']);
+                bytes.AddRange(inner);
+                break;
         }
     }
 }

@@ -59,7 +59,10 @@ public sealed class WholeGameRunTests : IDisposable
     public void ADamagedSaveBootsFromThePreviousOneAndKeepsTheDamagedFile()
     {
         Run(static (settings, ctx) => settings.model.SwitchMusic(ctx, false), SaveLoadOutcome.NoFile);
-        Run(static (_, _) => { }, SaveLoadOutcome.Loaded);
+
+        // A run that changes something, so its save keeps the first one as the backup (one that changes nothing
+        // writes nothing).
+        Run(static (settings, ctx) => settings.model.SwitchQuality(ctx, false), SaveLoadOutcome.Loaded);
         var data = Path.Combine(folder, SaveFile.FileName);
         var damaged = File.ReadAllBytes(data)[..^3];
         File.WriteAllBytes(data, damaged);

@@ -31,4 +31,70 @@ public sealed class AtomicFileTests : IDisposable
 
         Assert.Equal([".other.4242.tmp", "data"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
+
+    /// <summary>
+    /// A kill at any moment of a replace: the file is whole (old or new) and a backup exists (the old backup or the
+    /// old file). The system's replace used to remove the old backup before linking the new one, and a kill between
+    /// the two left none.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AReplaceStoppedAfterAnyStepLeavesTheFileWholeAndABackup(int step)
+    {
+        var stopAfter = (AtomicFile.Step)step;
+        var path = Path.Combine(folder, "data");
+        var backup = Path.Combine(folder, "data.bak");
+        File.WriteAllText(path, "current");
+        File.WriteAllText(backup, "older");
+
+        Assert.Throws<InvalidOperationException>(() => AtomicFile.Write(path, "newest"u8, backup, reached =>
+        {
+            if (reached == stopAfter)
+            {
+                throw new InvalidOperationException("killed");
+            }
+        }));
+
+        Assert.Contains(File.ReadAllText(path), new[] { "current", "newest" });
+        Assert.Contains(File.ReadAllText(backup), new[] { "older", "current" });
+        Assert.Equal(stopAfter >= AtomicFile.Step.BackupReplaced ? "current" : "older", File.ReadAllText(backup));
+    }
+
+    [Fact]
+    public void AWriteThatFailsLikeAFullDiskLeavesEveryFileAsItWas()
+    {
+        var path = Path.Combine(folder, "data");
+        var backup = Path.Combine(folder, "data.bak");
+        File.WriteAllText(path, "current");
+        File.WriteAllText(backup, "older");
+
+        Assert.Throws<IOException>(() => AtomicFile.Write(path, "newest"u8, backup, step =>
+        {
+            if (step == AtomicFile.Step.TemporaryWritten)
+            {
+                throw new IOException("No space left on device");
+            }
+        }));
+
+        Assert.Equal(["data", "data.bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal("current", File.ReadAllText(path));
+        Assert.Equal("older", File.ReadAllText(backup));
+    }
+
+    [Fact]
+    public void TheBackupIsTheVeryFileThatWasCurrent()
+    {
+        var path = Path.Combine(folder, "data");
+        var backup = Path.Combine(folder, "data.bak");
+        AtomicFile.WriteText(path, "first", backup);
+        AtomicFile.WriteText(path, "second", backup);
+        AtomicFile.WriteText(path, "third", backup);
+
+        Assert.Equal("third", File.ReadAllText(path));
+        Assert.Equal("second", File.ReadAllText(backup));
+        Assert.Equal(["data", "data.bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
 }

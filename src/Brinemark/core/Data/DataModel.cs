@@ -135,6 +135,20 @@ public class DataModel : BaseDataModel
         return -1;
     }
 
+    /// <summary>The index of the child saved under <paramref name="utf8Key"/>, or -1.</summary>
+    internal int IndexOfSavedKey(ReadOnlySpan<byte> utf8Key)
+    {
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (utf8Key.SequenceEqual(children[i].Utf8Key))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     private int IndexOf(string key)
     {
         for (var i = 0; i < children.Count; i++)

@@ -7,7 +7,9 @@ public class DiskSaveStorage : ISaveStorage
 {
     public static readonly DiskSaveStorage Instance = new();
 
-    public virtual bool Exists(string path) => File.Exists(path);
+    public virtual bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
+    public virtual bool IsDirectory(string path) => Directory.Exists(path);
 
     public virtual long Length(string path) => new FileInfo(path).Length;
 
@@ -16,7 +18,17 @@ public class DiskSaveStorage : ISaveStorage
     public virtual void WriteAtomic(string path, ReadOnlySpan<byte> bytes, string backupPath) =>
         AtomicFile.Write(path, bytes, backupPath);
 
-    public virtual void Move(string from, string to) => File.Move(from, to, overwrite: false);
+    public virtual void Move(string from, string to)
+    {
+        if (Directory.Exists(from))
+        {
+            Directory.Move(from, to);
+        }
+        else
+        {
+            File.Move(from, to, overwrite: false);
+        }
+    }
 
     public virtual void Copy(string from, string to) => File.Copy(from, to, overwrite: false);
 

@@ -6,7 +6,11 @@ namespace _Brinemark.Core.Scripts;
 /// </summary>
 public interface ISaveStorage
 {
+    /// <summary>Whether anything (a file, a folder) is at <paramref name="path"/>.</summary>
     bool Exists(string path);
+
+    /// <summary>Whether what is at <paramref name="path"/> is a folder, which no save can replace.</summary>
+    bool IsDirectory(string path) => false;
 
     long Length(string path);
 
@@ -18,6 +22,7 @@ public interface ISaveStorage
     /// </summary>
     void WriteAtomic(string path, ReadOnlySpan<byte> bytes, string backupPath);
 
+    /// <summary>Renames a file or a folder; fails when <paramref name="to"/> exists.</summary>
     void Move(string from, string to);
 
     void Copy(string from, string to);

@@ -11,7 +11,9 @@ namespace _Brinemark.Core.Scripts;
 /// A save replaces "data" atomically and keeps the previous file as "data.bak", so a crash mid-save loses nothing.
 /// A load never overwrites a file it could not read: such a file is kept as "data.corrupt-&lt;unix seconds&gt;",
 /// the backup is tried next, and only when that fails too does the game start from constructed values. A failed read
-/// is undone completely, so the tree never mixes half a file with the next one.
+/// is undone completely, so the tree never mixes half a file with the next one. A well-formed file that holds none of
+/// the game's data is damage too, and so is a folder in the file's place. A file the system will not let us read is
+/// not: it stays untouched and the session is not saved. A save of exactly the bytes already on disk writes nothing.
 /// Nothing is written before the load has run: a save then would replace the player's game with a new one.
 /// </summary>
 public sealed class SaveFile
@@ -27,6 +29,12 @@ public sealed class SaveFile
     private readonly IUtcSource clock;
     private readonly ArrayBufferWriter<byte> buffer = new(16 * 1024);
     private bool writeBlocked;
+    private bool refusalLogged;
+
+    // What "data" holds on disk as far as this session knows (read at the load, or last written); -1 when unknown
+    // or absent. A save of the same bytes then writes nothing, so the backup stays a different, older save.
+    private byte[] onDisk = [];
+    private int onDiskLength = -1;
 
     public SaveFile(string folder, ISaveStorage? storage = null, IUtcSource? clock = null)
     {
@@ -48,6 +56,16 @@ public sealed class SaveFile
 
     public SaveLoadOutcome? LastOutcome { get; private set; }
 
+    /// <summary>Why this session saves nothing, for the player; null while saving works.</summary>
+    public string? SaveBlockedReason { get; private set; }
+
+    /// <summary>Stops every later save of this session (a launch that failed leaves a tree that must not be kept).</summary>
+    public void BlockSaving(string reason)
+    {
+        writeBlocked = true;
+        SaveBlockedReason ??= reason;
+    }
+
     /// <summary>
     /// Reads the saved game into <paramref name="root"/>, which holds its constructed values. Never throws for a bad
     /// file: the outcome says what happened and every step is logged.
@@ -67,7 +85,7 @@ public sealed class SaveFile
             // of them may be replaced this session.
             Log.Exception(e, $"Could not look at the saved game in '{Folder}'; starting a new game that will not be saved: ");
             Restore(root, pristine);
-            writeBlocked = true;
+            BlockSaving($"The saved game in '{Folder}' could not be read ({e.Message}). This session will not be saved.");
             LastOutcome = SaveLoadOutcome.StartedFresh;
         }
 
@@ -86,7 +104,13 @@ public sealed class SaveFile
 
         if (writeBlocked)
         {
-            Log.Error($"Not saving to '{Path}': an unreadable saved game could not be moved aside, and saving would overwrite it.");
+            // Said once: the periodic save would repeat it every minute.
+            if (!refusalLogged)
+            {
+                refusalLogged = true;
+                Log.Warning($"Not saving to '{Path}': {SaveBlockedReason ?? "the saved game on disk must stay as it is"}");
+            }
+
             return false;
         }
 
@@ -94,7 +118,15 @@ public sealed class SaveFile
         {
             buffer.ResetWrittenCount();
             SaveFormat.Write(root, buffer);
-            storage.WriteAtomic(Path, buffer.WrittenSpan, BackupPath);
+            var bytes = buffer.WrittenSpan;
+            if (onDiskLength == bytes.Length && bytes.SequenceEqual(onDisk.AsSpan(0, onDiskLength)))
+            {
+                return true;
+            }
+
+            onDiskLength = -1;
+            storage.WriteAtomic(Path, bytes, BackupPath);
+            Remember(bytes);
             return true;
         }
         catch (Exception e)
@@ -121,6 +153,13 @@ public sealed class SaveFile
 
     private SaveLoadOutcome LoadInto(BaseDataModel root, byte[] pristine)
     {
+        // A folder where the backup goes would fail every save's rotation; it is moved aside whatever "data" holds.
+        if (storage.IsDirectory(BackupPath))
+        {
+            Log.Error($"The backup '{BackupPath}' is a folder, not a file.");
+            KeepAside(BackupPath);
+        }
+
         if (!storage.Exists(Path))
         {
             if (!storage.Exists(BackupPath))
@@ -130,9 +169,12 @@ public sealed class SaveFile
             }
 
             Log.Warning($"No saved game at '{Path}', but a backup exists: loading '{BackupPath}'.");
-            if (TryRead(root, BackupPath, pristine, out var backupReason))
+            switch (TryRead(root, BackupPath, pristine, out var backupReason))
             {
-                return SaveLoadOutcome.LoadedBackup;
+                case Read.Done:
+                    return SaveLoadOutcome.LoadedBackup;
+                case Read.Failed:
+                    return StartUnsaved(root, pristine, BackupPath, backupReason);
             }
 
             Log.Error($"The backup '{BackupPath}' could not be read ({backupReason}).");
@@ -140,20 +182,32 @@ public sealed class SaveFile
             return StartFresh(root, pristine);
         }
 
-        if (TryRead(root, Path, pristine, out var reason))
+        var read = TryRead(root, Path, pristine, out var reason);
+        if (read == Read.Done)
         {
             Log.Info($"Loaded the saved game from '{Path}'.");
             return SaveLoadOutcome.Loaded;
+        }
+
+        if (read == Read.Failed)
+        {
+            return StartUnsaved(root, pristine, Path, reason);
         }
 
         Log.Error($"The saved game '{Path}' could not be read ({reason}).");
         KeepAside(Path);
         if (storage.Exists(BackupPath))
         {
-            if (TryRead(root, BackupPath, pristine, out reason))
+            read = TryRead(root, BackupPath, pristine, out reason);
+            if (read == Read.Done)
             {
                 Log.Warning($"Loaded the previous save from '{BackupPath}' instead.");
                 return SaveLoadOutcome.LoadedBackup;
+            }
+
+            if (read == Read.Failed)
+            {
+                return StartUnsaved(root, pristine, BackupPath, reason);
             }
 
             Log.Error($"The backup '{BackupPath}' could not be read either ({reason}).");
@@ -170,33 +224,91 @@ public sealed class SaveFile
         return SaveLoadOutcome.StartedFresh;
     }
 
-    private bool TryRead(BaseDataModel root, string path, byte[] pristine, out string reason)
+    /// <summary>
+    /// A file the system would not let us read (no permission, a failing disk) says nothing about its content: it may
+    /// be the player's whole game. It stays where it is, and nothing replaces it or its backup this session.
+    /// </summary>
+    private SaveLoadOutcome StartUnsaved(BaseDataModel root, byte[] pristine, string path, string reason)
     {
+        Restore(root, pristine);
+        BlockSaving($"The saved game '{path}' could not be opened ({reason}). Playing a new game that will not be saved; the file is left as it is.");
+        Log.Error(SaveBlockedReason!);
+        return SaveLoadOutcome.StartedFresh;
+    }
+
+    private enum Read
+    {
+        Done,
+
+        /// <summary>The bytes are not a saved game: the file is damage, kept aside.</summary>
+        Damaged,
+
+        /// <summary>The bytes could not be had at all: nothing is known about the file.</summary>
+        Failed,
+    }
+
+    private Read TryRead(BaseDataModel root, string path, byte[] pristine, out string reason)
+    {
+        byte[] bytes;
         try
         {
+            if (storage.IsDirectory(path))
+            {
+                reason = "it is a folder, not a file";
+                return Read.Damaged;
+            }
+
             var length = storage.Length(path);
             if (length == 0)
             {
                 reason = "the file is empty";
-                return false;
+                return Read.Damaged;
             }
 
             if (length > MaximumBytes)
             {
                 reason = $"the file is {length} bytes, more than a saved game can be";
-                return false;
+                return Read.Damaged;
             }
 
-            SaveFormat.Read(root, storage.ReadAll(path));
-            reason = string.Empty;
-            return true;
+            bytes = storage.ReadAll(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = e.GetType().Name + ": " + e.Message;
+            return Read.Failed;
+        }
+
+        try
+        {
+            SaveFormat.EnsureHoldsData(root, bytes);
+            SaveFormat.Read(root, bytes);
         }
         catch (Exception e)
         {
             reason = e.GetType().Name + ": " + e.Message;
             Restore(root, pristine);
-            return false;
+            return Read.Damaged;
         }
+
+        if (path == Path)
+        {
+            Remember(bytes);
+        }
+
+        reason = string.Empty;
+        return Read.Done;
+    }
+
+    private void Remember(ReadOnlySpan<byte> bytes)
+    {
+        if (onDisk.Length < bytes.Length)
+        {
+            onDisk = new byte[Math.Max(bytes.Length, onDisk.Length * 2)];
+        }
+
+        bytes.CopyTo(onDisk);
+        onDiskLength = bytes.Length;
     }
 
     private static void Restore(BaseDataModel root, byte[] pristine)
@@ -240,7 +352,7 @@ public sealed class SaveFile
         }
         catch (Exception e)
         {
-            writeBlocked = true;
+            BlockSaving($"The unreadable file '{path}' could not be moved aside, and saving would overwrite it. This session will not be saved.");
             Log.Exception(e, $"Could not copy '{path}' aside either; the game will not save this session so the file stays as it is: ");
         }
     }

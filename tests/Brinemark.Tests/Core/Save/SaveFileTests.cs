@@ -38,7 +38,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void SavingTwiceWithoutChangesWritesIdenticalBytesAndKeepsThePreviousAsBackup()
+    public void SavingTwiceWithoutChangesWritesIdenticalBytesAndDoesNotRotateTheBackup()
     {
         var file = NewFile();
         var tree = FixtureTree.Filled();
@@ -46,11 +46,36 @@ public sealed class SaveFileTests : IDisposable
 
         file.Save(tree);
         var first = System.IO.File.ReadAllBytes(file.Path);
-        file.Save(tree);
+        Assert.True(file.Save(tree));
 
         Assert.Equal(Good, first);
         Assert.Equal(first, System.IO.File.ReadAllBytes(file.Path));
-        Assert.Equal(first, System.IO.File.ReadAllBytes(file.BackupPath));
+        Assert.Equal(["data"], folder.Names());
+    }
+
+    [Fact]
+    public void ASaveEqualToTheLoadedFileWritesNothingAndKeepsTheOlderBackup()
+    {
+        var older = FixtureTree.Filled();
+        older.leaves.count.Value = 1;
+        System.IO.File.WriteAllBytes(folder.File("data"), Good);
+        System.IO.File.WriteAllBytes(folder.File("data.bak"), SaveFormat.ToBytes(older));
+        var written = System.IO.File.GetLastWriteTimeUtc(folder.File("data"));
+        System.IO.File.SetLastWriteTimeUtc(folder.File("data"), written.AddHours(-1));
+        var file = NewFile();
+        var tree = new FixtureTree();
+        Assert.Equal(SaveLoadOutcome.Loaded, file.Load(tree));
+
+        Assert.True(file.Save(tree));
+        Assert.True(file.Save(tree));
+
+        Assert.Equal(written.AddHours(-1), System.IO.File.GetLastWriteTimeUtc(folder.File("data")));
+        Assert.Equal(SaveFormat.ToBytes(older), System.IO.File.ReadAllBytes(folder.File("data.bak")));
+
+        tree.leaves.count.Value = 2;
+        Assert.True(file.Save(tree));
+        Assert.Equal(Good, System.IO.File.ReadAllBytes(folder.File("data.bak")));
+        Assert.Equal(2, Reload().leaves.count.Value);
     }
 
     [Fact]
@@ -118,7 +143,137 @@ public sealed class SaveFileTests : IDisposable
             { "leaf type flipped", flippedLeaf },
             { "nested past the guard", Nested(SaveFormat.MaximumDepth + 10) },
             { "garbage after the tree", [.. Good, 0xc1] },
+            { "an empty map", [0x80] },
+            { "a root with no key of the tree", Map((ref MessagePackWriter w) => { w.Write("main"); w.WriteMapHeader(1); w.Write("Settings"); w.Write(1); }) },
+            { "an inner node with none of its children", Map((ref MessagePackWriter w) => { w.Write("leaves"); w.WriteMapHeader(1); w.Write("gone"); w.Write(1); }) },
+            { "an inner node that is an empty map", Map((ref MessagePackWriter w) => { w.Write("leaves"); w.WriteMapHeader(0); }) },
+            { "a key that is not UTF-8", Map((ref MessagePackWriter w) => { w.WriteString([0x6c, 0xff, 0xfe]); w.Write(1); }, extra: 1) },
+            { "a nil root", [0xc0] },
+            { "a root that is a number", [0x07] },
         };
+    }
+
+    /// <summary>
+    /// The file the issue was about: a well-formed file without any of the game's data used to load as a new game,
+    /// and the next save rotated the good backup away.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void DamagedFileNeverReplacesTheGoodBackupOnTheNextSave(string kind, byte[] damaged)
+    {
+        Assert.NotEmpty(kind);
+        System.IO.File.WriteAllBytes(folder.File("data"), damaged);
+        System.IO.File.WriteAllBytes(folder.File("data.bak"), Good);
+        var file = NewFile();
+        var tree = new FixtureTree();
+
+        Assert.Equal(SaveLoadOutcome.LoadedBackup, file.Load(tree));
+        tree.leaves.count.Value = 301;
+        Assert.True(file.Save(tree));
+
+        Assert.Equal(Good, System.IO.File.ReadAllBytes(folder.File("data.bak")));
+        Assert.Equal(301, Reload().leaves.count.Value);
+    }
+
+    [Fact]
+    public void WellFormedSavesWithDataStillLoad()
+    {
+        // A dictionary the tree knows, even empty, is data; so is a single leaf beside unknown keys.
+        byte[][] saves =
+        [
+            Map((ref MessagePackWriter w) => { w.Write("dic"); w.WriteMapHeader(0); }),
+            Map((ref MessagePackWriter w) => { w.Write("old key"); w.Write(1); w.Write("leaves"); w.WriteMapHeader(1); w.Write("count"); w.Write(9); }, extra: 1),
+            SaveFormat.ToBytes(new FixtureTree()),
+        ];
+        foreach (var save in saves)
+        {
+            System.IO.File.WriteAllBytes(folder.File("data"), save);
+            Assert.Equal(SaveLoadOutcome.Loaded, NewFile().Load(new FixtureTree()));
+        }
+    }
+
+    public static TheoryData<string, string> ReadFailures() => new()
+    {
+        { "data", "permission" },
+        { "data", "io" },
+        { "data.bak", "permission" },
+    };
+
+    /// <summary>
+    /// A file the system will not let us read is not damage: renaming it "corrupt" and playing on from an older
+    /// backup (what happened) throws the newest save out of the way; it stays, and this session saves nothing.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ReadFailures))]
+    public void AFileThatCannotBeReadIsLeftInPlaceAndNothingIsSavedThisSession(string name, string failure)
+    {
+        if (name == "data")
+        {
+            System.IO.File.WriteAllBytes(folder.File("data"), Good);
+        }
+
+        var older = FixtureTree.Filled();
+        older.leaves.count.Value = 1;
+        System.IO.File.WriteAllBytes(folder.File("data.bak"), SaveFormat.ToBytes(older));
+        var before = Snapshot();
+        var file = NewFile(new CannotRead(folder.File(name), failure == "permission"
+            ? new UnauthorizedAccessException("Access to the path is denied.")
+            : new IOException("Input/output error")));
+        var tree = new FixtureTree();
+
+        Assert.Equal(SaveLoadOutcome.StartedFresh, file.Load(tree));
+        Assert.Equal(SaveFormat.ToBytes(new FixtureTree()), SaveFormat.ToBytes(tree));
+        tree.leaves.count.Value = 5;
+        Assert.False(file.Save(tree));
+
+        Assert.Equal(before, Snapshot());
+        Assert.Contains(name, file.SaveBlockedReason, StringComparison.Ordinal);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("will not be saved", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("data")]
+    [InlineData("data.bak")]
+    public void AFolderInPlaceOfTheSaveIsMovedAsideAndSavingWorks(string name)
+    {
+        var inPlace = folder.File(name);
+        Directory.CreateDirectory(inPlace);
+        System.IO.File.WriteAllBytes(System.IO.Path.Combine(inPlace, "inside"), [1, 2]);
+        if (name == "data.bak")
+        {
+            System.IO.File.WriteAllBytes(folder.File("data"), Good);
+        }
+
+        var file = NewFile();
+        var tree = new FixtureTree();
+        file.Load(tree);
+        tree.leaves.count.Value = 6;
+        Assert.True(file.Save(tree));
+        tree.leaves.count.Value = 7;
+        Assert.True(file.Save(tree));
+
+        Assert.Equal(7, Reload().leaves.count.Value);
+        Assert.Equal(6, ReadTree(folder.File("data.bak")).leaves.count.Value);
+        var kept = Assert.Single(Directory.GetDirectories(folder.Path));
+        Assert.StartsWith(name + SaveFile.CorruptInfix, System.IO.Path.GetFileName(kept), StringComparison.Ordinal);
+        Assert.Equal([1, 2], System.IO.File.ReadAllBytes(System.IO.Path.Combine(kept, "inside")));
+    }
+
+    [Fact]
+    public void AFullDiskFailsTheSaveAndChangesNothingOnDisk()
+    {
+        System.IO.File.WriteAllBytes(folder.File("data"), Good);
+        System.IO.File.WriteAllBytes(folder.File("data.bak"), Good[..^1]);
+        var before = Snapshot();
+        var file = NewFile(new FullDisk());
+        var tree = new FixtureTree();
+        file.Load(tree);
+        tree.leaves.count.Value = 8;
+
+        Assert.False(file.Save(tree));
+
+        Assert.Equal(before, Snapshot());
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("No space left on device", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -262,6 +417,30 @@ public sealed class SaveFileTests : IDisposable
         return buffer.WrittenSpan.ToArray();
     }
 
+    private delegate void Entries(ref MessagePackWriter writer);
+
+    /// <summary>A root map of one entry (and <paramref name="extra"/> more) written by <paramref name="entries"/>.</summary>
+    private static byte[] Map(Entries entries, int extra = 0)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(1 + extra);
+        entries(ref writer);
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    private static FixtureTree ReadTree(string path)
+    {
+        var tree = new FixtureTree();
+        SaveFormat.Read(tree, System.IO.File.ReadAllBytes(path));
+        return tree;
+    }
+
+    /// <summary>Every entry of the folder with its bytes (folders as empty), to show nothing changed.</summary>
+    private string Snapshot() => string.Join("\n", Directory.GetFileSystemEntries(folder.Path).Order(StringComparer.Ordinal)
+        .Select(p => System.IO.Path.GetFileName(p) + "=" + (System.IO.File.Exists(p) ? Convert.ToHexString(System.IO.File.ReadAllBytes(p)) : "folder")));
+
     private SaveFile NewFile(ISaveStorage? storage = null) => new(folder.Path, storage, new ManualUtcSource(Now));
 
     private FixtureTree Reload()
@@ -285,6 +464,19 @@ public sealed class SaveFileTests : IDisposable
 
             throw new IOException("Power lost before the replace.");
         }
+    }
+
+    /// <summary>The disk refuses one file's bytes (root reads every file, so permissions cannot show it here).</summary>
+    private sealed class CannotRead(string path, Exception failure) : DiskSaveStorage
+    {
+        public override byte[] ReadAll(string path1) => path1 == path ? throw failure : base.ReadAll(path1);
+    }
+
+    /// <summary>The disk is full: the write fails before anything is replaced.</summary>
+    private sealed class FullDisk : DiskSaveStorage
+    {
+        public override void WriteAtomic(string path, ReadOnlySpan<byte> bytes, string backupPath) =>
+            throw new IOException("No space left on device");
     }
 
     private sealed class FolderGone : DiskSaveStorage
