@@ -5,6 +5,7 @@ using System.Numerics;
 using System.Text.Json;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Game.Startup;
 using Brinemark.Bench.Combat;
 using Brinemark.Bench.Navigation;
@@ -46,6 +47,7 @@ public static class BudgetTable
         if (only is null or "save")
         {
             MeasureSave(rows);
+            MeasureEconomyTable(rows);
         }
 
         if (only is null or "paths")
@@ -320,6 +322,16 @@ public static class BudgetTable
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Reading and checking the economy table, as the boot does it once (the first read pays for the JSON reader's start).</summary>
+    private static void MeasureEconomyTable(System.Collections.Generic.List<BudgetRow> rows)
+    {
+        var clock = Stopwatch.StartNew();
+        var steps = SimulationFile.Load(SimulationFile.DefaultPath);
+        var first = clock.Elapsed.TotalMilliseconds;
+        rows.Add(BudgetRow.Time($"load and check the economy table at boot ({steps.Count} steps), first read", first, 50));
+        rows.Add(BudgetRow.Time("load and check the economy table, warm", Median(() => SimulationFile.Load(SimulationFile.DefaultPath)), 10));
     }
 
     private static void MeasurePaths(System.Collections.Generic.List<BudgetRow> rows)

@@ -3,6 +3,7 @@ using _Brinemark.Content.Enemies;
 using _Brinemark.Content.Ships;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using BenchmarkDotNet.Attributes;
 using Brinemark.Engine.Hosting;

@@ -133,7 +133,8 @@ internal sealed class LitShader : IDisposable
 
     public bool IsCustom { get; }
 
-    public void SetLighting(RenderSettings settings)
+    /// <summary>The frame's light and fog; <paramref name="depthRendering"/> off leaves the fog out.</summary>
+    public void SetLighting(RenderSettings settings, bool depthRendering)
     {
         var sun = settings.SunDirection;
         var toward = sun.LengthSquared() > 1e-12f ? -Vector3.Normalize(sun) : Vector3.UnitY;
@@ -142,7 +143,7 @@ internal sealed class LitShader : IDisposable
         Set(ambient, Rgb(settings.Ambient));
         Set(fogColor, Rgb(settings.FogColor));
         Set(fogRange, new Vector2(settings.FogStart, settings.FogEnd));
-        Set(fogEnabled, settings.Fog ? 1 : 0);
+        Set(fogEnabled, settings.Fog && depthRendering ? 1 : 0);
     }
 
     public void SetSurface(in RenderItem item)

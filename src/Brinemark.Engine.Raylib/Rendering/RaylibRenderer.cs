@@ -99,7 +99,7 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
 
-        shader.SetLighting(world.Settings);
+        shader.SetLighting(world.Settings, camera.DepthRendering);
         var maps = material.Maps;
         var whiteTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var blend = BlendMode.Alpha;

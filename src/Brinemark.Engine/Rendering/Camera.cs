@@ -33,6 +33,12 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(0.2f, 0.45f, 0.6f);
 
+    /// <summary>
+    /// Whether this camera draws the scene's depth-based detail: the distance fog, and the surfaces that move with
+    /// the view's depth, such as the sea's swell. Off is the low-quality picture: no fog, a still sea.
+    /// </summary>
+    public bool DepthRendering { get; set; } = true;
+
     /// <summary>Layers this camera draws, one bit per layer.</summary>
     public int CullingMask { get; set; } = -1;
 

@@ -6,7 +6,7 @@ using Brinemark.Engine.Scenes;
 namespace Brinemark.Engine.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's transform while active and enabled.</summary>
-public sealed class MeshRenderer : Component
+public class MeshRenderer : Component
 {
     /// <summary>
     /// Room around the mesh's box, in world units, for meshes that move their vertices each frame (waves, sails)

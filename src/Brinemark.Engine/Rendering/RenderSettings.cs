@@ -2,7 +2,28 @@ using System.Numerics;
 
 namespace Brinemark.Engine.Rendering;
 
-/// <summary>The scene's light: one directional sun, an ambient term, linear fog, and the clear colour.</summary>
+/// <summary>How fog thickens with distance.</summary>
+public enum FogMode
+{
+    Linear = 1,
+    Exponential = 2,
+    ExponentialSquared = 3,
+}
+
+/// <summary>Where the ambient light comes from.</summary>
+public enum AmbientMode
+{
+    Skybox = 0,
+    Trilight = 1,
+    Flat = 3,
+}
+
+/// <summary>
+/// The scene's light: one directional sun, an ambient term, fog, and the clear colour. The lit renderer draws the
+/// flat <see cref="Ambient"/> and linear fog from <see cref="FogStart"/> to <see cref="FogEnd"/>; the other values
+/// (fog mode and density, the three ambient colours and intensity, halo, sky box) are kept with the scene's light
+/// for content that sets them.
+/// </summary>
 public sealed class RenderSettings
 {
     public Color Ambient { get; set; } = new(0.45f, 0.5f, 0.58f);
@@ -19,4 +40,22 @@ public sealed class RenderSettings
     public float FogStart { get; set; } = 60f;
 
     public float FogEnd { get; set; } = 180f;
+
+    public FogMode FogMode { get; set; } = FogMode.Linear;
+
+    public float FogDensity { get; set; } = 0.01f;
+
+    public AmbientMode AmbientMode { get; set; } = AmbientMode.Flat;
+
+    public Color AmbientSkyColor { get; set; } = new(0.45f, 0.5f, 0.58f);
+
+    public Color AmbientEquatorColor { get; set; } = new(0.45f, 0.5f, 0.58f);
+
+    public Color AmbientGroundColor { get; set; } = new(0.45f, 0.5f, 0.58f);
+
+    public float AmbientIntensity { get; set; } = 1f;
+
+    public float HaloStrength { get; set; } = 0.5f;
+
+    public Material? Skybox { get; set; }
 }

@@ -4,6 +4,8 @@ using _Brinemark.Game.Startup;
 using _Brinemark.UI.Scripts;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Hosting;
+using Brinemark.Engine.Input;
+using Brinemark.Engine.Navigation;
 using Xunit;
 
 namespace Brinemark.Tests.Combat;
@@ -56,4 +58,56 @@ public sealed class CombatRangeBootTests : IDisposable
         Assert.Empty(log.Errors);
         Assert.Equal(UnitCore.UnitParking, target.Transform.Position);
     }
+
+    [Fact]
+    public void TheKeyPutsTheRangeBesideTheShipWhereItIsNowInViewAndClearOfShipsAndSpawns()
+    {
+        var boot = GameLauncher.Start(host.Loop, folder);
+        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 600), string.Join(" | ", log.Errors));
+        var ctx = boot.gameContext!;
+        var ship = ctx.GetBin<CharacterCore>().elems.data[0];
+        var start = ctx.Get<SceneRoot>().spawn.Position;
+
+        // Sail off the start across the lagoon for a few seconds first: the range comes to the ship, not to where it
+        // began.
+        var t = host.Loop.Clock.UnscaledTime;
+        host.Script = new ScriptedInput().KeyHold(t + 0.05f, t + 4f, Key.D).KeyHold(t + 4.5f, t + 4.6f, CombatDevSpawner.SpawnKey);
+        host.Advance(4.4f);
+        var sailed = ship.Position;
+        Assert.True(Flat(sailed, start) > 10f, "the ship never left the start: " + sailed);
+        host.Advance(0.4f);
+
+        var range = ctx.Get<CombatDevSpawner>();
+        Assert.NotNull(range.gunship);
+        Assert.NotNull(range.target);
+        var camera = ctx.GetBin<CameraCore>().Instance().Camera;
+        var mesh = host.Loop.Services.Get<NavigationWorld>()!.Mesh!;
+        var others = ctx.GetBin<EnemyCore>().elems.ToArray().Where(e => e != range.gunship && e != range.target).Select(e => e.Position).Append(ship.Position).ToArray();
+        var configs = ctx.GetKeyBin<EnemySpawnConfig>();
+        var spawns = Enumerable.Range(0, configs.iteration.length).Select(i => configs.GetByIndex(i)).ToArray();
+        Assert.NotEmpty(spawns);
+        foreach (var unit in new[] { range.gunship!, range.target! })
+        {
+            var p = unit.Position;
+            Assert.True(Flat(p, ship.Position) < 30f, $"{p} is not beside the ship at {ship.Position}");
+            var v = camera.WorldToViewportPoint(p);
+            Assert.True(v.Z > 0f && v.X is > 0f and < 1f && v.Y is > 0f and < 1f, $"{p} is out of the game camera's view ({v}); ship {ship.Position} at {camera.WorldToViewportPoint(ship.Position)}, camera {camera.Transform.Position}");
+            Assert.True(mesh.IsWalkable(p), $"{p} is on land");
+            Assert.All(others, o => Assert.True(Flat(p, o) >= CombatDevSpawner.ShipClearance, $"{p} lies on the ship at {o}"));
+            Assert.True(Flat(p, start) >= CombatDevSpawner.SpawnClearance, $"{p} lies on the player's start");
+            Assert.All(spawns, c => Assert.True(Flat(p, c.position) >= (MathF.Max(c.size.X, c.size.Z) / 2f) + CombatDevSpawner.SpawnClearance, $"{p} lies in spawn area {c.key}"));
+        }
+
+        // A second press takes the pair away and brings a fresh one beside the ship.
+        var first = range.target;
+        t = host.Loop.Clock.UnscaledTime;
+        host.Script = new ScriptedInput().KeyHold(t + 0.05f, t + 0.15f, CombatDevSpawner.SpawnKey);
+        host.Advance(0.3f);
+        Assert.NotNull(range.target);
+        Assert.Equal(2, ctx.GetBin<EnemyCore>().elems.ToArray().Count(e => e == range.gunship || e == range.target));
+        Assert.DoesNotContain(ctx.GetBin<EnemyCore>().elems.ToArray(), e => e == first && e != range.target && e != range.gunship);
+        Assert.Empty(log.Errors);
+    }
+
+    private static float Flat(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => new System.Numerics.Vector2(a.X - b.X, a.Z - b.Z).Length();
 }

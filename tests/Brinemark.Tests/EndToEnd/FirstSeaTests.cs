@@ -3,6 +3,8 @@ using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using _Brinemark.Game.Startup;
+using _Brinemark.UI.Scripts;
+using _Brinemark.VantalUI.Runtime.RoleAttributes;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
@@ -97,7 +99,7 @@ public sealed class FirstSeaTests : IDisposable
         var ctx = Boot(SaveLoadOutcome.NoFile);
         var ship = Ship(ctx);
         var fullHealth = ship.StatValue(StatType.Health);
-        var windows = ctx.Get<WindowBridge>();
+        var death = ctx.Get<UIModule>().Get<DeathPresenter>(DeathPresenter.WindowKey)!;
 
         // The lagoon holds only the weak first enemy until its gate opens, so a strong group from the second island
         // is brought to the ship: its real ships with their configured stats and brain, spawned where the ship lies.
@@ -126,14 +128,15 @@ public sealed class FirstSeaTests : IDisposable
         Assert.Equal(strong.amount, ctx.GetBin<EnemyCore>().elems.ToArray().Count(e => e.spawnKey == strong.key));
         Assert.True(host.StepUntil(() => ship.model.data.dead.Value, 60 * 60), $"the ship outlived the strong group with {ship.Health} health");
         Assert.Empty(ctx.GetBin<CharacterCore>().elems.ToArray());
-        Assert.True(host.StepUntil(() => windows.IsOpen(DeathView.WindowKey), 60 * 3), "the death window never opened");
+        Assert.True(host.StepUntil(() => death.Opened, 60 * 3), "the death window never opened");
+        host.Advance(0.5f);
 
-        var button = ((DeathView)windows.Find(DeathView.WindowKey)!).close.RectTransform.WorldRect.Center;
+        var button = death.view!.GetButtons(ButtonRole.Close).Single(b => b.SceneObject.Name == "SailAgain").RectTransform.WorldRect.Center;
         var t = host.Loop.Clock.UnscaledTime + 0.05f;
         host.Script = new ScriptedInput().PointerDown(t, button).PointerUp(t + 0.1f, button);
         host.Advance(0.3f);
 
-        Assert.False(windows.IsOpen(DeathView.WindowKey), "the button did not close the death window");
+        Assert.False(death.Opened, "the button did not close the death window");
         var revived = Ship(ctx);
         Assert.False(revived.model.data.dead.Value);
         Assert.InRange(revived.Health, fullHealth * 0.1, fullHealth * 0.2);

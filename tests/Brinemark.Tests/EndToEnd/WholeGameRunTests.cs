@@ -46,10 +46,18 @@ public sealed class WholeGameRunTests : IDisposable
     [Fact]
     public void RunsThatChangeNothingWriteTheSameSave()
     {
-        Run(static (_, _) => { }, SaveLoadOutcome.NoFile);
+        // Every run adds its seconds to the play time; pinned here, so that the rest of the save is compared.
+        static void SameClock(SettingsRepository settings, GameContext ctx)
+        {
+            var player = ctx.Get<_Brinemark.Features.Combat.Scripts.PlayerRepository>().data;
+            player.playTime.Value = 100;
+            player.playTimeAfk.Value = 0;
+        }
+
+        Run(SameClock, SaveLoadOutcome.NoFile);
         var first = File.ReadAllBytes(Path.Combine(folder, SaveFile.FileName));
 
-        Run(static (_, _) => { }, SaveLoadOutcome.Loaded);
+        Run(SameClock, SaveLoadOutcome.Loaded);
 
         Assert.Equal(first, File.ReadAllBytes(Path.Combine(folder, SaveFile.FileName)));
         Assert.Empty(log.Errors);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using Brinemark.Engine.Time;
 using Brinemark.Tests.Core.Save;
@@ -33,7 +34,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void SnapshotFollowsTheValueWithWholeMinutesAndDays()
     {
-        game.Ctx.GetBin<IPlayTimeRecord>().Add(new PlayTimeRecord(125.9, 0, 3));
+        game.Ctx.GetBin<IPlayTimeRecord>().Add(Player(125.9, days: 3));
 
         var command = AnalyticsCommand.CreateWithSnapshot("Store", "x", game.Ctx);
         var pair = AnalyticsCommand.CreateWithSnapshot(AnalyticsConsts.UPGRADES, "Damage", 4, game.Ctx);
@@ -68,7 +69,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void FirstMinuteReportedIsTheOneAfterTheSavedTime()
     {
-        var player = new PlayTimeRecord(600, 0, 1);
+        var player = Player(600, days: 1);
         game.Ctx.GetBin<IPlayTimeRecord>().Add(player);
         game.Ctx.GetBin<IMovementState>().Add(new Movement { IsMoving = true });
         game.Wake(new PlayTimeSubsystem());
@@ -85,7 +86,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void IdleTimeCountsOnlyAfterAFullIdleMinuteAndMovementResetsIt()
     {
-        var player = new PlayTimeRecord();
+        var player = Player();
         var movement = new Movement();
         game.Ctx.GetBin<IPlayTimeRecord>().Add(player);
         game.Ctx.GetBin<IMovementState>().Add(movement);
@@ -106,7 +107,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void PlayTimeKeepsGrowingAfterMonthsOfPlay()
     {
-        var player = new PlayTimeRecord(30 * 24 * 3600d);
+        var player = Player(30 * 24 * 3600d);
         game.Ctx.GetBin<IPlayTimeRecord>().Add(player);
         game.Ctx.GetBin<IMovementState>().Add(new Movement { IsMoving = true });
         game.Wake(new PlayTimeSubsystem());
@@ -119,7 +120,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void PlayTimeSubsystemLeavesThePlayersBinAlone()
     {
-        var player = new PlayTimeRecord();
+        var player = Player();
         game.Ctx.GetBin<IPlayTimeRecord>().Add(player);
         var subsystem = game.Wake(new PlayTimeSubsystem());
 
@@ -217,7 +218,47 @@ public sealed class AnalyticsTests : IDisposable
         var settings = AnalyticsSettings.Load();
 
         Assert.Equal(36, settings.apiKey.Length);
+        Assert.True(settings.crashReporting);
+        Assert.Equal(10, settings.idleTimeoutSeconds);
+        Assert.False(settings.locationTracking);
+        Assert.False(settings.sdkLogging);
+        Assert.False(settings.countFirstActivationAsUpdate);
+        Assert.True(settings.sendData);
         Assert.Empty(game.Logs.Errors);
+    }
+
+    [Theory]
+    [InlineData("sendData", "0", "must be true or false")]
+    [InlineData("idleTimeoutSeconds", "-3", "idleTimeoutSeconds")]
+    [InlineData("idleTimeoutSeconds", "\"ten\"", "idleTimeoutSeconds")]
+    public void ASwitchOfTheWrongKindIsLoggedAndKeepsItsDefault(string field, string value, string message)
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder.File("analytics.json"), "{\"apiKey\":\"0e1b2c3d-1111-2222-3333-444455556666\",\"" + field + "\":" + value + "}");
+
+        var settings = AnalyticsSettings.Load(folder.File("analytics.json"));
+
+        Assert.True(settings.sendData);
+        Assert.Equal(10, settings.idleTimeoutSeconds);
+        Assert.Equal("0e1b2c3d-1111-2222-3333-444455556666", settings.apiKey);
+        Assert.Contains(game.Logs.Errors, e => e.Contains(message, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WithDataSendingOffTheServiceRecordsNothingAndWithLoggingOnItNamesEachEvent()
+    {
+        using var folder = new TemporaryFolder();
+        var off = new LocalAnalyticsService(folder.Path, new ManualUtcSource(0));
+        off.Activate(new AnalyticsSettings { sendData = false });
+        off.Report("Quiet", "{}");
+        Assert.False(File.Exists(folder.File(LocalAnalyticsService.FileName)));
+
+        var loud = new LocalAnalyticsService(folder.Path, new ManualUtcSource(0));
+        loud.Activate(new AnalyticsSettings { sdkLogging = true });
+        loud.Report("Loud", "{\"secret\":\"x\"}");
+        Assert.Single(File.ReadAllLines(folder.File(LocalAnalyticsService.FileName)));
+        Assert.Contains(game.Logs.Lines, l => l.Message == "Analytics: Loud");
+        Assert.DoesNotContain(game.Logs.Lines, l => l.Message.Contains("secret", StringComparison.Ordinal));
     }
 
     public enum StoreKind
@@ -230,6 +271,18 @@ public sealed class AnalyticsTests : IDisposable
         public System.Collections.Generic.List<(string Name, string Parameters)> Events { get; } = [];
 
         public void Report(string @event, string parameters) => Events.Add((@event, parameters));
+    }
+
+    /// <summary>The real player model over a saved record with this play time and install age.</summary>
+    private static IPlayTimeRecord Player(double playTime = 0, int days = 0)
+    {
+        const long now = 1_800_000_000;
+        var data = new PlayerDataModel();
+        data.playTime.Value = playTime;
+        data.installTime.Value = now - (days * 86400L);
+        var model = new PlayerModel { now = static () => now };
+        model.Init(data, PlayerConfigProvider.Create(), new PlayerBalance());
+        return model;
     }
 
     private sealed class Movement : IMovementState

@@ -45,6 +45,7 @@ public static class LevelBuilder
         var sea = root.AddChild("Sea");
         var surface = sea.AddComponent<SeaSurface>();
         surface.Build(level.seaSize, 64);
+        sceneRoot.sea = surface;
         sea.AddComponent<MeshRenderer>().Set(surface.Mesh, SeaArt.Sea);
 
         var spawn = root.AddChild("Spawn");

@@ -8,9 +8,9 @@ using Brinemark.Engine.Templates;
 namespace _Brinemark.Content.Ships;
 
 /// <summary>
-/// The ship views: a bobbing node carrying the hull (first renderer, so shots aim at its centre), masts, sails that
+/// The ship views: a rocking node carrying the hull (first renderer, so shots aim at its centre), masts, sails that
 /// fill and slacken, a flag where the ship has one, and its guns. Hull and mast meshes are shared per ship; sails
-/// and flags own their meshes, since their vertices move.
+/// and flags own their meshes, since their blend shapes move the vertices.
 /// </summary>
 public static class ShipTemplates
 {
@@ -44,8 +44,7 @@ public static class ShipTemplates
         view.hasFlag = design.HasFlag;
 
         var bob = new SceneObject("Bobbing", obj.Transform);
-        bob.AddComponent<ShipBobbing>().phase = design.Length;
-        view.shipOnWater = bob.Transform;
+        view.shipOnWater = Rocking(bob);
 
         var (mastPositions, mastHeights) = MastLayout(design);
         if (!Shared.TryGetValue(design.Key, out var meshes))
@@ -65,31 +64,29 @@ public static class ShipTemplates
             sails.sailMats[pair.Key] = pair.Value;
         }
 
+        // The flag is the view's first cloth: the flag driver waves the first one.
+        if (design.HasFlag)
+        {
+            var main = Array.IndexOf(mastHeights, mastHeights.Max());
+            var flag = Flag(bob.Transform);
+            flag.Transform.LocalPosition = new Vector3(0f, 0.45f + mastHeights[main] - 0.45f, mastPositions[main] - 0.06f);
+            flag.Material = FlagMaterial.Value;
+            view.skinnedMeshRenderers.Add(flag);
+        }
+
         for (var i = 0; i < mastPositions.Length; i++)
         {
             var h = mastHeights[i];
-            var lower = Blend(bob.Transform, "Sail low", ShipMeshes.Sail(design.Beam * 1.05f, h * 0.42f, out var calm, out var full), calm, full, i);
+            var lower = Sail(bob.Transform, "Sail low", ShipMeshes.Sail(design.Beam * 1.05f, h * 0.42f, out var calm, out var full), calm, full);
             lower.Transform.LocalPosition = new Vector3(0f, 0.45f + (h * 0.05f), mastPositions[i] + 0.08f);
-            var upper = Blend(bob.Transform, "Sail high", ShipMeshes.Sail(design.Beam * 0.8f, h * 0.3f, out calm, out full), calm, full, i + 0.5f);
+            var upper = Sail(bob.Transform, "Sail high", ShipMeshes.Sail(design.Beam * 0.8f, h * 0.3f, out calm, out full), calm, full);
             upper.Transform.LocalPosition = new Vector3(0f, 0.45f + (h * 0.52f), mastPositions[i] + 0.08f);
-            foreach (var sail in new[] { lower, upper })
+            foreach (var renderer in new[] { lower, upper })
             {
-                var renderer = sail.SceneObject.GetComponent<MeshRenderer>()!;
                 renderer.Material = SailMaterials.Value[design.Sails];
                 view.skinnedMeshRenderers.Add(renderer);
                 sails.skinnedMeshRenderers.Add(renderer);
             }
-        }
-
-        if (design.HasFlag)
-        {
-            var main = Array.IndexOf(mastHeights, mastHeights.Max());
-            var flag = Blend(bob.Transform, "Flag", ShipMeshes.Flag(0.7f, 0.42f, out var a, out var b), a, b, 0f);
-            flag.speed = 5f;
-            flag.Transform.LocalPosition = new Vector3(0f, 0.45f + mastHeights[main] - 0.45f, mastPositions[main] - 0.06f);
-            var renderer = flag.SceneObject.GetComponent<MeshRenderer>()!;
-            renderer.Material = FlagMaterial.Value;
-            view.skinnedMeshRenderers.Add(renderer);
         }
 
         var cannons = new SceneObject("Cannons", bob.Transform);
@@ -110,16 +107,51 @@ public static class ShipTemplates
         };
     }
 
-    private static ShapeBlend Blend(Transform parent, string name, Mesh mesh, Vector3[] a, Vector3[] b, float phase)
+    /// <summary>
+    /// The rocking of a ship's view: a heave of 0.2 m over some twelve seconds, a roll of 3° and a pitch of 1.5° at
+    /// about a second and a half a swing, each ship out of step. Small enough that the deck rides clear of the swell.
+    /// </summary>
+    private static ShipOnWater Rocking(SceneObject node)
     {
-        var obj = new SceneObject(name, parent);
-        obj.AddComponent<MeshRenderer>().Mesh = mesh;
-        var blend = obj.AddComponent<ShapeBlend>();
-        blend.mesh = mesh;
-        blend.basePositions = a;
-        blend.blendPositions = b;
-        blend.phase = phase;
-        blend.speed = 1.4f;
-        return blend;
+        var rocking = node.AddComponent<ShipOnWater>();
+        rocking.tr = node.Transform;
+        rocking.bobbingSpeed = 0.5f;
+        rocking.bobbingAmount = 0.2f;
+        rocking.rotationSpeedX = 0.9f;
+        rocking.rotationAmountX = 1.5f;
+        rocking.rotationSpeedZ = 1.1f;
+        rocking.rotationAmountZ = 3f;
+        return rocking;
+    }
+
+    /// <summary>
+    /// A sail with the three shapes every cloth carries: none for the flag's wave, slack (its belly mostly gone) and
+    /// full (bellied by the wind).
+    /// </summary>
+    private static SkinnedMeshRenderer Sail(Transform parent, string name, Mesh mesh, Vector3[] calm, Vector3[] full)
+    {
+        var slack = new Vector3[calm.Length];
+        for (var i = 0; i < calm.Length; i++)
+        {
+            slack[i] = calm[i] + ((calm[i] - full[i]) * 0.35f);
+        }
+
+        return new SceneObject(name, parent).AddComponent<SkinnedMeshRenderer>().SetBlendShapes(mesh, calm, slack, full);
+    }
+
+    /// <summary>A flag that waves (shape 0), hangs down the mast at rest (shape 1) and streams out straight under way (shape 2).</summary>
+    private static SkinnedMeshRenderer Flag(Transform parent)
+    {
+        var mesh = ShipMeshes.Flag(0.7f, 0.42f, out var waveA, out var waveB);
+        var limp = new Vector3[waveA.Length];
+        var streaming = new Vector3[waveA.Length];
+        for (var i = 0; i < waveA.Length; i++)
+        {
+            var v = waveA[i];
+            limp[i] = new Vector3(0f, v.Y + (v.Z * 0.75f), v.Z * 0.35f);
+            streaming[i] = new Vector3(0f, v.Y, v.Z * 1.1f);
+        }
+
+        return new SceneObject("Flag", parent).AddComponent<SkinnedMeshRenderer>().SetBlendShapes(mesh, waveB, limp, streaming);
     }
 }

@@ -1,7 +1,9 @@
 using _Brinemark.VantalUI.Runtime.Building;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
+using Brinemark.Engine.Motion;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
+using Brinemark.Engine.Ui;
 using Brinemark.Engine.Ui.Sprites;
 
 namespace _Brinemark.Content.Ui;
@@ -15,8 +17,12 @@ public static class RewardCellTemplate
     public const string Key = "UI/RewardCell";
     public const float Size = 220f;
 
-    public static SceneObject Build() => ViewBuilder.Create(Key)
+    /// <summary>The cell's look; the states "Active" and "Inactive" show and hide it while the cell keeps its place.</summary>
+    public const string CellPath = "Cell";
+
+    public static SceneObject Build() => KeepIconShapes(ViewBuilder.Create(Key)
         .Place(static r => r.Size(Size, Size).Width(Size).Height(Size))
+        .Group(CellPath, static cell => cell
         .Panel("Back", WindowStyle.RowColor, static r => r.Stretch())
         .Nested(InnerComponentRole.Item, "Item", static item => Part(item
             .Image(ImageRole.Background, "Background", Color.White, UiShapes.White, static r => r.Stretch(8f))
@@ -34,8 +40,27 @@ public static class RewardCellTemplate
             .Nested(InnerComponentRole.Badge, "Badge", static badge => Part(badge
                 .Panel("Dot", new Color(0.9f, 0.2f, 0.2f), static r => r.Stretch(), UiShapes.Circle)), static r => r.At(new(1f, 1f), 40f, 40f, -6f, -6f))
             .Nested(InnerComponentRole.Mention, "Mention", static mention => Part(mention
-                .Panel("Dot", new Color(1f, 0.8f, 0.2f), static r => r.Stretch(), UiShapes.Circle)), static r => r.At(new(0f, 0f), 34f, 34f, 6f, 6f))), static r => r.Stretch())
-        .Build();
+                .Panel("Dot", new Color(1f, 0.8f, 0.2f), static r => r.Stretch(), UiShapes.Circle)), static r => r.At(new(0f, 0f), 34f, 34f, 6f, 6f))), static r => r.Stretch()), static r => r.Stretch())
+        .State(StateRole.Active, static s => s.Show(CellPath))
+        .State(StateRole.Inactive, static s => s.Hide(CellPath))
+        .Sequencer(AnimationSequencerRole.RewardItem, string.Empty, static sequencer => sequencer.Add(SequencerStep.Tween(
+            () => sequencer.Transform.TweenPunchScale(new System.Numerics.Vector3(0.25f, 0.25f, 0f), 0.35f, 6))))
+        .Build());
+
+    /// <summary>Icons keep their drawn proportions however the list stretches the cell.</summary>
+    private static SceneObject KeepIconShapes(SceneObject cell)
+    {
+        foreach (var image in cell.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            if (image.SceneObject.Name == "Icon")
+            {
+                image.Type = ImageType.Simple;
+                image.PreserveAspect = true;
+            }
+        }
+
+        return cell;
+    }
 
     private static void Part(ViewBuilder part) => part
         .State(StateRole.Active, static s => s.Show(string.Empty))

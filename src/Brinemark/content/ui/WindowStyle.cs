@@ -84,8 +84,8 @@ public static class WindowStyle
     }
 
     /// <summary>A text button for the buttons row.</summary>
-    public static void ActionButton(ViewBuilder buttons, ButtonRole role, string name, string? phrase, Color? color = null) =>
-        buttons.Button(role, name, phrase, static r => r.Width(320f).Height(110f), color ?? ActionColor);
+    public static void ActionButton(ViewBuilder buttons, ButtonRole role, string name, string? phrase, Color? color = null, float width = 320f) =>
+        buttons.Button(role, name, phrase, r => r.Width(width).Height(110f), color ?? ActionColor);
 
     /// <summary>Makes a built view a window template: its own canvas, a canvas group for the fades, and the window view.</summary>
     public static SceneObject AsWindow(VantalComponent view)

@@ -28,6 +28,9 @@ public class DataVar<T> : BaseDataModel, ISubscribable<T>
         }
     }
 
+    /// <summary>Stores a value without calling the listeners (a silent grant; the next save still writes it).</summary>
+    public void SetValueWithoutNotify(T newValue) => value = newValue;
+
     /// <summary>Adds the listener and calls only it with (current, current).</summary>
     public virtual Subscription<T> Subscribe(Action<T, T> listener)
     {

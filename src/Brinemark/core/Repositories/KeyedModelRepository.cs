@@ -35,6 +35,12 @@ public abstract class KeyedModelRepository<TModel, TData, TStaticData, TBalance>
 
     public virtual void Dispose(GameContext ctx) => ctx.GetKeyBin<TModel>().Dispose();
 
+    /// <summary>
+    /// The static data a model of <paramref name="key"/> gets when the catalogue has no entry for it; none by default.
+    /// A repository whose callers always read the static data gives a stand-in here instead.
+    /// </summary>
+    protected virtual TStaticData? MissingStaticData(string key) => null;
+
     /// <summary>The model of <paramref name="key"/>, made on first request.</summary>
     public TModel Get(string key) => models.TryGet(KeyHash.Of(key), out var model) ? model : Create(key);
 
@@ -55,7 +61,11 @@ public abstract class KeyedModelRepository<TModel, TData, TStaticData, TBalance>
 
         var model = new TModel();
         var entry = data.GetOrCreate(key);
-        staticData.TryGet(hash, out var config);
+        if (!staticData.TryGet(hash, out var config) || config == null)
+        {
+            config = MissingStaticData(key);
+        }
+
         model.Init(entry, config, balance);
         models.Add(hash, model);
         return model;

@@ -1,3 +1,4 @@
+using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.World.Scripts;
 using Brinemark.Engine.Loop;
 using Brinemark.Engine.Scenes;
@@ -7,7 +8,7 @@ namespace _Brinemark.Core.Scripts;
 
 /// <summary>
 /// Loads the level next to the node's scene while the loading screen shows, makes it the active scene, and files
-/// its <see cref="SceneRoot"/> and characters in the context. A level without a scene root, or with two characters
+/// its <see cref="SceneRoot"/>, its sea and its characters in the context. A level without a scene root, or with two characters
 /// under one key, fails the load with a message naming the level: the start-up commands would fail later anyway,
 /// further from the cause.
 /// </summary>
@@ -16,6 +17,8 @@ public sealed class SceneDataProvider : DataProvider
     /// <summary>The registered level to load.</summary>
     public string sceneReference;
     public Scene? scene;
+
+    private ISeaLevel? sea;
 
     public SceneDataProvider(string sceneReference) => this.sceneReference = sceneReference;
 
@@ -50,6 +53,12 @@ public sealed class SceneDataProvider : DataProvider
         }
 
         ctx.Set(root);
+        sea = root.sea;
+        if (sea != null)
+        {
+            ctx.GetBin<ISeaLevel>().Add(sea);
+        }
+
         var npcs = ctx.GetKeyBin<NPCCore>();
         foreach (var npc in root.NPCs)
         {
@@ -61,6 +70,14 @@ public sealed class SceneDataProvider : DataProvider
 
     public override void Dispose(GameContext ctx)
     {
+        var seas = ctx.GetBin<ISeaLevel>();
+        if (sea != null && seas.IndexOf(sea) >= 0)
+        {
+            seas.Remove(sea);
+        }
+
+        sea = null;
+
         if (scene is { IsLoaded: true })
         {
             EngineLoop.Current?.Scenes.UnloadSceneAsync(scene).Forget();

@@ -14,6 +14,9 @@ public sealed class SceneRoot : Component
     /// <summary>The player's first start position.</summary>
     public Transform spawn = null!;
 
+    /// <summary>The animated sea the ships ride; none in a level without water.</summary>
+    public SeaSurface? sea;
+
     /// <summary>One flag per island, raised as the islands are freed.</summary>
     public Generic.List<MeshRenderer> flags = [];
 

@@ -11,13 +11,16 @@ public static class ServicesFeature
     /// <summary>Modules are initialised before the data providers: analytics must be there for the first event.</summary>
     public static _Brinemark.Core.Scripts.ScriptableModule[] CreateModules() => [new AnalyticsModule()];
 
-    /// <summary>The sound settings come first: the view pool and the clips play through its mixer.</summary>
-    public static _Brinemark.Core.Scripts.DataProvider[] CreateDataProviders() =>
+    /// <summary>
+    /// The sound settings come first: the view pool and the clips play through its mixer. <paramref name="analytics"/>
+    /// are the settings the start hook read, so the file is read once per run.
+    /// </summary>
+    public static _Brinemark.Core.Scripts.DataProvider[] CreateDataProviders(AnalyticsSettings? analytics = null) =>
     [
         new SoundFeatureSettings(),
         new SoundViewProvider(),
         new SoundGroup(),
-        new AnalyticsSdkProvider(),
+        new AnalyticsSdkProvider { settings = analytics },
         new AttributionProvider(),
     ];
 

@@ -9,6 +9,9 @@ public sealed class GameBoot : BootMono
 {
     public LoadingPresenter loadingScreen = null!;
 
+    /// <summary>Placed by the launcher with the loading screen; the boot does not use it.</summary>
+    public ContextScreenView? contextScreenView;
+
     public override ILoadingTracker LoadingTracker => loadingScreen;
 
     public override void CreateNodes(NodeRegistry nodeRegistry) => nodeRegistry.Register(new MainNode(mainInitializer));

@@ -11,6 +11,7 @@ namespace _Brinemark.Game.Startup;
 /// The game's scene initializer: once the framework has brought the features up, it issues the start-up commands in
 /// their fixed order and ends loading with <see cref="CompleteInitializationProcess"/>. Queued commands run in the
 /// order of their runners in the update list (see <see cref="StartupFeatures"/>), not in the order issued here.
+/// A pause saves the game as the framework does and then tells the ad mediation.
 /// </summary>
 public sealed class GameInitializer : Core.Scripts.GameInitializer
 {
@@ -18,6 +19,12 @@ public sealed class GameInitializer : Core.Scripts.GameInitializer
     {
         await base.Initialize(gameContext, loadingTracker);
         IssueStartupCommands(gameContext, loadingTracker);
+    }
+
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        base.OnApplicationPause(pauseStatus);
+        gameContext?.Get<AdMediation>().OnApplicationPause(pauseStatus);
     }
 
     public static void IssueStartupCommands(GameContext ctx, ILoadingTracker loadingTracker)

@@ -47,7 +47,8 @@ public static class GameLauncher
         var loadingScreen = loadingObject.AddComponent<LoadingPresenter>();
         loop.AddSystem(EnginePhase.Render, new LoadingScreenOverlay(loadingScreen));
 
-        var boot = new GameBoot { loadingScreen = loadingScreen, mainInitializer = initializer };
+        var contextScreen = bootObject.AddChild("ContextScreen").AddComponent<ContextScreenView>();
+        var boot = new GameBoot { loadingScreen = loadingScreen, contextScreenView = contextScreen, mainInitializer = initializer };
         boot.globalInitializer.modules.Add(new PersistantDataModule());
         boot.globalInitializer.providers.Add(new GameDataProvider { folder = dataFolder });
         bootObject.AddComponent(boot);

@@ -1,6 +1,8 @@
+using _Brinemark.Content.Progression;
 using _Brinemark.Content.Ships;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using _Brinemark.UI.Scripts;
 using Generic = System.Collections.Generic;
@@ -58,13 +60,19 @@ public static class StartupFeatures
         features[Island].dataProviders.Add(new SceneDataProvider(levelKey));
         features[Player].dataProviders.AddRange(PlayerFeature.CreateDataProviders());
         features[Player].subsystems.AddRange(PlayerFeature.CreateSubsystems());
-        features[Services].dataProviders.AddRange(ServicesFeature.CreateDataProviders());
+        features[Services].dataProviders.AddRange(ServicesFeature.CreateDataProviders(Initialization.settings));
         CombatContentProvider.register = CombatContent.Register;
         features[Enemies].dataProviders.AddRange(CombatFeature.CreateDataProviders());
         features[Enemies].subsystems.AddRange(CombatFeature.CreateSubsystems());
         features[Ui].dataProviders.AddRange(CombatFeature.CreateUiDataProviders());
         features[Ui].subsystems.AddRange(CombatFeature.CreateUiSubsystems());
         features[Services].subsystems.AddRange(ServicesFeature.CreateSubsystems());
+        ResourceCatalogue.Register();
+        ResourcesFeature.RegisterWindows();
+        features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
+        features[Progression].dataProviders.AddRange(EconomyFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(EconomyFeature.CreateSubsystems());
         features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders());
         features[Enemies].subsystems.AddRange(EnemiesFeature.CreateSubsystems());
 

@@ -1,9 +1,11 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.VantalUI.Runtime.Building;
+using _Brinemark.VantalUI.Runtime.RoleAttributes;
 
 namespace _Brinemark.UI.Scripts;
 
 /// <summary>The window the player's death waits on; its close buttons play the close sound and close it.</summary>
-public sealed class DeathPresenter : BasePresenter
+public sealed class DeathPresenter : BasePresenter, IRequiresViewRoles
 {
     public const string WindowKey = "DeathView";
 
@@ -11,6 +13,8 @@ public sealed class DeathPresenter : BasePresenter
         : base(WindowKey)
     {
     }
+
+    public static void DeclareRoles(ViewRoleRequirements roles) => roles.Button(ButtonRole.Close);
 
     public override void Bind(GameContext ctx, UIView view)
     {

@@ -1,8 +1,8 @@
 namespace _Brinemark.UI.Scripts;
 
 /// <summary>
-/// One reward as a reward cell shows it. The rewards of the resources feature describe themselves this way
-/// (after their <c>Construct</c>), so the cell needs to know no reward type.
+/// One reward as a reward cell shows it. The rewards feature turns each reward into this description (after its
+/// <c>Construct</c>), so the window library needs to know no reward type.
 /// </summary>
 public readonly record struct RewardCell(
     RewardCellKind Kind,

@@ -47,10 +47,11 @@ public static partial class UIExtensions
     }
 
     /// <summary>
-    /// Shows one reward in a cell with the parts "Item", "Resource" and "Artifact". Every part is first put
-    /// inactive with the placeholder icon and empty texts, then the reward's part is written and made active.
+    /// Shows one reward, as its feature describes it, in a cell with the parts "Item", "Resource" and "Artifact".
+    /// Every part is first put inactive with the placeholder icon and empty texts, then the reward's part is written
+    /// and made active. Rewards themselves reach cells through <c>SetUpRewardView</c>.
     /// </summary>
-    public static void SetUpRewardView(VantalComponent component, RewardCell reward, GameContext ctx)
+    public static void SetUpRewardCell(VantalComponent component, RewardCell reward, GameContext ctx)
     {
         var item = component.GetInnerComponent(InnerComponentRole.Item);
         var resource = component.GetInnerComponent(InnerComponentRole.Resource);

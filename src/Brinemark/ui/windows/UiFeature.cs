@@ -30,6 +30,7 @@ public static class UiFeature
 
         AddWindowOnce(windowProvider, UiTemplates.HudKey, warmUp: true);
         AddWindowOnce(windowProvider, DeathPresenter.WindowKey, warmUp: false);
+        AddWindowOnce(windowProvider, UIModule.PopUpKey, warmUp: false);
 
         var widgetProvider = new WidgetProvider();
         widgetProvider.data.Add(new VantalWidgetStaticData(UiTemplates.RowKey));
@@ -47,12 +48,13 @@ public static class UiFeature
 
         AddPresenterOnce(presenterProvider, new BasePresenter(UiTemplates.HudKey));
         AddPresenterOnce(presenterProvider, new DeathPresenter());
+        AddPresenterOnce(presenterProvider, new MessagePopUpPresenter());
 
-        return [windowProvider, widgetProvider, presenterProvider, new IconsDataProvider(), StyleProvider.CreateDefault()];
+        return [new PhraseTablesProvider(), windowProvider, widgetProvider, presenterProvider, new IconsDataProvider(), StyleProvider.CreateDefault()];
     }
 
     public static System.Collections.Generic.List<Subsystem> CreateSubsystems() =>
-        [new OpenWindowSubsystem(), new CloseWindowSubsystem(), new WindowEscapeSubsystem()];
+        [new OpenWindowSubsystem(), new CloseWindowSubsystem(), new WindowEscapeSubsystem(), new MessagePopUpProcessSubsystem()];
 
     private static void AddWindowOnce(WindowStaticDataProvider provider, string key, bool warmUp)
     {

@@ -1,147 +1,174 @@
 using System.Numerics;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
-using Brinemark.Engine.Diagnostics;
-using Brinemark.Engine.Hosting;
-using Brinemark.Engine.Scenes;
+using _Brinemark.UI.Scripts;
+using _Brinemark.VantalUI.Runtime.RoleAttributes;
+using Brinemark.Engine.Input;
+using Brinemark.Tests.EndToEnd;
+using Brinemark.Tests.Ui.Windows;
 using Xunit;
 
 namespace Brinemark.Tests.Combat.Cameras;
 
-/// <summary>Focus flights: waiting for windows, the flight, the tap, the way back, and cut-short flights.</summary>
+/// <summary>
+/// Focus flights in the booted game: waiting for windows, the flight, the tap or Esc, the way back, and cut-short
+/// flights. The "Focus" window is the UI module's, so its tap area is the close button Esc presses.
+/// </summary>
 [Collection("GameContext")]
 public sealed class FocusCameraTests : IDisposable
 {
-    private static readonly Vector3 ShipAt = new(0f, 0f, 0f);
-    private static readonly Vector3 Place = new(80f, 0f, 120f);
+    private static readonly Vector3 Ahead = new(80f, 0f, 120f);
 
-    private readonly HeadlessHost host = new();
-    private readonly MemoryLogSink log = new();
+    private readonly BootedGame game = new();
     private readonly GameContext ctx;
-    private readonly ProcessesSubsystem processes = new();
-    private readonly FocusCameraProcessor focus = new();
-    private readonly RestoreFocusCameraProcessor restore = new();
+    private readonly UIModule module;
+    private readonly FocusPresenter window;
     private readonly CameraCore camera;
-    private readonly FakeWindow hud = new(FocusHandover.HudKey);
+    private readonly CanvasGroupAlpha hud;
     private readonly InputProvider joystick;
+    private int restores;
 
     public FocusCameraTests()
     {
-        GameContext.ResetForTests();
-        ctx = new GameContext();
-        var obj = new SceneObject("Main Camera");
-        camera = obj.AddComponent<CameraCore>();
-        camera.cam = obj.AddComponent<Brinemark.Engine.Rendering.Camera>();
-        camera.tr = obj.Transform;
-        ctx.GetBin<CameraCore>().Add(camera);
-        ctx.GetBin<IFollowTarget>().Add(new Ship());
-        ctx.Set(new WindowBridge());
-        ctx.Get<WindowBridge>().Register(hud);
-        joystick = JoystickCanvasProvider.Build();
-        ctx.GetBin<InputProvider>().Add(joystick);
-        processes.OnAwake(ctx);
-        focus.OnAwake(ctx);
-        restore.OnAwake(ctx);
+        ctx = game.Ctx;
+        module = ctx.Get<UIModule>();
+        window = module.Get<FocusPresenter>(FocusPresenter.WindowKey)!;
+        camera = ctx.GetBin<CameraCore>().Instance();
+        hud = new CanvasGroupAlpha(module.Get<BasePresenter>(FocusHandover.HudKey)!);
+        joystick = ctx.GetBin<InputProvider>().Instance();
+        ctx.GetBin<RestoreFocusCameraProcess>().SubOnAdd(new Counter<RestoreFocusCameraProcess>(() => restores++));
     }
 
-    public void Dispose()
+    public enum Way
     {
-        processes.Dispose();
-        log.Dispose();
-        host.Dispose();
-        GameContext.ResetForTests();
+        Tap,
+        Escape,
     }
 
-    [Fact]
-    public void TheCameraFliesToThePlaceShowsTheTitleWaitsForATapAndFliesBack()
-    {
-        var window = Window();
-        ctx.ExecuteProcess(new FocusCameraProcess { title = "A wreck", position = Place });
+    private Vector3 ShipAt => ctx.GetBin<IFollowTarget>().elems.data[0].FollowPosition;
 
-        host.Advance(1.2f);
+    private Vector3 Place => ShipAt + Ahead;
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(Way.Tap)]
+    [InlineData(Way.Escape)]
+    public void TheCameraFliesToThePlaceShowsTheTitleAndATapOrEscSendsItBack(Way way)
+    {
+        var place = Place;
+        ctx.ExecuteProcess(new FocusCameraProcess { title = "A wreck", position = place });
+
+        game.Host.Advance(1.2f);
         Assert.True(camera.focus);
         Assert.True(window.Opened);
-        Assert.True(window.shown);
-        Assert.Equal("A wreck", window.title.Text);
-        Assert.Equal(FocusFunctions.Calc(Place, FocusHandover.Offset, 550f).position, camera.tr.Position);
-        Assert.Equal(0f, hud.alpha);
-        host.Advance(0.5f);
+        Assert.Equal([FocusPresenter.WindowKey], DeathWindowTests.ShownWindows(ctx));
+        var title = window.view!.GetText(TextRole.Title)!;
+        Assert.Equal("A wreck", (title.IsRichText ? title.RichText : title.Text)!.Text);
+        Assert.True(window.view!.Transform.Find("Band")?.SceneObject.ActiveSelf == true, "the title is not shown");
+        Assert.Equal(FocusFunctions.Calc(place, FocusHandover.Offset, 550f).position, camera.tr.Position);
+        Assert.Equal(0f, hud.Alpha, 3);
         Assert.Equal(0f, joystick.canvasGroup.Alpha, 3);
 
-        window.action.Click();
-        host.Advance(1.5f);
+        if (way == Way.Escape)
+        {
+            game.Tap(Key.Escape);
+        }
+        else
+        {
+            game.Click(new Vector2(game.Host.Loop.Screen.Width * 0.5f, game.Host.Loop.Screen.Height * 0.7f));
+        }
 
-        Assert.False(camera.focus);
-        Assert.False(window.Opened);
-        Assert.Equal(1f, hud.alpha);
-        Assert.Equal(1f, joystick.canvasGroup.Alpha, 3);
+        // The flight home ends over the ship; from the next frame on the follow camera has it.
+        Assert.True(game.Host.StepUntil(() => !camera.focus, 90), "the camera never came home");
         Assert.Equal(FocusFunctions.Calc(ShipAt, FocusHandover.Offset, 550f).position, camera.tr.Position);
+        game.Host.Advance(0.5f);
+        Assert.False(window.Opened);
+        Assert.Empty(DeathWindowTests.ShownWindows(ctx));
+        Assert.Equal(1, restores);
+        Assert.Equal(1f, hud.Alpha, 3);
+        Assert.Equal(1f, joystick.canvasGroup.Alpha, 3);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void TwoQueuedFocusesFlyBackOnce()
     {
         ctx.ExecuteProcess(new FocusCameraProcess { title = "one", position = Place });
-        ctx.ExecuteProcess(new FocusCameraProcess { title = "two", position = -Place });
+        ctx.ExecuteProcess(new FocusCameraProcess { title = "two", position = ShipAt - Ahead });
 
-        host.Advance(5f);
+        var homecomings = 0;
+        void Fly(float seconds)
+        {
+            for (var left = seconds; left > 0f; left -= game.Host.FrameTime)
+            {
+                var before = camera.focus;
+                game.Host.Step();
+                homecomings += before && !camera.focus ? 1 : 0;
+            }
+        }
 
-        Assert.Equal(1, restore.flights);
+        Fly(1.2f);
+        game.Tap(Key.Escape);
+        Fly(1.2f);
+        Assert.True(camera.focus, "the second focus did not follow the first");
+        game.Tap(Key.Escape);
+        Fly(1.5f);
+
+        // The first focus to close hands the camera to the second without flying home in between.
+        Assert.Equal(1, homecomings);
         Assert.False(camera.focus);
         Assert.Equal(0, camera.focuses);
-        Assert.Equal(FocusFunctions.Calc(ShipAt, FocusHandover.Offset, 550f).position, camera.tr.Position);
     }
 
     [Fact]
-    public void AFocusAskedForWhileAWindowIsOpenStartsOnlyOnceItCloses()
+    public void AFocusAskedForWhileAWindowIsOpenStartsOnlyOnceEscHasClosedIt()
     {
-        var shop = new FakeWindow("ShopView");
-        ctx.Get<WindowBridge>().Register(shop);
-        shop.Open();
+        module.Open(DeathPresenter.WindowKey);
         ctx.ExecuteProcess(new FocusCameraProcess { title = "later", position = Place });
 
-        host.Advance(1f);
+        game.Host.Advance(1f);
         Assert.False(camera.focus);
         Assert.Equal(1, camera.focuses);
 
-        shop.Close();
-        host.Step(2);
+        game.Tap(Key.Escape);
+        game.Host.Step(2);
         Assert.True(camera.focus);
+        Assert.True(window.Opened);
     }
 
     [Fact]
     public async Task ACancelledFocusGivesTheCameraBackAtOnce()
     {
-        var window = Window();
+        var focus = new FocusCameraProcessor();
         using var cts = new CancellationTokenSource();
         var run = focus.Run(ctx, new FocusCameraProcess { title = "cut", position = Place }, cts);
-        host.Advance(0.5f);
+        game.Host.Advance(0.5f);
         Assert.True(camera.focus);
 
         cts.Cancel();
-        host.Step();
+        game.Host.Step();
         await Assert.ThrowsAnyAsync<OperationCanceledException>(() => run);
 
         Assert.False(camera.focus);
         Assert.Equal(0, camera.focuses);
         Assert.False(window.Opened);
-        Assert.Equal(1f, hud.alpha);
-        host.Advance(0.5f);
+        game.Host.Advance(0.5f);
+        Assert.Equal(1f, hud.Alpha, 3);
         Assert.Equal(1f, joystick.canvasGroup.Alpha, 3);
     }
 
     [Fact]
     public void AProcessAfterACutShortFocusStillRuns()
     {
-        Window().Close();
         ctx.ExecuteProcess(new FocusCameraProcess { title = "x", position = Place });
-        host.Advance(0.3f);
+        game.Host.Advance(0.3f);
         // The window is taken away in mid-flight: the focus ends without its tap and the queue goes on.
-        ctx.Get<WindowBridge>().Close(FocusPresenter.WindowKey);
-        host.Advance(3f);
+        module.Close(FocusPresenter.WindowKey, ctx);
+        game.Host.Advance(3f);
 
         Assert.False(camera.focus);
-        Assert.Equal(1, restore.flights);
+        Assert.Equal(1, restores);
     }
 
     [Theory]
@@ -162,34 +189,13 @@ public sealed class FocusCameraTests : IDisposable
         Assert.True(forward.Y < 0f && forward.Z > 0f);
     }
 
-    private FocusPresenter Window()
+    private sealed class Counter<T>(Action heard) : IOnBinAddElem<T>
     {
-        var window = FocusPresenter.Build(ctx);
-        ctx.Get<WindowBridge>().Register(window);
-        return window;
+        public void OnBinAddElem(T elem) => heard();
     }
 
-    private sealed class Ship : IFollowTarget
+    private sealed class CanvasGroupAlpha(BasePresenter presenter)
     {
-        public Vector3 FollowPosition => ShipAt;
-
-        public float FollowAgentSpeed => 5f;
-
-        public double FollowSpeedStat => 0;
-    }
-
-    private sealed class FakeWindow(string key) : ICombatWindow
-    {
-        public float alpha = 1f;
-
-        public string Key => key;
-
-        public bool Opened { get; private set; }
-
-        public void Open() => Opened = true;
-
-        public void Close() => Opened = false;
-
-        public void Fade(float to, float seconds) => alpha = to;
+        public float Alpha => presenter.view!.canvasGroup!.Alpha;
     }
 }

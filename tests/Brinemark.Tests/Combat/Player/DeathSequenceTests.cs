@@ -3,6 +3,7 @@ using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using _Brinemark.Game.Startup;
+using _Brinemark.UI.Scripts;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Hosting;
 using Xunit;
@@ -37,12 +38,12 @@ public sealed class DeathSequenceTests : IDisposable
         ctx.GetBin<HapticsCommand>().SubOnAdd(new Recorder<HapticsCommand>(order, c => "haptics " + c.preset));
         ctx.GetBin<PlaySoundCommand>().SubOnAdd(new Recorder<PlaySoundCommand>(order, c => "sound " + c.key));
         ctx.GetBin<AssemblyCharacterCommand>().SubOnAdd(new Recorder<AssemblyCharacterCommand>(order, _ => "assembly"));
-        var windows = ctx.Get<WindowBridge>();
+        var death = ctx.Get<UIModule>().Get<DeathPresenter>(DeathPresenter.WindowKey)!;
 
         ship.Health = -1;
-        host.StepUntil(() => windows.IsOpen(DeathView.WindowKey), 200);
+        host.StepUntil(() => death.Opened, 200);
         order.Add("window");
-        windows.Close(DeathView.WindowKey);
+        ctx.Get<UIModule>().Close(death, ctx);
         host.Step(2);
 
         Assert.Equal(["particle ShipExplosion", "haptics 6", "sound ShipExplosion", "window", "assembly"], order);

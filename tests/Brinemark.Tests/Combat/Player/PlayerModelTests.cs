@@ -154,6 +154,26 @@ public sealed class PlayerModelTests
     }
 
     [Fact]
+    public void PlayTimeSavedAsFloatByOlderBuildsLoadsAndIsWrittenInFullPrecision()
+    {
+        var older = new DataModel();
+        older.Create(out DataVar<float> playTime, "playTime");
+        older.Create(out DataVar<float> playTimeAfk, "playTimeAfk");
+        playTime.Value = 523_000.5f;
+        playTimeAfk.Value = 61.25f;
+
+        var loaded = new PlayerDataModel();
+        SaveFormat.Read(loaded, SaveFormat.ToBytes(older));
+        Assert.Equal((523_000.5, 61.25), (loaded.playTime.Value, loaded.playTimeAfk.Value));
+
+        // A year of play still grows by a 60 fps frame.
+        loaded.playTime.Value = (365d * 86400d) + (1d / 60d);
+        var again = new PlayerDataModel();
+        SaveFormat.Read(again, SaveFormat.ToBytes(loaded));
+        Assert.Equal(loaded.playTime.Value, again.playTime.Value);
+    }
+
+    [Fact]
     public void ModifiersReachTheirStats()
     {
         var model = Model();

@@ -2,6 +2,7 @@ using System.Numerics;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Game.Startup;
+using _Brinemark.UI.Scripts;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
@@ -171,18 +172,19 @@ public sealed class PlayerShipGameTests : IDisposable
     {
         var ctx = Boot();
         var ship = Ship(ctx);
-        var windows = ctx.Get<WindowBridge>();
+        var module = ctx.Get<UIModule>();
+        var death = module.Get<DeathPresenter>(DeathPresenter.WindowKey)!;
 
         ship.Health = 0;
         host.Step(2);
         Assert.Empty(ctx.GetBin<CharacterCore>().elems.ToArray());
         Assert.True(ship.model.data.dead.Value);
         host.Advance(1.2f);
-        Assert.False(windows.IsOpen(DeathView.WindowKey), "the death window opened before its delay");
+        Assert.False(death.Opened, "the death window opened before its delay");
         host.Advance(0.5f);
-        Assert.True(windows.IsOpen(DeathView.WindowKey));
+        Assert.True(death.Opened);
 
-        windows.Close(DeathView.WindowKey);
+        module.Close(death, ctx);
         host.Step(3);
         var revived = Ship(ctx);
         // A tenth, plus the few frames of regeneration since.

@@ -1,5 +1,6 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Progression.Scripts;
 using Brinemark.Engine.Diagnostics;
 using Xunit;
 

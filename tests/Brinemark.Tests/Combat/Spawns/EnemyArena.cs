@@ -2,6 +2,7 @@ using System.Numerics;
 using _Brinemark.Content.Enemies;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Progression.Scripts;
 using Brinemark.Engine.Navigation;
 using Brinemark.Engine.Physics;
 using Brinemark.Engine.Scenes;

@@ -33,9 +33,9 @@ public sealed class ViewAccessTests : IDisposable
     public void ARewardCellShowsOnlyItsRewardsPartAndNothingOfThePreviousReward(RewardCell reward, string part, string icon, string? text)
     {
         var cell = RewardCellTemplate.Build().GetComponent<VantalComponent>()!;
-        UIExtensions.SetUpRewardView(cell, new RewardCell(RewardCellKind.Item, IconKeys.BOSS, Rarity: 6), ui.ctx);
+        UIExtensions.SetUpRewardCell(cell, new RewardCell(RewardCellKind.Item, IconKeys.BOSS, Rarity: 6), ui.ctx);
 
-        UIExtensions.SetUpRewardView(cell, reward, ui.ctx);
+        UIExtensions.SetUpRewardCell(cell, reward, ui.ctx);
 
         foreach (var name in new[] { "Item", "Resource", "Artifact" })
         {

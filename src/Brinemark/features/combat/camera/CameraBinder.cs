@@ -28,7 +28,7 @@ public sealed class CameraBinder : Subsystem, IAwake, IUpdate
 
         if (cameraBin.elems.length > 0)
         {
-            cameraBin.RemoveAt(0);
+            CameraCore.Unfile(gameContext, cameraBin.Instance());
         }
 
         var loop = EngineLoop.Current;
@@ -42,6 +42,6 @@ public sealed class CameraBinder : Subsystem, IAwake, IUpdate
         core.cam = camera;
         core.tr = camera.Transform;
         core.position = camera.Transform.Position;
-        cameraBin.Add(core);
+        CameraCore.File(gameContext, core);
     }
 }

@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.UI.Scripts;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.MathUtil;
 using Brinemark.Engine.Tasks;
@@ -21,11 +22,11 @@ public sealed class FocusCameraProcessor : ProcessRunnerSubsystem<FocusCameraPro
         }
 
         camera.focuses++;
-        var windows = ctx.Get<WindowBridge>();
+        var module = ctx.Get<UIModule>();
         var closed = false;
         try
         {
-            while (windows.AnyOpen(FocusHandover.HudKey, FocusPresenter.WindowKey))
+            while (module.OpenedWindows > 0)
             {
                 await FrameTasks.NextFrame(cts.Token);
             }
@@ -33,14 +34,14 @@ public sealed class FocusCameraProcessor : ProcessRunnerSubsystem<FocusCameraPro
             FocusHandover.TakeOver(ctx, camera);
             camera.tr.Rotation = Rotations.Euler(60f, 0f, 0f);
             await FocusFunctions.AsyncSmoothTranslate(camera.tr, process.position, FocusHandover.Offset, 1f, cts);
-            var presenter = windows.Find(FocusPresenter.WindowKey) as FocusPresenter;
-            if (presenter != null)
+            var presenter = module.Get<FocusPresenter>(FocusPresenter.WindowKey);
+            if (presenter is { Opened: true })
             {
                 presenter.SetActive(process.title);
                 await FrameTasks.WaitUntil(() => presenter.clicked || !presenter.Opened, cts.Token);
             }
 
-            windows.Close(FocusPresenter.WindowKey);
+            module.Close(FocusPresenter.WindowKey, ctx);
             closed = true;
             camera.focuses--;
             if (camera.focuses <= 0)

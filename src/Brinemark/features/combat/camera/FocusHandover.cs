@@ -1,11 +1,12 @@
 using System.Numerics;
 using _Brinemark.Core.Scripts;
-using Brinemark.Engine.Motion;
+using _Brinemark.UI.Scripts;
 using Brinemark.Engine.Loop;
+using Brinemark.Engine.Motion;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
-/// <summary>Taking the camera from the player for a focus and giving it back: the windows and the stick fade out and in.</summary>
+/// <summary>Taking the camera from the player for a focus and giving it back: the HUD and the stick fade out and in.</summary>
 public static class FocusHandover
 {
     public const string HudKey = "HUD";
@@ -17,9 +18,8 @@ public static class FocusHandover
     public static void TakeOver(GameContext ctx, CameraCore camera)
     {
         camera.focus = true;
-        var windows = ctx.Get<WindowBridge>();
-        windows.Open(FocusPresenter.WindowKey);
-        windows.Fade(HudKey, 0f, FadeSeconds);
+        ctx.Get<UIModule>().Open(FocusPresenter.WindowKey, ctx);
+        FadeHud(ctx, fadeIn: false);
         FadeJoystick(ctx, 0f);
     }
 
@@ -27,10 +27,19 @@ public static class FocusHandover
     public static void GiveBack(GameContext ctx, CameraCore camera)
     {
         camera.focus = false;
-        var windows = ctx.Get<WindowBridge>();
-        windows.Close(FocusPresenter.WindowKey);
-        windows.Fade(HudKey, 1f, FadeSeconds);
+        ctx.Get<UIModule>().Close(FocusPresenter.WindowKey, ctx);
+        FadeHud(ctx, fadeIn: true);
         FadeJoystick(ctx, 1f);
+    }
+
+    private static void FadeHud(GameContext ctx, bool fadeIn)
+    {
+        var hud = ctx.Get<UIModule>().Get<BasePresenter>(HudKey);
+        var group = hud is { Opened: true } ? hud.view?.canvasGroup : null;
+        if (group != null)
+        {
+            group.Fade(FadeSeconds, fadeIn);
+        }
     }
 
     private static void FadeJoystick(GameContext ctx, float alpha)

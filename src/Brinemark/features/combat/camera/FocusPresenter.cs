@@ -1,111 +1,62 @@
-using System.Numerics;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Services.Scripts;
-using Brinemark.Engine.Motion;
-using Brinemark.Engine.Rendering;
-using Brinemark.Engine.Scenes;
-using Brinemark.Engine.Ui;
+using _Brinemark.UI.Scripts;
+using _Brinemark.VantalUI.Runtime.Building;
+using _Brinemark.VantalUI.Runtime.RoleAttributes;
 using Brinemark.Engine.Ui.Controls;
-using Brinemark.Engine.Ui.Text;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
 /// <summary>
-/// The "Focus" window: a title over the shown place and a tap anywhere to go back. Hidden until the camera has
-/// arrived and <see cref="SetActive"/> shows the title.
+/// The "Focus" window: a title over the shown place and a tap anywhere to go back. The title stays hidden until the
+/// camera has arrived and <see cref="SetActive"/> shows it. The tap area is the window's close button, so Esc, which
+/// presses the top window's close, ends a focus as it closes any other window.
 /// </summary>
-public sealed class FocusPresenter : Component, ICombatWindow
+public sealed class FocusPresenter : BasePresenter, IRequiresViewRoles
 {
     public const string WindowKey = "Focus";
-    public const int SortingOrder = 200;
 
-    public Button action = null!;
-    public TextLabel title = null!;
-    public CanvasGroup group = null!;
-    public GameContext? ctx;
+    public Button? action;
+
+    /// <summary>Set by a tap (or Esc) since the window was bound; the focus ends on it.</summary>
     public bool clicked;
-    public bool shown;
 
-    public string Key => WindowKey;
-
-    public bool Opened { get; private set; }
-
-    public static FocusPresenter Build(GameContext ctx)
+    public FocusPresenter()
+        : base(WindowKey)
     {
-        var canvas = UiBuilder.CreateCanvas("FocusWindow", SortingOrder);
-        var group = canvas.SceneObject.AddComponent<CanvasGroup>();
-        var area = UiBuilder.Image(canvas.Transform, "Tap", new Color(0f, 0f, 0f, 0.001f));
-        area.RectTransform.Stretch();
-        var button = area.SceneObject.AddComponent(new Button { TargetGraphic = area });
-        var title = UiBuilder.Text(canvas.Transform, "Title", string.Empty, 64f, HorizontalAlignment.Center);
-        title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(-80f, 160f));
-        title.Bold = true;
-        var presenter = canvas.SceneObject.AddComponent<FocusPresenter>();
-        presenter.action = button;
-        presenter.title = title;
-        presenter.group = group;
-        presenter.Bind(ctx);
-        canvas.SceneObject.SetActive(false);
-        return presenter;
     }
 
-    public void Bind(GameContext context)
-    {
-        ctx = context;
-        action.OnClick.RemoveAllListeners();
-        action.OnClick.AddListener(OnClick);
-        Hide();
-    }
+    public static void DeclareRoles(ViewRoleRequirements roles) => roles
+        .Button(ButtonRole.Close)
+        .Text(TextRole.Title)
+        .State(StateRole.Active)
+        .State(StateRole.Inactive);
 
-    /// <summary>Shows the title; the window takes taps from now on.</summary>
-    public void SetActive(string text)
+    public override void Bind(GameContext ctx, UIView view)
     {
-        title.Text = text ?? string.Empty;
+        base.Bind(ctx, view);
         clicked = false;
-        shown = true;
-        group.Alpha = 1f;
-        group.Interactable = true;
-        group.BlocksRaycasts = true;
+        action = view.GetButton(ButtonRole.Close, withClear: true);
+        action?.OnClick.AddListener(OnClick);
+        view.SetState(StateRole.Inactive);
     }
 
-    public void Open()
+    /// <summary>Shows the title over the place the camera looks at.</summary>
+    public void SetActive(string title)
     {
-        Opened = true;
-        clicked = false;
-        SceneObject.SetActive(true);
-        Hide();
-    }
-
-    public void Close()
-    {
-        Opened = false;
-        Hide();
-        SceneObject.SetActive(false);
-    }
-
-    public void Fade(float alpha, float seconds) => group.TweenAlpha(alpha, seconds);
-
-    private void OnClick()
-    {
-        if (!shown)
+        if (view == null)
         {
             return;
         }
 
-        if (ctx != null)
-        {
-            ctx.Execute(new PlaySoundCommand("UI_Close"));
-        }
-
-        clicked = true;
-        Hide();
+        view.SetText(TextRole.Title, title ?? string.Empty);
+        view.SetState(StateRole.Active);
     }
 
-    private void Hide()
+    private void OnClick()
     {
-        shown = false;
-        group.Alpha = 0f;
-        group.Interactable = false;
-        group.BlocksRaycasts = false;
+        ctx.Execute(new PlaySoundCommand(SoundKeys.UI_CLOSE));
+        clicked = true;
+        view?.SetState(StateRole.Inactive);
     }
 }

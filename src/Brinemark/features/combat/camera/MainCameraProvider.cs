@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Services.Scripts;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
@@ -18,7 +19,17 @@ public sealed class MainCameraProvider : DataProvider
     public override Task Provide(GameContext ctx) => Task.CompletedTask;
 
     /// <summary>The cameras belong to the level, which goes with the scene.</summary>
-    public override void Dispose(GameContext ctx) => ctx.GetBin<CameraCore>().Dispose();
+    public override void Dispose(GameContext ctx)
+    {
+        var cameras = ctx.GetBin<CameraCore>();
+        var switches = ctx.GetBin<IDepthRenderingSwitch>();
+        for (var i = 0; i < cameras.elems.length; i++)
+        {
+            switches.Remove(cameras.elems.data[i]);
+        }
+
+        cameras.Dispose();
+    }
 
     /// <summary>Lists the level's camera once; later calls find it listed.</summary>
     public static CameraCore? EnsureCamera(GameContext ctx)
@@ -28,7 +39,7 @@ public sealed class MainCameraProvider : DataProvider
         {
             if (bin.elems.data[i].IsDestroyed)
             {
-                bin.RemoveAt(i);
+                CameraCore.Unfile(ctx, bin.elems.data[i]);
             }
         }
 
@@ -44,7 +55,7 @@ public sealed class MainCameraProvider : DataProvider
         }
 
         var core = Attach(root.Transform);
-        bin.Add(core);
+        CameraCore.File(ctx, core);
         return core;
     }
 

@@ -9,8 +9,9 @@ namespace _Brinemark.Features.Combat.Scripts;
 
 /// <summary>
 /// Puts the player's ship together: at its saved place (or the level's start, or the home island's harbour once the
-/// first gate is open), with its view, stats, health bar and cannons, and its saved health brought back to life.
-/// The one runner of the assembly command: the start-up and every revival go through here.
+/// first gate is open), with its view (rocked on the water, its flag waving), stats, health bar and cannons, and its
+/// saved health brought back to life. The sea scene's runner of the assembly command: the start-up and every revival
+/// go through here.
 /// </summary>
 public sealed class AssemblyCharacterSubsystem : CommandRunnerSubsystem<AssemblyCharacterCommand>
 {
@@ -43,26 +44,13 @@ public sealed class AssemblyCharacterSubsystem : CommandRunnerSubsystem<Assembly
         var sceneRoot = LevelLookup.FindSceneRoot();
         SeaNavigation.EnsureBaked(sceneRoot);
         var start = StartPosition(ctx, model.data.lastPosition.GetValue(), sceneRoot);
-        var unit = ctx.Get<ComponentPool<CharacterCore>>().Get(start, Quaternion.Identity, ctx);
-        unit.agent?.Warp(start);
+        var unit = ReviveCharacterSubsystem.TakeShip(ctx, model, start);
         AttachView(ctx, unit);
-        unit.stats = model.stats;
-        unit.model = model;
         characterBin.Add(unit);
-        if (unit.hpBar != null)
-        {
-            unit.hpBar.Add();
-        }
-        else
-        {
-            ctx.GetKeyBin<HpBarStyle>().TryGet(KeyHash.Of(PlayerStyleKey), out var style);
-            // At the height of the other ships' bars: the ships of this game are smaller than the bar's usual ten units.
-            unit.hpBar = new HpBar(ctx, unit.root, UnitAssembly.BarOffset, style, false, false);
-        }
-
+        ReviveCharacterSubsystem.ShowBar(ctx, unit);
         RestoreHealth(unit, model);
         Subscribe(ctx, unit, model);
-        unit.hpBar.SetValue((float)unit.Health);
+        unit.hpBar!.SetValue((float)unit.Health);
         model.data.dead.Value = false;
         // The camera hears of the ship last, once it stands where it will start.
         ctx.GetBin<IFollowTarget>().Add(unit);
@@ -233,7 +221,7 @@ public sealed class AssemblyCharacterSubsystem : CommandRunnerSubsystem<Assembly
             }
         }
 
-        var parent = view.shipOnWater ?? view.Transform;
+        var parent = view.shipOnWater != null ? view.shipOnWater.tr : view.Transform;
         view.cannonsView = pools.GetPool(key).Get(Vector3.Zero, Quaternion.Identity, parent, ctx, true);
         view.cannonsView.key = key;
     }

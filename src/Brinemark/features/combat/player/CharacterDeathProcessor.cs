@@ -1,5 +1,6 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Services.Scripts;
+using _Brinemark.UI.Scripts;
 using Brinemark.Engine.Tasks;
 
 namespace _Brinemark.Features.Combat.Scripts;
@@ -17,9 +18,10 @@ public sealed class CharacterDeathProcessor : ProcessRunnerSubsystem<CharacterDe
         var ship = process.characterCore;
         Sink(ctx, ship);
         await FrameTasks.Delay(WindowDelay, cancellationToken: cts.Token);
-        var windows = ctx.Get<WindowBridge>();
-        windows.Open(DeathView.WindowKey);
-        while (windows.IsOpen(DeathView.WindowKey))
+        var module = ctx.Get<UIModule>();
+        module.Open(DeathPresenter.WindowKey, ctx);
+        var window = module.Get<BasePresenter>(DeathPresenter.WindowKey);
+        while (window is { Opened: true })
         {
             await FrameTasks.NextFrame(cts.Token);
         }

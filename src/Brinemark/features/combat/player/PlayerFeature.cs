@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.UI.Scripts;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
@@ -12,12 +13,12 @@ public static class PlayerFeature
     [
         new PlayerConfigProvider(),
         new CharacterPoolProvider(),
-        new CombatWindowProvider<DeathView>(DeathView.Build),
         new InputDataProvider(),
         new JoystickCanvasProvider(),
         new MainCameraProvider(),
         new CameraShakeProvider(),
-        new CombatWindowProvider<FocusPresenter>(FocusPresenter.Build),
+        new WindowStaticDataProvider { data = { new WindowStaticData(FocusPresenter.WindowKey) } },
+        new PresenterStaticDataProvider { presenters = { new FocusPresenter() } },
     ];
 
     /// <summary>

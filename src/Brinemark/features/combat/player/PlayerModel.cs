@@ -1,12 +1,14 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Services.Scripts;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
 /// <summary>
 /// The player's run-time state over the saved record: the stats every system reads, the cargo hold rules, play-time
-/// counters and the age of the install.
+/// counters and the age of the install. It is the play-time record that analytics reads and the play-time subsystem
+/// advances; the repository files it in that bin.
 /// </summary>
-public sealed class PlayerModel : BaseModel<PlayerDataModel, PlayerConfig, PlayerBalance>
+public sealed class PlayerModel : BaseModel<PlayerDataModel, PlayerConfig, PlayerBalance>, IPlayTimeRecord
 {
     private const long SecondsPerDay = 86400;
 
@@ -38,6 +40,38 @@ public sealed class PlayerModel : BaseModel<PlayerDataModel, PlayerConfig, Playe
 
         // A clock set back (or a save moved from another device) must not report a negative age.
         daysSinceInstall = (int)Math.Max(0, (current - data.installTime.Value) / SecondsPerDay);
+    }
+
+    double IPlayTimeRecord.PlayTime
+    {
+        get => data.playTime.Value;
+        set => data.playTime.Value = value;
+    }
+
+    double IPlayTimeRecord.PlayTimeAfk
+    {
+        get => data.playTimeAfk.Value;
+        set => data.playTimeAfk.Value = value;
+    }
+
+    int IPlayTimeRecord.DaysSinceInstall => daysSinceInstall;
+
+    double IPlayTimeRecord.NextMinute
+    {
+        get => nextMinute;
+        set => nextMinute = value;
+    }
+
+    double IPlayTimeRecord.NextAfkMinute
+    {
+        get => nextAfkMinute;
+        set => nextAfkMinute = value;
+    }
+
+    float IPlayTimeRecord.AfkSeconds
+    {
+        get => afkSeconds;
+        set => afkSeconds = value;
     }
 
     public Stat GetStat(StatType type) => stats.GetValueByKey((int)type);

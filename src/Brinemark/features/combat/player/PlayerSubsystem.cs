@@ -4,7 +4,7 @@ using _Brinemark.Core.Scripts;
 namespace _Brinemark.Features.Combat.Scripts;
 
 /// <summary>
-/// Each frame, ship i sails by input i: the stick sets its velocity, the sails breathe, health regenerates up to the
+/// Each frame, ship i sails by input i: the stick sets its velocity, the sails fill and slacken, health regenerates up to the
 /// maximum, and the position is saved. A ship out of health is reported sunk.
 /// </summary>
 public sealed class PlayerSubsystem : Subsystem, IAwake, IUpdate, IDisposable
@@ -45,6 +45,7 @@ public sealed class PlayerSubsystem : Subsystem, IAwake, IUpdate, IDisposable
         }
 
         sails.Step(MathF.Min(m, 1f), ship.hasTarget, updateVars.dt);
+        ApplySails(ship.unitView, sails);
         if (ship.Health <= 0)
         {
             gameContext.Execute(new CharacterDeathCommand { characterCore = ship });
@@ -58,6 +59,25 @@ public sealed class PlayerSubsystem : Subsystem, IAwake, IUpdate, IDisposable
 
         model.data.lastPosition.SetValue(ship.root.Position);
         ship.UpdateHpBarState(updateVars.time);
+    }
+
+    /// <summary>
+    /// Lays the pulse on the cloth of a flagged ship: shape 2 fills it as the ship goes, shape 1 slackens it while the
+    /// ship lies still with nothing to shoot at.
+    /// </summary>
+    public static void ApplySails(UnitView? view, SailPulse pulse)
+    {
+        if (view == null || !view.hasFlag)
+        {
+            return;
+        }
+
+        var renderers = view.skinnedMeshRenderers;
+        for (var i = 0; i < renderers.length; i++)
+        {
+            renderers.data[i].SetBlendShapeWeight(2, pulse.currentWeight);
+            renderers.data[i].SetBlendShapeWeight(1, pulse.magWeight);
+        }
     }
 
     public void Dispose()

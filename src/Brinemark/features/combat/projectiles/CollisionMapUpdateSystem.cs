@@ -4,7 +4,8 @@ namespace _Brinemark.Features.Combat.Scripts;
 
 /// <summary>
 /// Keeps the collision map (colliders to units, keyed by the negated instance id of the unit's collider) in step with
-/// the unit bins it tracks: enemies from the start, and any other unit bin through <see cref="Track{T}"/>.
+/// the unit bins it tracks: the enemies and the player's ships from the start, and any other unit bin through
+/// <see cref="Track{T}"/>.
 /// </summary>
 public sealed class CollisionMapUpdateSystem : Subsystem, IAwake, IDisposable
 {
@@ -17,6 +18,7 @@ public sealed class CollisionMapUpdateSystem : Subsystem, IAwake, IDisposable
         map = gameContext.GetKeyBin<UnitCore>();
         gameContext.Set(this);
         Track<EnemyCore>();
+        Track<CharacterCore>();
     }
 
     /// <summary>Follows the context's bin of <typeparamref name="T"/>; units already in it are entered at once.</summary>

@@ -12,8 +12,10 @@ public sealed class PlayerDataModel : DataModel
     public DataVar<int> exp;
     public DataVar<double> health;
     public PositionDataModel lastPosition;
-    public DataVar<float> playTime;
-    public DataVar<float> playTimeAfk;
+    // Seconds, kept in double: a float stops growing by a 60 fps frame after about 145 hours of play. Saves written
+    // before held them as 32-bit floats; the reader widens those, so no played time is lost.
+    public DataVar<double> playTime;
+    public DataVar<double> playTimeAfk;
     public DataVar<long> installTime;
     public DataVar<bool> dead;
     public CargoDataModel cargo;

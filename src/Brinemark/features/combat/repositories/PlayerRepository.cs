@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Services.Scripts;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
@@ -25,6 +26,13 @@ public sealed class PlayerRepository : SingleRepository<PlayerModel, PlayerDataM
         ctx.Set(this);
         BuildStats(model, staticData);
         ctx.GetBin<PlayerModel>().Add(model);
+        ctx.GetBin<IPlayTimeRecord>().Add(model);
+    }
+
+    public override void Dispose(GameContext ctx)
+    {
+        base.Dispose(ctx);
+        ctx.GetBin<IPlayTimeRecord>().Remove(model);
     }
 
     /// <summary>One stat per base entry, named by its type; the stats the player never reads are hidden from the lists.</summary>

@@ -28,6 +28,7 @@ public sealed class EnemyDestroySubsystem : CommandRunnerSubsystem<DestroyEnemyC
         UnitAssembly.DetachView(unit, ctx);
         if (unit.hpBar != null && !unit.withoutHpBar)
         {
+            unit.sub.Dispose();
             unit.hpBar.Remove();
         }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Progression.Scripts;
 using Brinemark.Engine.Diagnostics;
 using Generic = System.Collections.Generic;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Progression.Scripts;
 using Generic = System.Collections.Generic;
 
 namespace _Brinemark.Features.Combat.Scripts;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Progression.Scripts;
 using Brinemark.Engine.Loop;
 using Brinemark.Engine.Time;
 using Cysharp.Text;

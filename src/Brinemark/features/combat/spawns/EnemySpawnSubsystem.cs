@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Brinemark.Core.Scripts;
 using _Brinemark.UI.Scripts;
+using Brinemark.Engine.Physics;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
@@ -14,9 +15,6 @@ public sealed class EnemySpawnSubsystem : CommandRunnerSubsystem<SpawnEnemyComma
 
     /// <summary>Health bars float this far above the ship per unit of scale (the player's bar height for our hulls).</summary>
     public const float BarHeightPerScale = 3.2f;
-
-    public const string EnemiesBulletsLayer = "EnemiesBullets";
-    public const int HitMask = 1025;
 
     public override void Run(SpawnEnemyCommand command, GameContext ctx)
     {
@@ -68,6 +66,8 @@ public sealed class EnemySpawnSubsystem : CommandRunnerSubsystem<SpawnEnemyComma
         }
 
         command.brain?.AddUnit(unit);
+        unit.bulletMask = LayerMask.NameToLayer(CombatLayers.EnemiesBullets);
+        unit.hitMask = CombatLayers.EnemyHitMask;
         if (unit.col != null)
         {
             unit.col.Enabled = true;

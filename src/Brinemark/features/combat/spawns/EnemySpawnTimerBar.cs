@@ -2,7 +2,6 @@ using System.Numerics;
 using _Brinemark.Core.Scripts;
 using _Brinemark.UI.Scripts;
 using _Brinemark.VantalUI.Runtime.Localization;
-using Brinemark.Engine.Motion;
 using Brinemark.Engine.Scenes;
 using Brinemark.Engine.Ui;
 using Cysharp.Text;
@@ -10,17 +9,15 @@ using Cysharp.Text;
 namespace _Brinemark.Features.Combat.Scripts;
 
 /// <summary>
-/// "Next spawn in" with the time left, over an empty spawn point that shows its timer. A pooled world-canvas view:
-/// taken, it pops in; returned, it lets go of the timer and hides.
+/// "Next spawn in" with the time left, over an empty spawn point that shows its timer. A pooled world-canvas bar:
+/// taken, it pops in and its title follows the language; returned, it lets go of the timer and shrinks away.
 /// </summary>
-public sealed class EnemySpawnTimerBar : Component, IPoolable, IWorldCanvasElement
+public sealed class EnemySpawnTimerBar : BaseBarView, IWorldCanvasElement
 {
     public const string TitleKey = "NEXT_SPAWN";
     public const string TitleFallback = "Next spawn in";
-    public const float PopTime = 0.35f;
 
     public SceneObject go = null!;
-    public RectTransform rt = null!;
     public TextLabel title = null!;
     public TextLabel text = null!;
     public Subscription<long>? sub;
@@ -57,34 +54,27 @@ public sealed class EnemySpawnTimerBar : Component, IPoolable, IWorldCanvasEleme
         }
     }
 
-    public bool Show => true;
+    bool IWorldCanvasElement.Show => true;
 
     public void Init(Var<long> timer, GameContext ctx)
     {
-        title.Text = LocalizationUtils.GetPhrase(TitleKey, TitleFallback);
+        ShowTitle();
         sub?.Dispose();
         shownSeconds = long.MinValue;
         onTimer ??= (_, seconds) => ShowTime(seconds);
         sub = timer.Subscribe(onTimer);
     }
 
-    public void OnGet(GameContext gameContext)
-    {
-        go.SetActive(true);
-        rt.LocalScale = Vector3.Zero;
-        rt.TweenScale(1f, PopTime).SetEase(Ease.OutExpo);
-    }
+    public override void OnLocaleChanged(string locale) => ShowTitle();
 
-    public void OnReclaim(GameContext gameContext)
+    public override void OnReclaim(GameContext gameContext)
     {
-        Tweens.Kill(rt, false);
+        base.OnReclaim(gameContext);
         sub?.Dispose();
         sub = null;
-        rt.LocalScale = Vector3.Zero;
-        go.SetActive(false);
     }
 
-    public void Dispose() => SceneObject.Destroy(go);
+    private void ShowTitle() => title.Text = LocalizationUtils.GetPhrase(TitleKey, TitleFallback);
 
     private void ShowTime(long seconds)
     {

@@ -21,6 +21,12 @@ public abstract class AiUnitCore : UnitCore
     public Vector3 position;
     public bool withoutHpBar;
     public bool isBoss;
+
+    /// <summary>The layer the unit's physics bullets fly on.</summary>
+    public int bulletMask;
+
+    /// <summary>The layers the unit's physics bullets are tested against.</summary>
+    public int hitMask;
     public PotentialFieldPoint[] points = new PotentialFieldPoint[COUNT_POINTS];
 
     /// <summary>The spawn point that owns the unit; none for units placed by hand.</summary>

@@ -6,7 +6,8 @@ namespace _Brinemark.Features.Combat.Scripts;
 /// <summary>
 /// What sea combat puts into a node: the template pools of ships, guns, projectiles, effects and world views, and the
 /// runners and subsystems in update order. Shots queue projectiles, arrivals queue damage, damage queues texts, so
-/// the runners are listed in that order and a frame carries a hit from arrival to its number.
+/// the runners are listed in that order and a frame carries a hit from arrival to its number. Every ship's flag and
+/// rocking are driven here, after the player's ship and the enemies have moved.
 /// </summary>
 public static class CombatFeature
 {
@@ -37,6 +38,8 @@ public static class CombatFeature
         new ProcessMuzzleSystem(),
         new SpawnFloatingTextSubsystem(),
         new ProcessFloatingTextSubsystem(),
+        new FlagSubsystem(),
+        new ShipOnWaterSubsystem(),
         new CombatDevSpawner(),
     ];
 

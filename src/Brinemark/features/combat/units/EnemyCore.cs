@@ -1,4 +1,6 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Progression.Scripts;
+using _Brinemark.Features.World.Scripts;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
@@ -8,9 +10,14 @@ namespace _Brinemark.Features.Combat.Scripts;
 /// </summary>
 public class EnemyCore : AiUnitCore
 {
+    /// <summary>The quest marker shown over the ship while a quest asks for it; none while no quest does.</summary>
+    public QuestTargetView? mark;
     public double damage;
     public bool special;
     public EffectView? effect;
+
+    /// <summary>The link to the spawn's difficulty grade, for whatever shows it beside the ship's bar; let go when the ship leaves.</summary>
+    public Subscription<Difficulty> sub;
 
     /// <summary>How many ships the owning spawn holds; aggression lasts five seconds per ship.</summary>
     public float spawnAmount = 1f;

@@ -4,7 +4,10 @@ using _Brinemark.UI.Scripts;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
-/// <summary>Puts a unit together from pools: its ship view under the view root, its sails and its health bar.</summary>
+/// <summary>
+/// Puts a unit together from pools: its ship view under the view root (handed to the drivers that rock it and wave its
+/// flag, and taken from them again when it goes back), its sails and its health bar.
+/// </summary>
 public static class UnitAssembly
 {
     /// <summary>Health bars float this far above the ship's root.</summary>
@@ -20,6 +23,7 @@ public static class UnitAssembly
         var view = ctx.CreateTemplate<UnitView>(viewKey, Vector3.Zero, Quaternion.Identity, unit.viewRoot, true);
         unit.unitView = view;
         unit.hasView = true;
+        ShipUtils.Register(unit, view, ctx);
         if (sails is { } type)
         {
             view.SceneObject.GetComponent<SailConfigurator>()?.Configure(type);
@@ -36,6 +40,7 @@ public static class UnitAssembly
             return;
         }
 
+        ShipUtils.Unregister(unit, view, ctx);
         unit.unitView = null;
         unit.hasView = false;
         ctx.ReclaimTemplate(view);

@@ -1,6 +1,5 @@
 using _Brinemark.Core.Scripts;
 using Brinemark.Engine.Rendering;
-using Brinemark.Engine.Scenes;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
@@ -18,11 +17,14 @@ public sealed class UnitView : BaseView
     public CannonsView? cannonsView;
     public _Brinemark.Core.Scripts.List<MeshRenderer> meshRenderers = new();
 
-    /// <summary>Renderers whose meshes blend between authored vertex sets (sails, flag).</summary>
-    public _Brinemark.Core.Scripts.List<MeshRenderer> skinnedMeshRenderers = new();
+    /// <summary>
+    /// Renderers whose meshes blend towards authored shapes, the flag's first where the ship has one: shape 0 waves the
+    /// flag, shape 1 slackens the cloth of a ship at rest, shape 2 fills it under way.
+    /// </summary>
+    public _Brinemark.Core.Scripts.List<SkinnedMeshRenderer> skinnedMeshRenderers = new();
 
-    /// <summary>The node that rocks with the waves; the ship's water motion drives it.</summary>
-    public Transform? shipOnWater;
+    /// <summary>The rocking of the node that carries the hull, masts, sails and guns; one driver rocks every ship.</summary>
+    public ShipOnWater? shipOnWater;
 
     public override void OnGet(GameContext gameContext)
     {

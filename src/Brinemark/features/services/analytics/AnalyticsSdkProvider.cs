@@ -14,6 +14,9 @@ public sealed class AnalyticsSdkProvider : DataProvider, IAnalyticsProvider, IAd
 
     public LocalAnalyticsService? service;
 
+    /// <summary>The start hook's reading of the analytics settings; read here only when no start hook ran.</summary>
+    public AnalyticsSettings? settings;
+
     public override Task Provide(GameContext ctx)
     {
         if (service == null)
@@ -21,7 +24,7 @@ public sealed class AnalyticsSdkProvider : DataProvider, IAnalyticsProvider, IAd
             var target = folder ?? ctx.Get<GameDataProvider>().folder ?? DataFolder.Resolve();
             IUtcSource utc = EngineLoop.Current?.Clock.Utc ?? new SystemUtcSource();
             service = new LocalAnalyticsService(target, utc);
-            service.Activate(AnalyticsSettings.Load().apiKey);
+            service.Activate(settings ??= AnalyticsSettings.Load());
         }
 
         var events = ctx.GetBin<IAnalyticsProvider>();

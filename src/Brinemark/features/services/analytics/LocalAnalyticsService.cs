@@ -34,11 +34,21 @@ public sealed class LocalAnalyticsService
 
     public bool IsActive { get; private set; }
 
+    /// <summary>The settings the service was activated with.</summary>
+    public AnalyticsSettings Settings { get; private set; } = new();
+
     /// <summary>Starts the service. The key only says whether one is configured; it is never written or logged.</summary>
-    public void Activate(string? apiKey)
+    public void Activate(string? apiKey) => Activate(new AnalyticsSettings { apiKey = apiKey ?? string.Empty });
+
+    /// <summary>Starts the service with the start hook's settings: with data sending off, nothing is recorded.</summary>
+    public void Activate(AnalyticsSettings settings)
     {
+        var apiKey = settings.apiKey;
+        Settings = settings;
         IsActive = true;
-        Log.Info(string.IsNullOrEmpty(apiKey)
+        Log.Info(!settings.sendData
+            ? "Analytics: local service active with data sending off; no events are recorded"
+            : string.IsNullOrEmpty(apiKey)
             ? "Analytics: local service active without an API key; events go to " + Path
             : "Analytics: local service active; events go to " + Path);
     }
@@ -82,6 +92,16 @@ public sealed class LocalAnalyticsService
 
     private void Append(string eventName, Action<Utf8JsonWriter> parameters)
     {
+        if (!Settings.sendData)
+        {
+            return;
+        }
+
+        if (Settings.sdkLogging)
+        {
+            Log.Info("Analytics: " + eventName);
+        }
+
         buffer.ResetWrittenCount();
         using (var w = new Utf8JsonWriter(buffer, Options))
         {

@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Progression.Scripts;
 using Brinemark.Engine.Diagnostics;
 
 namespace _Brinemark.Features.Combat.Scripts;

@@ -1,0 +1,7 @@
+namespace _Brinemark.Features.Combat.Scripts;
+
+/// <summary>The height of the animated sea's surface, as it is drawn this frame, at a point of the world.</summary>
+public interface ISeaLevel
+{
+    float HeightAt(float x, float z);
+}

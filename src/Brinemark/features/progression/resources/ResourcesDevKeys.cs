@@ -1,0 +1,49 @@
+using _Brinemark.Core.Scripts;
+using _Brinemark.UI.Scripts;
+using Brinemark.Engine.Hosting;
+using Brinemark.Engine.Input;
+using Brinemark.Engine.Loop;
+
+namespace _Brinemark.Features.Progression.Scripts;
+
+/// <summary>
+/// Developer's keys, with the diagnostics panel shown: F9 grants 100 money and 5 crystals and shows them in the
+/// reward window; F10 shows a message pop-up behind whatever process is running.
+/// </summary>
+public sealed class ResourcesDevKeys : Subsystem, IAwake, IUpdate
+{
+    public const Key GrantKey = Key.F9;
+    public const Key MessageKey = Key.F10;
+    public const string Message = "Fair winds!";
+
+    public void OnAwake(GameContext gameContext) => this.gameContext = gameContext;
+
+    public void OnUpdate(UpdateVars updateVars)
+    {
+        var loop = EngineLoop.Current;
+        if (loop == null || loop.Services.Get<DiagnosticsOverlay>() is { Visible: false })
+        {
+            return;
+        }
+
+        if (loop.Input.GetKeyDown(GrantKey))
+        {
+            Grant(gameContext);
+        }
+
+        if (loop.Input.GetKeyDown(MessageKey))
+        {
+            gameContext.ExecuteProcess(new MessagePopUpProcess { message = Message });
+        }
+    }
+
+    /// <summary>Grants [100 Money, 5 Hard] and queues their reward window.</summary>
+    public static void Grant(GameContext ctx)
+    {
+        var rewards = ListPool<IReward>.Rent();
+        rewards.Add(new ResourceData { key = CurrencyKeys.MONEY, value = 100 });
+        rewards.Add(new ResourceData { key = CurrencyKeys.HARD, value = 5 });
+        rewards.Apply(ctx, withRelease: false);
+        rewards.Show(ctx, withRelease: true);
+    }
+}

@@ -1,0 +1,69 @@
+using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Game.Startup;
+using Brinemark.Engine.Diagnostics;
+using Brinemark.Engine.Hosting;
+using Brinemark.Engine.Input;
+using Xunit;
+
+namespace Brinemark.Tests.EndToEnd;
+
+/// <summary>The real game booted by its launcher on the headless host from an empty folder, with its log kept.</summary>
+public sealed class BootedGame : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("brinemark-booted-").FullName;
+
+    /// <summary>The data folder the game saves into.</summary>
+    public string Folder => folder;
+
+    public BootedGame()
+    {
+        GameContext.ResetForTests();
+        Boot = GameLauncher.Start(Host.Loop, folder);
+        Assert.True(Host.StepUntil(() => Boot.loadingScreen.Completed, 60 * 30), "the game never loaded: " + string.Join(" | ", Log.Errors));
+        Ctx = Boot.gameContext!;
+        Host.Step(2);
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public MemoryLogSink Log { get; } = new();
+
+    public GameBoot Boot { get; }
+
+    public GameContext Ctx { get; }
+
+    public CharacterCore Ship
+    {
+        get
+        {
+            var ships = Ctx.GetBin<CharacterCore>();
+            Assert.Equal(1, ships.elems.length);
+            return ships.elems.data[0];
+        }
+    }
+
+    /// <summary>Presses and lets go of a key over two frames, as a player's tap does.</summary>
+    public void Tap(Key key)
+    {
+        var t = Host.Loop.Clock.UnscaledTime + 0.02f;
+        Host.Script = new ScriptedInput().KeyDown(t, key).KeyUp(t + 0.05f, key);
+        Host.Advance(0.1f);
+    }
+
+    /// <summary>A click of the pointer at a point of the screen.</summary>
+    public void Click(System.Numerics.Vector2 at)
+    {
+        var t = Host.Loop.Clock.UnscaledTime + 0.02f;
+        Host.Script = new ScriptedInput().PointerDown(t, at).PointerUp(t + 0.08f, at);
+        Host.Advance(0.15f);
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        Host.Dispose();
+        GameContext.ResetForTests();
+        Directory.Delete(folder, recursive: true);
+    }
+}

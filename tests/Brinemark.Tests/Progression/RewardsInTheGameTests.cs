@@ -1,0 +1,148 @@
+using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Progression.Scripts;
+using _Brinemark.Features.Services.Scripts;
+using _Brinemark.Game.Startup;
+using _Brinemark.UI.Scripts;
+using _Brinemark.VantalUI.Runtime.References;
+using _Brinemark.VantalUI.Runtime.RoleAttributes;
+using Brinemark.Engine.Diagnostics;
+using Brinemark.Engine.Hosting;
+using Brinemark.Engine.Input;
+using Brinemark.Tests.Combat;
+using Xunit;
+
+namespace Brinemark.Tests.Progression;
+
+/// <summary>Resources and rewards in the game booted by its launcher: the save's records, the developer's grant, the windows and loot.</summary>
+[Collection("GameContext")]
+public sealed class RewardsInTheGameTests : IDisposable
+{
+    private readonly MemoryLogSink log = new();
+    private readonly string folder = Directory.CreateTempSubdirectory("brinemark-rewards-").FullName;
+    private HeadlessHost host = new();
+
+    public RewardsInTheGameTests() => GameContext.ResetForTests();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        host.Dispose();
+        GameContext.ResetForTests();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void ANewGameSavesTheSevenResourcesUnderTheirKeys()
+    {
+        var ctx = Boot();
+        ctx.SaveGame();
+
+        var root = new DataModel();
+        root.Create(out DataModel main, "main");
+        main.Create(out DicDataModel<ResourceDataModel> resources, ResourcesRepository.Key);
+        SaveFormat.Read(root, File.ReadAllBytes(Path.Combine(folder, "data")));
+
+        Assert.Equal(
+            [CurrencyKeys.MONEY, CurrencyKeys.HARD, CurrencyKeys.RUM, CurrencyKeys.TREASURYSCROLL, CurrencyKeys.WOOD, CurrencyKeys.ORE, CurrencyKeys.COTTON],
+            Enumerable.Range(0, resources.Count).Select(resources.KeyAt));
+        var record = resources.ValueAt(0);
+        Assert.Equal(["key", "value", "total_amount", "discovered", "gps"], Enumerable.Range(0, record.Count).Select(record.KeyAt));
+    }
+
+    [Fact]
+    public void TheGrantOpensTheRewardsWindowThreeSecondsAfterTheLastHitAndAMessageWaitsBehindIt()
+    {
+        var ctx = Boot();
+        var ui = ctx.Get<UIModule>();
+        var ship = ctx.GetBin<CharacterCore>().Instance();
+        var sounds = new System.Collections.Generic.List<string>();
+        using var heard = new Recorder<PlaySoundCommand>(ctx, c => sounds.Add(c.key));
+        var rewards = ui.Get<RewardsPresenter>(RewardsPresenter.WindowKey)!;
+        var popUp = ui.Get<MessagePopUpPresenter>(UIModule.PopUpKey)!;
+
+        ship.lastAttack = host.Loop.Clock.Time;
+        var hitAt = host.Loop.Clock.Time;
+        Press(ResourcesDevKeys.GrantKey);
+        Press(ResourcesDevKeys.MessageKey);
+        Assert.True(host.StepUntil(() => rewards.Opened, 60 * 10));
+
+        Assert.InRange(host.Loop.Clock.Time - hitAt, ShipOutOfFire.QuietSeconds, ShipOutOfFire.QuietSeconds + 0.5f);
+        Assert.Equal(100, ctx.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.value.Value);
+        Assert.Equal(5, ctx.Get<ResourcesRepository>().Get(CurrencyKeys.HARD).data.value.Value);
+        var window = rewards.view!;
+        var cells = window.GetContainer(ContainerRole.Items)!;
+        Assert.Equal(2, cells.instancesNum);
+        Assert.True(host.StepUntil(() => window.GetButtons(ButtonRole.Close).All(b => b.Interactable), 60));
+        var icon = cells.instances.data[0].GetInnerComponent(InnerComponentRole.Resource)!.GetImage(ImageRole.Icon)!;
+        Assert.True(ctx.GetKeyBin<IconData>().TryGetIcon(IconKeys.RESOURCES_COIN, out var coin));
+        Assert.Same(coin, icon.Image!.Sprite);
+
+        host.Step(120);
+        Assert.False(popUp.Opened, "the message must wait for the rewards window to close");
+        window.GetButtons(ButtonRole.Close)[0].Click();
+        Assert.False(rewards.Opened);
+        Assert.Contains(UIExtensions.CloseSoundKey, sounds);
+
+        Assert.True(host.StepUntil(() => popUp.Opened, 10));
+        Assert.Equal(ResourcesDevKeys.Message, popUp.text);
+        var shownAt = host.Loop.Clock.Time;
+        Assert.True(host.StepUntil(() => !popUp.Opened, 120));
+        Assert.InRange(host.Loop.Clock.Time - shownAt, 0.95f, 1.1f);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void TheResourcesWindowListsOnlyDiscoveredResources()
+    {
+        var ctx = Boot();
+        var repository = ctx.Get<ResourcesRepository>();
+        repository.Add(new ResourceData { key = CurrencyKeys.WOOD, value = 12 });
+        ctx.Get<UIModule>().Open(ResourcesPresenter.WindowKey, ctx);
+
+        var rows = ctx.Get<UIModule>().Get<ResourcesPresenter>(ResourcesPresenter.WindowKey)!.view!.GetContainer(ContainerRole.Items)!;
+
+        Assert.Equal(1, rows.instancesNum);
+        Assert.Equal("12", Shown(rows.instances.data[0].GetText(TextRole.Value)!));
+    }
+
+    [Fact]
+    public void SinkingTheFirstEnemyCreditsItsMoneyAndARestartKeepsIt()
+    {
+        var ctx = Boot();
+        var first = ctx.GetKeyBin<EnemySpawnModel>().Get(KeyHash.Of(EnemySpawnKeys.FIRSTENEMY));
+        Assert.True(host.StepUntil(() => first.amount == 1, 120), "the first enemy never came out");
+        var money = first.drop.ToArray().Where(d => d.key == CurrencyKeys.MONEY).Sum(d => d.value);
+        Assert.True(money > 0);
+
+        first.instances.data[0].Health = 0;
+        Assert.True(host.StepUntil(() => first.amount == 0, 120));
+        host.Step(3);
+        Assert.Equal(money, ctx.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.value.Value);
+
+        host.Dispose();
+        host = new HeadlessHost();
+        var again = Boot();
+        Assert.Equal(money, again.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.value.Value);
+        Assert.True(again.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.discovered.Value);
+        Assert.Empty(log.Errors);
+    }
+
+    private static string? Shown(TextReference text) => (text.Text ?? text.RichText)?.Text;
+
+    private void Press(Key key)
+    {
+        var now = host.Loop.Clock.UnscaledTime;
+        host.Script = new ScriptedInput().KeyDown(now + 0.02f, key).KeyUp(now + 0.06f, key);
+        host.Step(6);
+    }
+
+    private GameContext Boot()
+    {
+        GameContext.ResetForTests();
+        var boot = GameLauncher.Start(host.Loop, folder);
+        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 60 * 30), "the game never loaded: " + string.Join(" | ", log.Errors));
+        host.Step(2);
+        return boot.gameContext!;
+    }
+}
