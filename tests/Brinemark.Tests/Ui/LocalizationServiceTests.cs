@@ -1,4 +1,5 @@
 using _Brinemark.UI.Scripts;
+using Brinemark.Engine.Ui;
 using Xunit;
 
 namespace Brinemark.Tests.Ui;
@@ -125,5 +126,41 @@ public sealed class LocalizationServiceTests : IDisposable
         Assert.Equal(40, found[0].Font.pointSize);
         Assert.Equal((2048, 2048), found[0].Font.atlasSize);
         Assert.Contains("Can't find any font with name: mono", log.Warnings);
+    }
+
+    [Fact]
+    public void ADeviceFontIsLoadedFromItsFileWithItsSizesAndAFileThatIsNoFontIsLeftOut()
+    {
+        var folder = Directory.CreateTempSubdirectory("fonts");
+        try
+        {
+            var good = Path.Combine(folder.FullName, "Harbour.ttf");
+            byte[] bytes = [0, 1, 0, 0, 0, 9, 0, 128, 0, 3, 0, 16, 1, 2, 3, 4];
+            File.WriteAllBytes(good, bytes);
+            var text = Path.Combine(folder.FullName, "Notes.ttf");
+            File.WriteAllText(text, "not a font at all");
+            var gone = Path.Combine(folder.FullName, "Gone.ttf");
+
+            var fonts = RichTextNativeFonts.ConvertNativeFontsToFontAssets(
+            [
+                (new NativeFontData("Harbour", 32, 5, 1024, 512), good),
+                (new NativeFontData("Notes"), text),
+                (new NativeFontData("Gone"), gone),
+            ]);
+
+            var font = Assert.Single(fonts);
+            Assert.Equal("Harbour", font.Name);
+            Assert.Equal(good, font.SourcePath);
+            Assert.Equal(bytes, font.Data);
+            Assert.Equal((32, 5, 1024, 512), (font.PointSize, font.Padding, font.AtlasWidth, font.AtlasHeight));
+            Assert.True(font.PopulatesOnDemand && font.MultipleAtlases);
+            Assert.Equal(GlyphRenderMode.SdfHintedAntiAliased, font.RenderMode);
+            Assert.Contains(log.Errors, e => e.Contains(text, StringComparison.Ordinal));
+            Assert.Contains(log.Errors, e => e.Contains(gone, StringComparison.Ordinal));
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
     }
 }

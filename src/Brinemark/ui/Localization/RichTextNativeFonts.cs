@@ -5,7 +5,8 @@ namespace _Brinemark.UI.Scripts;
 
 /// <summary>
 /// Finds fonts installed on the machine by file name (case-sensitive, without extension) and makes font assets of
-/// them that texts can fall back to. Nothing requests any at start; the game's own font covers its phrases.
+/// them, loaded from their files, that texts can fall back to. Nothing requests any at start; the game's own font
+/// covers its phrases.
 /// </summary>
 public static class RichTextNativeFonts
 {
@@ -45,13 +46,23 @@ public static class RichTextNativeFonts
         return found;
     }
 
-    /// <summary>One font asset per pair, named after the file, for a painter that loads it on demand.</summary>
+    /// <summary>
+    /// One font asset per pair, in order: the file at the pair's path loaded with the pair's sampling size, padding
+    /// and atlas size. A file that cannot be read or is not a font is logged and left out.
+    /// </summary>
     public static System.Collections.Generic.List<UiFont> ConvertNativeFontsToFontAssets(IReadOnlyList<(NativeFontData Font, string Path)> pairs)
     {
         var assets = new System.Collections.Generic.List<UiFont>(pairs.Count);
-        foreach (var (font, _) in pairs)
+        foreach (var (font, path) in pairs)
         {
-            assets.Add(new UiFont(font.name));
+            try
+            {
+                assets.Add(UiFont.FromFile(path, font.pointSize, font.padding, font.atlasSize.Width, font.atlasSize.Height));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
+            {
+                Log.Error("FAILURE! Can't load resource: '" + path + "' " + e.Message);
+            }
         }
 
         return assets;

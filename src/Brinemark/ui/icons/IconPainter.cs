@@ -125,7 +125,7 @@ public static class IconPainter
 
         if (key.StartsWith("Rarities_", StringComparison.Ordinal) || key.StartsWith("Rarirties_", StringComparison.Ordinal))
         {
-            RarityBackground(c, key[(key.IndexOf('_', StringComparison.Ordinal) + 1)..]);
+            RarityBackground(c, key);
             return;
         }
 
@@ -528,24 +528,28 @@ public static class IconPainter
         }
     }
 
-    private static void RarityBackground(IconCanvas c, string name)
+    /// <summary>
+    /// A rarity's background in the colour of the rarity that shows it, whatever the key is called: the legendary
+    /// items show "Rarirties_Mythical" and the mythical ones "Rarities_Legendary", so each of those two keys wears
+    /// the look of the other's name.
+    /// </summary>
+    private static void RarityBackground(IconCanvas c, string key)
     {
-        var color = name switch
+        var color = Color.FromBytes(40, 30, 36);
+        for (var rarity = 0; rarity < UIExtensions.RarityCount; rarity++)
         {
-            "Common" => Color.FromBytes(109, 126, 142),
-            "Uncommon" => Color.FromBytes(43, 191, 19),
-            "Rare" => Color.FromBytes(1, 154, 196),
-            "Epic" => Color.FromBytes(170, 29, 219),
-            "Legendary" => Color.FromBytes(241, 160, 2),
-            "Mythical" => Color.FromBytes(227, 35, 0),
-            "Ancient" => Color.FromBytes(1, 148, 147),
-            _ => Color.FromBytes(40, 30, 36),
-        };
+            if (UIExtensions.RarityToBackground(rarity) == key)
+            {
+                color = UIExtensions.RarityToColor(rarity);
+                break;
+            }
+        }
+
         c.Fill(p => Box(p, Vector2.Zero, new(0.96f, 0.96f), 0.22f), color * new Color(0.55f, 0.55f, 0.55f, 1f));
         c.Fill(p => Box(p, Vector2.Zero, new(0.88f, 0.88f), 0.18f), color);
         c.Fill(p => MathF.Max(Box(p, Vector2.Zero, new(0.88f, 0.88f), 0.18f), p.Y + 0.1f), new Color(0f, 0f, 0f, 0.18f));
         c.Fill(p => MathF.Abs(Box(p, Vector2.Zero, new(0.8f, 0.8f), 0.14f)) - 0.015f, new Color(1f, 1f, 1f, 0.35f));
-        if (name == "8")
+        if (key == IconKeys.RARITIES_8)
         {
             c.Fill(p => Star(p, new(0f, 0.62f), 0.16f, 0.07f), Gold);
         }

@@ -4,8 +4,9 @@ using Brinemark.Engine.Rendering;
 namespace _Brinemark.UI.Scripts;
 
 /// <summary>
-/// The display of the seven rarities, by their value 0 (common) to 6 (immortal). Each rarity shows the background
-/// that bears its own name: legendary the legendary one, mythical the mythical one.
+/// The display of the seven rarities, by their value 0 (common) to 6 (immortal). The background keys of legendary
+/// and mythical are crossed: legendary shows "Rarirties_Mythical" and mythical "Rarities_Legendary". The keys are
+/// kept as they are (saved content names them) and the icons are painted for the rarity that shows them.
 /// </summary>
 public static partial class UIExtensions
 {
@@ -14,7 +15,7 @@ public static partial class UIExtensions
     private static readonly string[] RarityBackgrounds =
     [
         IconKeys.RARITIES_COMMON, IconKeys.RARITIES_UNCOMMON, IconKeys.RARITIES_RARE, IconKeys.RARITIES_EPIC,
-        IconKeys.RARITIES_LEGENDARY, IconKeys.RARIRTIES_MYTHICAL, IconKeys.RARITIES_ANCIENT,
+        IconKeys.RARIRTIES_MYTHICAL, IconKeys.RARITIES_LEGENDARY, IconKeys.RARITIES_ANCIENT,
     ];
 
     private static readonly string[] RarityPhrases = ["COMMON", "UNCOMMON", "RARE", "EPIC", "LEGENDARY", "MYTHICAL", "IMMORTAL"];

@@ -1,5 +1,6 @@
 using System.Globalization;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using _Brinemark.VantalUI.Runtime.Core;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
@@ -14,32 +15,24 @@ public static partial class UIExtensions
 
     public const string NewText = "NEW";
 
-    /// <summary>
-    /// Fills the "Resources" container with one counter per resource, in the given order; <paramref name="find"/>
-    /// gives each resource's icon key and amount (null: the resource is not known and gets no counter).
-    /// </summary>
-    public static void PopulateResourceComponents(BasePresenter presenter, IReadOnlyList<string> resourceKeys,
-        Func<string, (string Icon, ISubscribable<double> Amount)?> find)
+    /// <summary>The resources a window's counters show, in the order they stand.</summary>
+    public static readonly IReadOnlyList<string> ResourceCounterOrder = [CurrencyKeys.MONEY, CurrencyKeys.TREASURYSCROLL, CurrencyKeys.HARD];
+
+    /// <summary>Fills the "Resources" container of the presenter's view with a counter for each of <see cref="ResourceCounterOrder"/>.</summary>
+    public static void PopulateResourceComponents(BasePresenter presenter)
     {
         var container = presenter.view?.GetContainer(ContainerRole.Resources);
-        if (container == null)
-        {
-            return;
-        }
-
-        var known = new System.Collections.Generic.List<(string Icon, ISubscribable<double> Amount)>();
-        foreach (var key in resourceKeys)
-        {
-            if (find(key) is { } resource)
-            {
-                known.Add(resource);
-            }
-        }
-
-        container.SetData(presenter.ctx, known, (component, resource, ctx) => SetUpResourceView(presenter, component, resource.Icon, resource.Amount, ctx));
+        container?.SetData(presenter.ctx, ResourceCounterOrder, (component, key, ctx) => SetUpResourceView(presenter, component, key, ctx));
     }
 
-    /// <summary>A counter: the resource's icon, and its amount followed through the presenter until the window closes.</summary>
+    /// <summary>A counter of one resource: its configured icon, and its amount followed through the presenter until the window closes.</summary>
+    public static void SetUpResourceView(BasePresenter presenter, VantalComponent component, string resourceKey, GameContext ctx)
+    {
+        var model = ctx.Get<ResourcesRepository>().Get(resourceKey);
+        SetUpResourceView(presenter, component, model.config?.icon ?? ResourcesRepository.FallbackIcon, model.data.value, ctx);
+    }
+
+    /// <summary>A counter: the icon, and the amount followed through the presenter until the window closes.</summary>
     public static void SetUpResourceView(BasePresenter presenter, VantalComponent component, string icon, ISubscribable<double> amount, GameContext ctx)
     {
         component.SetImage(ImageRole.Icon, icon, ctx);

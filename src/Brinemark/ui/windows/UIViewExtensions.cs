@@ -6,6 +6,7 @@ using Brinemark.Engine.Motion;
 using Brinemark.Engine.Scenes;
 using Brinemark.Engine.Ui;
 using Brinemark.Engine.Ui.Controls;
+using Brinemark.Engine.Ui.Sprites;
 
 namespace _Brinemark.UI.Scripts;
 
@@ -72,9 +73,19 @@ public static class UIViewExtensions
 
     public static TextInputReference? GetTextInput(this UIView view, TextInputRole role) => view.view?.GetTextInput(role);
 
+    public static TextInputReference? Get(this UIView view, TextInputRole role) => view.GetTextInput(role);
+
     public static bool HasTextInput(this UIView view, TextInputRole role) => view.view?.HasTextInput(role) ?? false;
 
     public static DropdownReference? GetDropdown(this UIView view, DropdownRole role) => view.view?.GetDropdown(role);
+
+    public static DropdownReference? Get(this UIView view, DropdownRole role) => view.GetDropdown(role);
+
+    public static VideoPlayer? GetVideoPlayer(this UIView view, VideoPlayerRole role) => view.view?.GetVideoPlayer(role)?.VideoPlayer;
+
+    public static VideoPlayer? Get(this UIView view, VideoPlayerRole role) => view.GetVideoPlayer(role);
+
+    public static bool HasVideoPlayer(this UIView view, VideoPlayerRole role) => view.view?.HasVideoPlayer(role) ?? false;
 
     public static bool HasDropdown(this UIView view, DropdownRole role) => view.view?.HasDropdown(role) ?? false;
 
@@ -99,6 +110,12 @@ public static class UIViewExtensions
         view.view?.SetTextIdentifier(role, identifier, value);
 
     public static void SetText(this UIView view, TextRole role, object? text) => view.view?.SetText(role, text);
+
+    public static void SetTextValues(this UIView view, TextRole role, params object?[] values) => view.view?.SetTextValues(role, values);
+
+    public static void SetImage(this UIView view, ImageRole role, string spritePath) => view.view?.SetImage(role, spritePath);
+
+    public static void SetImage(this UIView view, ImageRole role, Sprite? sprite) => view.view?.SetImage(role, sprite);
 
     public static void SetImage(this UIView view, ImageRole role, string? iconKey, GameContext ctx) => view.view?.SetImage(role, iconKey, ctx);
 }

@@ -53,7 +53,7 @@ public sealed class ViewAccessTests : IDisposable
 
         if (reward.Kind == RewardCellKind.Item)
         {
-            Assert.Equal(IconKeys.RARITIES_LEGENDARY, shown.GetImage(ImageRole.Background)!.Image!.Sprite!.Name);
+            Assert.Equal(IconKeys.RARIRTIES_MYTHICAL, shown.GetImage(ImageRole.Background)!.Image!.Sprite!.Name);
         }
 
         if (reward.Kind == RewardCellKind.Artifact)
@@ -65,16 +65,24 @@ public sealed class ViewAccessTests : IDisposable
 
     [Theory]
     [InlineData(0, "Rarities_Common", "COMMON", 109, 126, 142)]
+    [InlineData(1, "Rarities_Uncommon", "UNCOMMON", 43, 191, 19)]
+    [InlineData(2, "Rarities_Rare", "RARE", 1, 154, 196)]
     [InlineData(3, "Rarities_Epic", "EPIC", 170, 29, 219)]
-    [InlineData(4, "Rarities_Legendary", "LEGENDARY", 241, 160, 2)]
-    [InlineData(5, "Rarirties_Mythical", "MYTHICAL", 227, 35, 0)]
+    [InlineData(4, "Rarirties_Mythical", "LEGENDARY", 241, 160, 2)]
+    [InlineData(5, "Rarities_Legendary", "MYTHICAL", 227, 35, 0)]
     [InlineData(6, "Rarities_Ancient", "IMMORTAL", 1, 148, 147)]
-    public void EachRarityHasItsOwnBackgroundPhraseAndColour(int rarity, string background, string phrase, byte r, byte g, byte b)
+    public void EachRarityShowsItsBackgroundPaintedInItsOwnColourWithItsPhrase(int rarity, string background, string phrase, byte r, byte g, byte b)
     {
         Assert.Equal(background, UIExtensions.RarityToBackground(rarity));
         Assert.Equal(phrase, UIExtensions.RarityToLoc(rarity));
         Assert.Equal(Color.FromBytes(r, g, b), UIExtensions.RarityToColor(rarity));
-        Assert.True(ui.ctx.GetKeyBin<IconData>().TryGetIcon(background, out _));
+        Assert.True(ui.ctx.GetKeyBin<IconData>().TryGetIcon(background, out var sprite));
+
+        // The middle of the background is the rarity's own colour, also for the two keys named after each other.
+        var rect = sprite!.PixelRect;
+        var middle = sprite.Image.GetPixel((int)(rect.X + (rect.Width / 2f)), (int)(rect.Y + (rect.Height / 2f)));
+        var (mr, mg, mb, _) = middle.ToBytes();
+        Assert.InRange(Math.Abs(mr - r) + Math.Abs(mg - g) + Math.Abs(mb - b), 0, 12);
     }
 
     [Theory]
@@ -154,6 +162,48 @@ public sealed class ViewAccessTests : IDisposable
         presenter.Close(ui.ctx);
         amount.Value = 99d;
         Assert.Equal("5", counter.GetText(TextRole.Value)!.Value);
+    }
+
+    [Fact]
+    public void TheWindowViewAndTheWrapperHandOutTheSameControlsByRoleAndSayWhatIsMissing()
+    {
+        var built = ViewBuilder.Create("Every")
+            .Button(ButtonRole.Buy, "Buy", null)
+            .Toggle(ToggleRole.Enabled, "Music", null, true)
+            .Slider(SliderRole.Progress, "Progress", 0f, 1f, 0.5f)
+            .Object(ObjectRole.Target, "Target")
+            .Image(ImageRole.Icon, "Icon", Color.White, UiShapes.White)
+            .Nested(InnerComponentRole.Badge, "Badge", static b => b.Text(TextRole.Title, "T", null))
+            .Text(TextRole.Value, "Value", null)
+            .Dropdown(DropdownRole.Language, "Language", ["en", "de"])
+            .TextInput(TextInputRole.Opinion, "Name", "…")
+            .BuildView();
+        var window = WindowStyle.AsWindow(built).GetComponent<UIView>()!;
+        var wrapper = built.SceneObject.AddComponent<VantalView>();
+
+        Assert.Same(built.GetButton(ButtonRole.Buy)!.Button, window.Get(ButtonRole.Buy));
+        Assert.Same(window.GetButton(ButtonRole.Buy), wrapper.Get(ButtonRole.Buy));
+        Assert.Same(window.GetToggle(ToggleRole.Enabled), wrapper.Get(ToggleRole.Enabled));
+        Assert.Same(window.Get(SliderRole.Progress), wrapper.GetSlider(SliderRole.Progress));
+        Assert.Same(window.Get(ObjectRole.Target), wrapper.Get(ObjectRole.Target));
+        Assert.Equal("Target", window.GetObject(ObjectRole.Target)!.Name);
+        Assert.Same(window.Get(ImageRole.Icon), wrapper.Get(ImageRole.Icon));
+        Assert.Same(window.Get(InnerComponentRole.Badge), wrapper.Get(InnerComponentRole.Badge));
+        Assert.Same(window.Get(TextRole.Value), wrapper.Get(TextRole.Value));
+        Assert.Same(window.Get(DropdownRole.Language), wrapper.Get(DropdownRole.Language));
+        Assert.Same(window.Get(TextInputRole.Opinion), wrapper.Get(TextInputRole.Opinion));
+        Assert.True(window.HasDropdown(DropdownRole.Language) && wrapper.HasTextInput(TextInputRole.Opinion) && wrapper.HasInnerComponent(InnerComponentRole.Badge));
+        Assert.True(wrapper.HasToggle(ToggleRole.Enabled) && wrapper.HasSlider(SliderRole.Progress) && wrapper.HasObject(ObjectRole.Target) && wrapper.HasText(TextRole.Value));
+
+        Assert.False(window.HasVideoPlayer(VideoPlayerRole.Unknown));
+        Assert.False(wrapper.HasVideoPlayer(VideoPlayerRole.Unknown));
+        Assert.False(wrapper.HasContainer(ContainerRole.Resources));
+        Assert.False(wrapper.HasAnimator(AnimatorRole.Unknown));
+        Assert.Null(window.Get(VideoPlayerRole.Unknown));
+
+        Assert.True(ui.ctx.GetKeyBin<IconData>().TryGetIcon(IconKeys.WOOD, out var wood));
+        window.SetImage(ImageRole.Icon, wood);
+        Assert.Equal(IconKeys.WOOD, wrapper.GetImage(ImageRole.Icon)!.Sprite!.Name);
     }
 
     private static VantalComponent Part(VantalComponent cell, string name) =>
