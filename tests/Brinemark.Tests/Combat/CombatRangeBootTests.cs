@@ -1,5 +1,6 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.World.Scripts;
 using _Brinemark.Game.Startup;
 using _Brinemark.UI.Scripts;
 using Brinemark.Engine.Diagnostics;

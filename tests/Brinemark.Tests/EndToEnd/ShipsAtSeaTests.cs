@@ -2,6 +2,7 @@ using System.Numerics;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
+using _Brinemark.Features.World.Scripts;
 using _Brinemark.Game.Startup;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Hosting;

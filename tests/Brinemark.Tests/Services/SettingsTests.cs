@@ -1,5 +1,6 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Services.Scripts;
+using _Brinemark.UI.Scripts;
 using Brinemark.Engine.Audio;
 using Brinemark.Engine.Diagnostics;
 using Xunit;

@@ -1,6 +1,6 @@
+using _Brinemark.Game.Demos;
 using _Brinemark.UI.Scripts;
 using _Brinemark.VantalUI.Runtime.Core;
-using _Brinemark.VantalUI.Runtime.Demo;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
 using Brinemark.Engine.Ui;
 using Brinemark.Engine.Ui.Controls;

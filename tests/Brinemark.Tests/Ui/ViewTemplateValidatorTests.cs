@@ -1,5 +1,5 @@
+using _Brinemark.Game.Demos;
 using _Brinemark.VantalUI.Runtime.Building;
-using _Brinemark.VantalUI.Runtime.Demo;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
 using Brinemark.Engine.Scenes;
 using Xunit;

@@ -8,8 +8,9 @@ namespace Brinemark.Engine.Hosting.Demos;
 
 /// <summary>
 /// A small sea scene built only from the engine's shapes and templates: the sea plane, islands, a ship sailing a
-/// circle and a camera following it from above. It shows that rendering, lighting and fog work end to end, and it
-/// stands in for the game until the game's own boot takes over.
+/// circle and a camera following it from above. It shows that rendering, lighting and fog work end to end; the game
+/// never uses it (the desktop shows it for <c>--demo sea</c>), and the navigation demo borrows its island and ship
+/// meshes.
 /// </summary>
 public static class SeaDemo
 {

@@ -1,3 +1,4 @@
+using _Brinemark.UI.Scripts;
 using _Brinemark.VantalUI.Runtime.Building;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
 using Brinemark.Engine.Motion;
@@ -14,7 +15,7 @@ namespace _Brinemark.Content.Ui;
 /// </summary>
 public static class RewardCellTemplate
 {
-    public const string Key = "UI/RewardCell";
+    public const string Key = UiFeature.RewardCellKey;
     public const float Size = 220f;
 
     /// <summary>The cell's look; the states "Active" and "Inactive" show and hide it while the cell keeps its place.</summary>

@@ -16,8 +16,8 @@ namespace _Brinemark.Content.Ui;
 /// <summary>The window and widget templates of the UI feature, registered under their keys in the loop's catalogue.</summary>
 public static class UiTemplates
 {
-    public const string HudKey = "HUD";
-    public const string RowKey = "UI/Row";
+    public const string HudKey = UiFeature.HudKey;
+    public const string RowKey = UiFeature.RowKey;
 
     /// <summary>The focus window's band with the title, its height in reference pixels.</summary>
     public const float FocusBandHeight = 220f;
@@ -50,7 +50,16 @@ public static class UiTemplates
     /// <summary>The ship has sunk: a short word on what happened and the button that sails again.</summary>
     public static SceneObject Death() => WindowStyle.Window(DeathPresenter.WindowKey, "death.title",
         static body => body.Text(TextRole.Description, "Message", "death.message", 52f, static r => r.Stretch(20f), HorizontalAlignment.Center),
-        static buttons => WindowStyle.ActionButton(buttons, ButtonRole.Close, "SailAgain", "death.continue", width: 440f),
+        static buttons =>
+        {
+            WindowStyle.ActionButton(buttons, ButtonRole.Close, "SailAgain", "death.continue", width: 540f);
+            buttons.With("Panel/Buttons/SailAgain/Text", static text =>
+            {
+                var label = text.GetComponent<TextLabel>()!;
+                label.FontSize = 48f;
+                label.Bold = true;
+            });
+        },
         width: 900f, height: 720f);
 
     /// <summary>

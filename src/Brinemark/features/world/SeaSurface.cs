@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Brinemark.Features.Combat.Scripts;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
 

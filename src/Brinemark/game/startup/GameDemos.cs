@@ -7,8 +7,8 @@ public static class GameDemos
 {
     private static readonly Dictionary<string, Action<EngineLoop>> demos = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["views"] = static loop => VantalUI.Runtime.Demo.ViewLibraryDemo.Build(loop),
-        ["gallery"] = static loop => UI.Scripts.UiGalleryDemo.Build(loop),
+        ["views"] = static loop => Demos.ViewLibraryDemo.Build(loop),
+        ["gallery"] = static loop => Demos.UiGalleryDemo.Build(loop),
     };
 
     public static IEnumerable<string> Names => demos.Keys;

@@ -1,4 +1,5 @@
 using _Brinemark.Content.Levels;
+using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using _Brinemark.UI.Scripts;
@@ -29,7 +30,7 @@ public static class GameLauncher
         });
         loop.Services.Set<INavigationReset>(new NavigationReset(loop));
 
-        UiFeature.RegisterTemplates(loop);
+        UiTemplates.Register(loop);
         var initializer = loop.Templates.Register(InitializerTemplate, static () =>
         {
             var obj = new SceneObject(InitializerTemplate);

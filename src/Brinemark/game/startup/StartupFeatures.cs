@@ -1,9 +1,11 @@
+using _Brinemark.Content.Enemies;
 using _Brinemark.Content.Progression;
 using _Brinemark.Content.Ships;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Services.Scripts;
+using _Brinemark.Features.World.Scripts;
 using _Brinemark.UI.Scripts;
 using Generic = System.Collections.Generic;
 
@@ -73,7 +75,7 @@ public static class StartupFeatures
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(EconomyFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(EconomyFeature.CreateSubsystems());
-        features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders());
+        features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders(new EnemiesContentProvider()));
         features[Enemies].subsystems.AddRange(EnemiesFeature.CreateSubsystems());
 
         foreach (var contribute in contributors)

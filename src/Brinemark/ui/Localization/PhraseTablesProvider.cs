@@ -1,5 +1,4 @@
 using _Brinemark.Core.Scripts;
-using _Brinemark.Features.Services.Scripts;
 
 namespace _Brinemark.UI.Scripts;
 

@@ -1,5 +1,4 @@
 using _Brinemark.Core.Scripts;
-using _Brinemark.Features.Services.Scripts;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
 using Brinemark.Engine.Ui.Controls;
 

@@ -1,6 +1,4 @@
-using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
-using Brinemark.Engine.Loop;
 
 namespace _Brinemark.UI.Scripts;
 
@@ -11,11 +9,18 @@ namespace _Brinemark.UI.Scripts;
 /// </summary>
 public static class UiFeature
 {
+    /// <summary>The heads-up window every scene opens; a feature may register a richer view under this key.</summary>
+    public const string HudKey = "HUD";
+
+    /// <summary>The plain list row widget.</summary>
+    public const string RowKey = "UI/Row";
+
+    /// <summary>The widget that shows one <see cref="RewardCell"/>.</summary>
+    public const string RewardCellKey = "UI/RewardCell";
+
     public static readonly System.Collections.Generic.List<WindowStaticData> windows = [];
     public static readonly System.Collections.Generic.List<VantalWidgetStaticData> widgets = [];
     public static readonly System.Collections.Generic.List<Func<BasePresenter>> presenters = [];
-
-    public static void RegisterTemplates(EngineLoop loop) => UiTemplates.Register(loop);
 
     public static System.Collections.Generic.List<ScriptableModule> CreateModules() => [new UIModule()];
 
@@ -28,13 +33,13 @@ public static class UiFeature
             windowProvider.data.Add(window);
         }
 
-        AddWindowOnce(windowProvider, UiTemplates.HudKey, warmUp: true);
+        AddWindowOnce(windowProvider, HudKey, warmUp: true);
         AddWindowOnce(windowProvider, DeathPresenter.WindowKey, warmUp: false);
         AddWindowOnce(windowProvider, UIModule.PopUpKey, warmUp: false);
 
         var widgetProvider = new WidgetProvider();
-        widgetProvider.data.Add(new VantalWidgetStaticData(UiTemplates.RowKey));
-        widgetProvider.data.Add(new VantalWidgetStaticData(RewardCellTemplate.Key));
+        widgetProvider.data.Add(new VantalWidgetStaticData(RowKey));
+        widgetProvider.data.Add(new VantalWidgetStaticData(RewardCellKey));
         foreach (var widget in widgets)
         {
             widgetProvider.data.Add(widget);
@@ -46,7 +51,7 @@ public static class UiFeature
             presenterProvider.presenters.Add(make());
         }
 
-        AddPresenterOnce(presenterProvider, new BasePresenter(UiTemplates.HudKey));
+        AddPresenterOnce(presenterProvider, new BasePresenter(HudKey));
         AddPresenterOnce(presenterProvider, new DeathPresenter());
         AddPresenterOnce(presenterProvider, new MessagePopUpPresenter());
 

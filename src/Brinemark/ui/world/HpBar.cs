@@ -6,9 +6,11 @@ using Brinemark.Engine.Ui;
 namespace _Brinemark.UI.Scripts;
 
 /// <summary>
-/// A ship's health bar on the world canvas. It lives as long as the ship and remembers everything it shows; it holds a
-/// pooled <see cref="HpBarView"/> only while the bar is wanted (<see cref="show"/>) and its ship is on screen. Every
-/// setter stores its value; the ones that touch the view do so only while one is held.
+/// A ship's health bar on the world canvas. It lives as long as the ship; it holds a pooled <see cref="HpBarView"/>
+/// only while the bar is wanted (<see cref="show"/>) and its ship is on screen. The value setters (health, maximum,
+/// style, info text, scale) store their value and pass it to the view while one is held, so a view taken later shows
+/// them too. The crown and whether the info line shows are fixed when the bar is made: <see cref="WithCrown"/> does
+/// nothing, and <see cref="WithInfo"/> changes only the view held now.
 /// </summary>
 public sealed class HpBar : AWorldCanvasElement
 {

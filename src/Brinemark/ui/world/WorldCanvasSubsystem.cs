@@ -1,6 +1,5 @@
 using System.Numerics;
 using _Brinemark.Core.Scripts;
-using _Brinemark.Features.Combat.Scripts;
 using Brinemark.Engine.Rendering;
 
 namespace _Brinemark.UI.Scripts;
@@ -9,6 +8,8 @@ namespace _Brinemark.UI.Scripts;
 /// Places every world-canvas element over its world point once per frame, after every update, and tells it whether
 /// that point is on screen. The element count is read again at every step, so an element added during the pass is
 /// placed in the same pass. Elements leave the bin through their own code, never through this subsystem.
+/// The camera the world is seen through belongs to the feature that owns the camera rig, which hands over the
+/// lookup; the canvas places nothing while it returns null.
 /// </summary>
 public sealed class WorldCanvasSubsystem : Subsystem, IAwake, ILateUpdate, IDisposable, IOnBinAddElem<IWorldCanvasElement>
 {
@@ -18,7 +19,9 @@ public sealed class WorldCanvasSubsystem : Subsystem, IAwake, ILateUpdate, IDisp
     public Bin<WorldCanvas> worldCanvasBin = null!;
     public Bin<Camera> uiCameraBin = null!;
     public Bin<IWorldCanvasElement> canvasElements = null!;
-    public Bin<CameraCore> cameraBin = null!;
+    public readonly Func<GameContext, Camera?> worldCamera;
+
+    public WorldCanvasSubsystem(Func<GameContext, Camera?> worldCamera) => this.worldCamera = worldCamera;
 
     public void OnAwake(GameContext gameContext)
     {
@@ -26,7 +29,6 @@ public sealed class WorldCanvasSubsystem : Subsystem, IAwake, ILateUpdate, IDisp
         worldCanvasBin = gameContext.GetBin<WorldCanvas>();
         uiCameraBin = gameContext.GetBin<Camera>();
         canvasElements = gameContext.GetBin<IWorldCanvasElement>();
-        cameraBin = gameContext.GetBin<CameraCore>();
         canvasElements.SubOnAdd(this);
         if (worldCanvasBin.elems.length > 0 && uiCameraBin.elems.length > 0)
         {
@@ -45,18 +47,18 @@ public sealed class WorldCanvasSubsystem : Subsystem, IAwake, ILateUpdate, IDisp
             return;
         }
 
+        var camera = worldCamera(gameContext);
+        if (camera == null)
+        {
+            return;
+        }
+
         var size = worldCanvasBin.Instance().rt.Size;
         var elems = canvasElements.elems;
         for (var i = 0; i < elems.length; i++)
         {
-            var core = cameraBin.Instance();
-            if (core == null)
-            {
-                return;
-            }
-
             var element = elems.data[i];
-            var v = core.Camera.WorldToViewportPoint(element.TargetPosition);
+            var v = camera.WorldToViewportPoint(element.TargetPosition);
             var visible = IsVisible(v);
             element.Visilble = visible;
             if (visible && element.Show)

@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Game.Demos;
 using _Brinemark.UI.Scripts;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
 using Brinemark.Engine.Diagnostics;

@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.World.Scripts;
 using Brinemark.Engine.Loop;
 
 namespace _Brinemark.Features.Combat.Scripts;

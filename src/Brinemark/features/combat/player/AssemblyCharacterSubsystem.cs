@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.World.Scripts;
 using _Brinemark.UI.Scripts;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Scenes;

@@ -4,8 +4,11 @@ using Brinemark.Engine.Loop;
 namespace _Brinemark.Features.Combat.Scripts;
 
 /// <summary>
-/// Registers the combat templates with the engine before any pool loads them. The builders live in the content
-/// folder, which the feature reaches through this hook so it never depends on content directly.
+/// Calls <see cref="register"/> with the engine's template catalogue: the hook the game's start-up points at the
+/// content's builders of ships, guns, projectiles, effects and world views, so the feature needs no reference to the
+/// content. Its <c>Provide</c> runs to the end at once, and both of the feature's provider lists put it first, so the
+/// pools listed after it find their templates. With the hook unset (tests that register the templates themselves)
+/// it does nothing; the content registers its templates once per catalogue, so running twice changes nothing.
 /// </summary>
 public sealed class CombatContentProvider : DataProvider
 {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Services.Scripts;
+using _Brinemark.Features.World.Scripts;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;

@@ -1,5 +1,6 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.UI.Scripts;
+using Brinemark.Engine.Rendering;
 
 namespace _Brinemark.Features.Combat.Scripts;
 
@@ -46,5 +47,8 @@ public static class CombatFeature
     /// <summary>The world canvas, its bars and their ghost fills belong with the user interface.</summary>
     public static DataProvider[] CreateUiDataProviders() => [new CombatContentProvider(), new WorldCanvasSetup(), new HpBarStaticDataProvider()];
 
-    public static Subsystem[] CreateUiSubsystems() => [new HpBarViewSubsystem(), new WorldCanvasSubsystem()];
+    public static Subsystem[] CreateUiSubsystems() => [new HpBarViewSubsystem(), new WorldCanvasSubsystem(WorldCamera)];
+
+    /// <summary>The world canvas measures from the game's camera rig, which this feature owns.</summary>
+    public static Camera? WorldCamera(GameContext ctx) => ctx.GetBin<CameraCore>().Instance()?.Camera;
 }

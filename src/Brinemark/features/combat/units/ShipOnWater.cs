@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Brinemark.Features.World.Scripts;
 using Brinemark.Engine.Scenes;
 
 namespace _Brinemark.Features.Combat.Scripts;

@@ -1,9 +1,10 @@
 namespace _Brinemark.Features.Services.Scripts;
 
 /// <summary>
-/// The player's play-time figures that analytics reads and the play-time subsystem advances. The player model
-/// provides them and files itself in the context's bin of this type. Seconds are doubles: a float stops growing by
-/// a 60 fps frame after about 145 hours, and players leave idle games running for weeks.
+/// The player's play-time figures that analytics reads and the play-time subsystem advances. The subsystem advances
+/// every record in the context's bin of this type and analytics reports the first; with the bin empty nothing is
+/// counted, so whatever owns the saved figures must be added there. Seconds are doubles: a float stops growing by a 60 fps frame after about
+/// 145 hours, and players leave idle games running for weeks.
 /// </summary>
 public interface IPlayTimeRecord
 {

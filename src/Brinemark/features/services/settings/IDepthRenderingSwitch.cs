@@ -1,8 +1,8 @@
 namespace _Brinemark.Features.Services.Scripts;
 
 /// <summary>
-/// A camera whose depth-texture rendering follows the quality switch. Cameras file themselves in the context's bin
-/// of this type; the settings apply the switch to every camera there, also to those that arrive later.
+/// A camera whose depth-texture rendering follows the quality switch. The settings apply the switch to every entry
+/// of the context's bin of this type, also to those added later; a camera not added there keeps its own setting.
 /// </summary>
 public interface IDepthRenderingSwitch
 {

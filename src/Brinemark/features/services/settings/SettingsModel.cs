@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.UI.Scripts;
 
 namespace _Brinemark.Features.Services.Scripts;
 

@@ -1,4 +1,4 @@
-namespace _Brinemark.Features.Combat.Scripts;
+namespace _Brinemark.Features.Progression.Scripts;
 
 /// <summary>How rare an item is; saved and compared as its number.</summary>
 public readonly struct Rarity : IEquatable<Rarity>, IComparable<Rarity>

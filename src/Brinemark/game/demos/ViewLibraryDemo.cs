@@ -10,7 +10,7 @@ using Brinemark.Engine.Ui;
 using Brinemark.Engine.Ui.Sprites;
 using Brinemark.Engine.Ui.Text;
 
-namespace _Brinemark.VantalUI.Runtime.Demo;
+namespace _Brinemark.Game.Demos;
 
 /// <summary>
 /// A screen that shows the view library at work: a window built with the template builder, with texts, an icon, a

@@ -4,7 +4,7 @@ using _Brinemark.VantalUI.Runtime.Building;
 using _Brinemark.VantalUI.Runtime.Core;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
 
-namespace _Brinemark.VantalUI.Runtime.Demo;
+namespace _Brinemark.Game.Demos;
 
 /// <summary>
 /// Drives the demo view: each click on the action button moves the signal to its next state (Active, Inactive,

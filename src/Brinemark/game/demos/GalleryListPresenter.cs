@@ -1,9 +1,10 @@
 using System.Globalization;
 using _Brinemark.Core.Scripts;
+using _Brinemark.UI.Scripts;
 using _Brinemark.VantalUI.Runtime.Core;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
 
-namespace _Brinemark.UI.Scripts;
+namespace _Brinemark.Game.Demos;
 
 /// <summary>A gallery window with a titled list of rows (icon, name, amount) filled through its container.</summary>
 internal sealed class GalleryListPresenter(string key, string title, (string Icon, string Name, double Amount)[] rows) : BasePresenter(key)

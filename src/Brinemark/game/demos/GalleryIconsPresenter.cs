@@ -1,6 +1,7 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.UI.Scripts;
 
-namespace _Brinemark.UI.Scripts;
+namespace _Brinemark.Game.Demos;
 
 /// <summary>The gallery's base window: each cell of the grid is named by its icon key and shows that icon.</summary>
 internal sealed class GalleryIconsPresenter() : BasePresenter(UiGalleryDemo.IconsKey)

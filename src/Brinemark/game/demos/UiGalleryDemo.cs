@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
+using _Brinemark.UI.Scripts;
 using _Brinemark.VantalUI.Runtime.Building;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
 using Brinemark.Engine.Diagnostics;
@@ -12,7 +13,7 @@ using Brinemark.Engine.Ui;
 using Brinemark.Engine.Ui.Layout;
 using Brinemark.Engine.Ui.Text;
 
-namespace _Brinemark.UI.Scripts;
+namespace _Brinemark.Game.Demos;
 
 /// <summary>
 /// A screen for looking at the UI feature: every icon of the icon table with its key, as the base window, and two

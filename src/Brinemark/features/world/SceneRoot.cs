@@ -1,9 +1,9 @@
-using _Brinemark.Features.World.Scripts;
+using _Brinemark.Core.Scripts;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
 using Generic = System.Collections.Generic;
 
-namespace _Brinemark.Core.Scripts;
+namespace _Brinemark.Features.World.Scripts;
 
 /// <summary>
 /// The root component of the level: every object the start-up commands configure, found here once the level has

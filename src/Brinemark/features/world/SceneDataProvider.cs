@@ -1,10 +1,9 @@
-using _Brinemark.Features.Combat.Scripts;
-using _Brinemark.Features.World.Scripts;
+using _Brinemark.Core.Scripts;
 using Brinemark.Engine.Loop;
 using Brinemark.Engine.Scenes;
 using Brinemark.Engine.Tasks;
 
-namespace _Brinemark.Core.Scripts;
+namespace _Brinemark.Features.World.Scripts;
 
 /// <summary>
 /// Loads the level next to the node's scene while the loading screen shows, makes it the active scene, and files
