@@ -95,7 +95,7 @@ public static class BudgetTable
             var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
             rows.Add(new BudgetRow(
                 "managed bytes per frame, booted game idling",
-                string.Create(CultureInfo.InvariantCulture, $"{bytes:0.#} B"),
+                BudgetRow.Bytes(bytes),
                 "0 B",
                 bytes == 0));
             Array.Sort(times);
@@ -154,7 +154,7 @@ public static class BudgetTable
         var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)(IdleFrames * 4);
         rows.Add(new BudgetRow(
             "managed bytes per frame, steady combat (booted game, firing range)",
-            string.Create(CultureInfo.InvariantCulture, $"{bytes:0.##} B ({clock.Elapsed.TotalMilliseconds / (IdleFrames * 4):0.000} ms a frame, {sunk - sunkBefore} sunk)"),
+            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({clock.Elapsed.TotalMilliseconds / (IdleFrames * 4):0.000} ms a frame, {sunk - sunkBefore} sunk)"),
             "0 B",
             sunk > sunkBefore ? bytes == 0 : null,
             sunk > sunkBefore ? string.Empty : "no target sank while counting"));
@@ -170,7 +170,7 @@ public static class BudgetTable
         var hit = range.target == target && target.Health < health;
         rows.Add(new BudgetRow(
             "managed bytes per frame, one endless fight (target never sinks)",
-            string.Create(CultureInfo.InvariantCulture, $"{bytes:0.#} B"),
+            BudgetRow.Bytes(bytes),
             "0 B",
             hit ? bytes == 0 : null,
             hit ? string.Empty : "the target was not hit"));
@@ -202,7 +202,7 @@ public static class BudgetTable
                 mean <= 4));
             rows.Add(new BudgetRow(
                 $"managed bytes per frame, {bench.Ships} ships fighting",
-                string.Create(CultureInfo.InvariantCulture, $"{bytes:0.#} B"),
+                BudgetRow.Bytes(bytes),
                 "0 B",
                 bytes == 0));
         }

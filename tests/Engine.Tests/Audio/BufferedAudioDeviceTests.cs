@@ -6,8 +6,11 @@ using Xunit;
 
 namespace Brinemark.Engine.Tests.Audio;
 
+[Collection(Collection)]
 public sealed class BufferedAudioDeviceTests : IDisposable
 {
+    public const string Collection = "Mixing threads";
+
     private const int BufferFrames = 512;
     private static readonly TimeSpan Hang = TimeSpan.FromSeconds(20);
 
@@ -66,7 +69,7 @@ public sealed class BufferedAudioDeviceTests : IDisposable
     public void AStalledCardNeverHoldsUpTheFrameAndPlaysOnOnceItWakes()
     {
         var engine = AudioEngine.Install(host.Loop);
-        var card = new TestCard(engine.Mixer);
+        using var card = new TestCard(engine.Mixer);
         engine.UseDevice(card);
         var voice = engine.Mixer.CreateVoice();
         voice.Clip = new AudioClip("tone", Enumerable.Range(0, AudioClip.DefaultSampleRate).Select(i => MathF.Sin(i * 0.05f) * 0.5f).ToArray());
@@ -104,7 +107,7 @@ public sealed class BufferedAudioDeviceTests : IDisposable
     public void ACardThatFailsOnItsThreadTurnsTheGameSilent()
     {
         var engine = AudioEngine.Install(host.Loop);
-        var card = new TestCard(engine.Mixer) { Failure = new IOException("card unplugged") };
+        using var card = new TestCard(engine.Mixer) { Failure = new IOException("card unplugged") };
         card.Gate.Set();
         engine.UseDevice(card);
         Assert.True(card.Entered.Wait(Hang));

@@ -93,9 +93,19 @@ public sealed class ColliderGridTests : IDisposable
             var center = new Vector3(Next(random, -130f, 130f), 0f, Next(random, -130f, 130f));
             var radius = Next(random, 0f, 25f);
             var count = world.OverlapSphere(center, radius, buffer);
-            var expected = all.Where(c => Vector3.DistanceSquared(c.ClosestPoint(center), center) <= radius * radius)
-                .Select(c => c.InstanceId).Order().ToArray();
-            Assert.Equal(expected, buffer[..count].Select(c => c.InstanceId));
+
+            // The colliders are made in list order, so the scan's matches come out in instance-id order too.
+            var matched = 0;
+            foreach (var collider in all)
+            {
+                if (Vector3.DistanceSquared(collider.ClosestPoint(center), center) <= radius * radius)
+                {
+                    Assert.True(matched < count, $"round {round}: the grid missed a collider");
+                    Assert.Same(collider, buffer[matched++]);
+                }
+            }
+
+            Assert.Equal(matched, count);
 
             var origin = new Vector3(Next(random, -200f, 200f), Next(random, -1f, 1f), Next(random, -200f, 200f));
             var direction = new Vector3(Next(random, -1f, 1f), Next(random, -0.05f, 0.05f), Next(random, -1f, 1f));
