@@ -9,6 +9,25 @@ internal static class KeyMap
     /// <summary>Indexed by <see cref="Key"/>; <see cref="KeyboardKey.Null"/> for keys with no counterpart.</summary>
     public static readonly KeyboardKey[] Codes = Build();
 
+    /// <summary>Indexed by Raylib's key code (the window library's own codes); <see cref="Key.None"/> for keys the game does not read.</summary>
+    private static readonly Key[] Keys = Reverse(Codes);
+
+    public static Key FromCode(int code) => (uint)code < (uint)Keys.Length ? Keys[code] : Key.None;
+
+    private static Key[] Reverse(KeyboardKey[] codes)
+    {
+        var keys = new Key[codes.Max(static c => (int)c) + 1];
+        for (var i = 1; i < codes.Length; i++)
+        {
+            if (codes[i] != KeyboardKey.Null)
+            {
+                keys[(int)codes[i]] = (Key)i;
+            }
+        }
+
+        return keys;
+    }
+
     private static KeyboardKey[] Build()
     {
         var codes = new KeyboardKey[(int)Key.Count];

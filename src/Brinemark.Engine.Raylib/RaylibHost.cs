@@ -28,7 +28,7 @@ public sealed class RaylibHost : IHost
 
     private readonly GpuResources resources;
     private readonly FontSet fonts;
-    private readonly RaylibInput input = new();
+    private readonly RaylibInput input;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long lastFrameStart = -1;
     private bool captureNext;
@@ -48,6 +48,8 @@ public sealed class RaylibHost : IHost
         Loop.Services.Set<IScreenPainter>(Painter);
         Loop.Services.Set(Renderer);
         Loop.AddSystem(EnginePhase.Render, Renderer);
+        input = RaylibInput.ForWindow(out var unhooked);
+        Log.Info(unhooked == null ? $"Input: {input.Source}." : $"Input: {input.Source}: the window library's callbacks are out of reach ({unhooked}).");
         Loop.InputSource = input;
         Audio = RaylibAudioDevice.Attach(Loop);
     }

@@ -374,29 +374,36 @@ public sealed class UiSystem : IEngineSystem
 
     private void DispatchInput(InputState input)
     {
-        var position = input.MousePosition;
-        pointer.Delta = position - pointer.Position;
-        pointer.Position = position;
-        var hit = input.MousePresent ? Raycast(position, out _) : null;
-        pointer.Hit = hit;
-        IsPointerOverUi = hit != null;
-        var hitObject = hit?.SceneObject;
-
-        UpdateHover(hitObject);
-
-        if (input.GetMouseButtonDown(MouseButton.Left))
+        // Each press and release where and in the order it happened: a click made between two frames is still a click
+        // on what was under it, and a release then a fresh press does not read as one long hold.
+        var events = input.Events;
+        for (var i = 0; i < events.Count; i++)
         {
-            Press(hitObject);
+            var e = events[i];
+            if (!e.IsButton || e.Button != MouseButton.Left)
+            {
+                continue;
+            }
+
+            var at = MovePointer(e.Position, present: true);
+            if (e.IsDown)
+            {
+                if (!pointer.IsPressed)
+                {
+                    Press(at);
+                }
+            }
+            else if (pointer.IsPressed)
+            {
+                Drag();
+                Release(at);
+            }
         }
 
+        var hitObject = MovePointer(input.MousePosition, input.MousePresent);
         if (pointer.IsPressed)
         {
             Drag();
-        }
-
-        if (input.GetMouseButtonUp(MouseButton.Left) && pointer.IsPressed)
-        {
-            Release(hitObject);
         }
 
         if (input.WheelDelta != 0f && hitObject != null)
@@ -418,6 +425,19 @@ public sealed class UiSystem : IEngineSystem
         {
             Guard(focused, input, static (f, i) => f.OnKeyboard(i));
         }
+    }
+
+    /// <summary>Puts the pointer at <paramref name="position"/>, updates what it hovers, and returns what it is over.</summary>
+    private SceneObject? MovePointer(Vector2 position, bool present)
+    {
+        pointer.Delta = position - pointer.Position;
+        pointer.Position = position;
+        var hit = present ? Raycast(position, out _) : null;
+        pointer.Hit = hit;
+        IsPointerOverUi = hit != null;
+        var hitObject = hit?.SceneObject;
+        UpdateHover(hitObject);
+        return hitObject;
     }
 
     private void Press(SceneObject? hitObject)

@@ -159,19 +159,43 @@ public sealed class ShipsAtSeaTests : IDisposable
     }
 
     [Fact]
-    public void TheCollisionMapHoldsThePlayersShipWhileItIsAfloat()
+    public void AnEnemyThatSinksLeavesTheDriversThroughItsDeath()
+    {
+        var ctx = Boot();
+        var ship = Ship(ctx);
+        var group = ctx.GetKeyBin<EnemySpawnModel>().Get(KeyHash.Of("Island_2_military_2"));
+        var enemy = Spawn(ctx, group, UnitViewKeys.ADMIRALRED, ship.root.Position + new Vector3(0f, 0f, 6f), brain: group.Config.brain);
+        var rocking = enemy.unitView!.shipOnWater!;
+        var key = ShipUtils.FlagKey(enemy);
+        host.Step(2);
+        enemy.Health = 0;
+
+        Assert.True(host.StepUntil(() => ctx.GetBin<EnemyCore>().IndexOf(enemy) < 0, 60 * 10), "the sunk enemy was never taken out of the world");
+        Assert.DoesNotContain(rocking, ctx.GetBin<ShipOnWater>().elems.ToArray());
+        Assert.False(ctx.GetKeyBin<FlagData>().Has(key), "the sunk enemy's flag still waves");
+        Assert.Contains(ship.unitView!.shipOnWater!, ctx.GetBin<ShipOnWater>().elems.ToArray());
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void ThePlayersShipIsInTheCollisionMapAndTheDriversWhileAfloatAndLeavesThemWhenItSinks()
     {
         var ctx = Boot();
         var ship = Ship(ctx);
         var map = ctx.GetKeyBin<UnitCore>();
         var key = CollisionMapUpdateSystem.KeyOf(ship);
+        var rocking = ship.unitView!.shipOnWater!;
 
         Assert.True(map.Has(key), "the player's ship is not in the collision map");
         Assert.Same(ship, map.Get(key));
+        Assert.Contains(rocking, ctx.GetBin<ShipOnWater>().elems.ToArray());
+        Assert.True(ctx.GetKeyBin<FlagData>().Has(ShipUtils.FlagKey(ship)));
 
         ship.Health = 0;
         Assert.True(host.StepUntil(() => ship.model.data.dead.Value, 60), "the ship did not sink");
         Assert.False(map.Has(key), "the sunk ship is still in the collision map");
+        Assert.DoesNotContain(rocking, ctx.GetBin<ShipOnWater>().elems.ToArray());
+        Assert.False(ctx.GetKeyBin<FlagData>().Has(ShipUtils.FlagKey(ship)), "the sunk ship's flag still waves");
         Assert.Empty(log.Errors);
     }
 
@@ -212,12 +236,13 @@ public sealed class ShipsAtSeaTests : IDisposable
         Assert.Empty(log.Errors);
     }
 
-    private static EnemyCore Spawn(GameContext ctx, EnemySpawnModel group, string view, Vector3 at)
+    private static EnemyCore Spawn(GameContext ctx, EnemySpawnModel group, string view, Vector3 at, AiBrain? brain = null)
     {
         var config = group.Config;
         ctx.ExecuteImmediate(new SpawnEnemyCommand
         {
             health = config.hp,
+            brain = brain,
             position = at,
             key = view,
             damage = 0,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinemark.Engine.Input;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
 using Brinemark.Engine.Ui;
@@ -52,6 +53,49 @@ public sealed class PointerEventTests : UiFixture
     }
 
     [Fact]
+    public void AClickMadeBetweenTwoFramesIsAClick()
+    {
+        Pointer(new Vector2(5f, 5f), false);
+        Frame(static s =>
+        {
+            s.SetMousePosition(Centre);
+            s.SetMouseButton(MouseButton.Left, true);
+            s.SetMouseButton(MouseButton.Left, false);
+        });
+
+        Assert.Equal(["enter", "down", "up", "click"], events);
+    }
+
+    [Fact]
+    public void AClickBetweenFramesLandsWhereItWasMadeNotWhereThePointerWentAfter()
+    {
+        Pointer(new Vector2(5f, 5f), false);
+        Frame(static s =>
+        {
+            s.SetMousePosition(Centre);
+            s.SetMouseButton(MouseButton.Left, true);
+            s.SetMouseButton(MouseButton.Left, false);
+            s.SetMousePosition(new Vector2(5f, 5f));
+        });
+
+        Assert.Equal(["enter", "down", "up", "click", "exit"], events);
+    }
+
+    [Fact]
+    public void AReleaseAndAFreshPressInOneFrameEndTheHoldAndStartAnother()
+    {
+        Pointer(Centre, true);
+        Frame(static s =>
+        {
+            s.SetMouseButton(MouseButton.Left, false);
+            s.SetMouseButton(MouseButton.Left, true);
+        });
+        Pointer(Centre, false);
+
+        Assert.Equal(["enter", "down", "up", "click", "down", "up", "click"], events);
+    }
+
+    [Fact]
     public void ThrowingHandlerIsLoggedAndTheFrameGoesOn()
     {
         target.SceneObject.AddComponent(new Thrower());
@@ -59,6 +103,26 @@ public sealed class PointerEventTests : UiFixture
 
         Assert.Contains("click", events);
         Assert.True(Log.Contains("handler failed"));
+    }
+
+    private void Frame(Action<InputState> poll)
+    {
+        Host.Loop.InputSource = new OneFrame(poll);
+        Host.Step();
+    }
+
+    private sealed class OneFrame(Action<InputState> poll) : IInputSource
+    {
+        private bool done;
+
+        public void Poll(InputState state, float unscaledTime)
+        {
+            if (!done)
+            {
+                done = true;
+                poll(state);
+            }
+        }
     }
 
     private sealed class Recorder(List<string> events) : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler,
