@@ -5,6 +5,7 @@ using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
 using Brinemark.Engine.Loop;
 using Brinemark.Engine.Raylib.Audio;
+using Brinemark.Engine.Raylib.Native;
 using Brinemark.Engine.Raylib.Rendering;
 using Brinemark.Engine.Rendering;
 using Raylib_cs;
@@ -26,6 +27,10 @@ public sealed class RaylibHost : IHost
     public const int DefaultHeight = 960;
     public const string DefaultTitle = "Brinemark";
 
+    /// <summary>The smallest window, a third of the default: below it the game's windows no longer fit their text.</summary>
+    public const int MinWidth = 180;
+    public const int MinHeight = 320;
+
     private readonly GpuResources resources;
     private readonly FontSet fonts;
     private readonly RaylibInput input;
@@ -37,6 +42,8 @@ public sealed class RaylibHost : IHost
     private bool disposed;
     private bool windowFocused = true;
     private bool windowMinimised;
+    private PixelImage? appliedIcon;
+    private int appliedIconVersion;
 
     private RaylibHost()
     {
@@ -94,13 +101,18 @@ public sealed class RaylibHost : IHost
         try
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            // Opened hidden, so it shows only once it is sized to the screen and in its place.
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
             Rl.InitWindow(width, height, title);
             if (!Rl.IsWindowReady())
             {
                 reason = DisplayCheck.NoDisplayMessage + " (the window could not be created)";
                 return false;
             }
+
+            Rl.SetWindowMinSize(MinWidth, MinHeight);
+            PlaceOnScreen(width, height);
+            Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -110,7 +122,6 @@ public sealed class RaylibHost : IHost
 
         // Escape belongs to the game (it closes the top window), not to Raylib's quit shortcut.
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetWindowMinSize(180, 320);
         host = new RaylibHost();
         reason = string.Empty;
         Log.Info($"Window {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()} open; lit shader {(host.Renderer.HasLitShader ? "ready" : "missing")}; " +
@@ -150,6 +161,7 @@ public sealed class RaylibHost : IHost
         }
 
         Loop.Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        ApplyIcon();
 
         Rl.BeginDrawing();
         Painter.BeginFrame();
@@ -288,6 +300,66 @@ public sealed class RaylibHost : IHost
         resources.Dispose();
         fonts.Dispose();
         Rl.CloseWindow();
+    }
+
+    /// <summary>
+    /// Sizes the window to the monitor's work area (see <see cref="WindowFit"/>) and centres it there. The work area and
+    /// the frame come from the window library where its functions can be reached; else the whole monitor, frameless.
+    /// </summary>
+    private static unsafe void PlaceOnScreen(int width, int height)
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var frame = FrameExtents.None;
+        var area = default(ScreenRect);
+        var from = "the work area";
+        if (Glfw.TryLoad(out _))
+        {
+            int count;
+            var monitors = Glfw.GetMonitors(&count);
+            if (monitors != null && (uint)monitor < (uint)count)
+            {
+                int x, y, w, h, left, top, right, bottom;
+                Glfw.GetMonitorWorkarea(monitors[monitor], &x, &y, &w, &h);
+                Glfw.GetWindowFrameSize(Glfw.GetCurrentContext(), &left, &top, &right, &bottom);
+                area = new ScreenRect(x, y, w, h);
+                frame = new FrameExtents(left, top, right, bottom);
+            }
+        }
+
+        if (area.Width <= 0 || area.Height <= 0)
+        {
+            var corner = Rl.GetMonitorPosition(monitor);
+            area = new ScreenRect((int)corner.X, (int)corner.Y, Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+            from = "the monitor";
+        }
+
+        if (area.Width <= 0 || area.Height <= 0)
+        {
+            Log.Warning("The screen's size is unknown: the window opens at its default size.");
+            return;
+        }
+
+        var placed = WindowFit.Place(area, frame, width, height, MinWidth, MinHeight);
+        Rl.SetWindowSize(placed.Width, placed.Height);
+        Rl.SetWindowPosition(placed.X, placed.Y);
+        Log.Info($"Window {placed.Width}x{placed.Height} at {placed.X},{placed.Y}, centred in {from} {area.Width}x{area.Height} at {area.X},{area.Y}.");
+    }
+
+    /// <summary>Shows the game's icon once it is set, and again when it changes; the window system copies the pixels.</summary>
+    private unsafe void ApplyIcon()
+    {
+        var icon = Loop.Application.Icon;
+        if (icon == null || (ReferenceEquals(icon, appliedIcon) && icon.Version == appliedIconVersion))
+        {
+            return;
+        }
+
+        appliedIcon = icon;
+        appliedIconVersion = icon.Version;
+        fixed (uint* pixels = icon.Pixels)
+        {
+            Rl.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     private void Capture()

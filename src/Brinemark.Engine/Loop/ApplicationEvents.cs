@@ -2,7 +2,8 @@ namespace Brinemark.Engine.Loop;
 
 /// <summary>
 /// What the window tells the game: focus lost and gained, minimised (pause true) and restored, and a close request.
-/// Handlers run on the main thread; one that throws is logged and the others still run.
+/// Handlers run on the main thread; one that throws is logged and the others still run. The other way, the game
+/// tells the window its frame rate and its icon.
 /// </summary>
 public sealed class ApplicationEvents
 {
@@ -19,6 +20,12 @@ public sealed class ApplicationEvents
 
     /// <summary>Frames per second the host aims for; 0 or less means as fast as the display allows.</summary>
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>
+    /// The window's icon, square, drawn by the game; a windowed host shows it from its next frame (and again when the
+    /// image's version changes). Null keeps the window system's default.
+    /// </summary>
+    public Rendering.PixelImage? Icon { get; set; }
 
     public void OnFocus(Action<bool> handler) => focusHandlers.Add(handler);
 

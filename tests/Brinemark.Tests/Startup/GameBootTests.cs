@@ -41,6 +41,23 @@ public sealed class GameBootTests : IDisposable
     }
 
     [Fact]
+    public void TheGameGivesTheWindowItsIconAtTheStart()
+    {
+        GameLauncher.Start(host.Loop, folder);
+        host.Step();
+
+        var icon = host.Loop.Application.Icon;
+        Assert.NotNull(icon);
+        Assert.Equal(icon.Width, icon.Height);
+        Assert.True(icon.Width >= 64);
+
+        // A rounded badge: clear in the corners, opaque where the ship is, in more than a handful of colours.
+        Assert.Equal(0f, icon.GetPixel(0, 0).A, 2);
+        Assert.Equal(1f, icon.GetPixel(icon.Width / 2, icon.Height / 2).A, 2);
+        Assert.True(icon.Pixels.Distinct().Count() > 16);
+    }
+
+    [Fact]
     public void LoadingBarNeverFillsFasterThanItsRate()
     {
         var boot = GameLauncher.Start(host.Loop, folder);

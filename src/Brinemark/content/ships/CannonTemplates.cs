@@ -10,7 +10,8 @@ namespace _Brinemark.Content.Ships;
 
 /// <summary>
 /// Cannon layouts: guns along both sides (broadside ships) or at the bow, each with its muzzle and projectile
-/// origin a little beyond the barrel's mouth.
+/// origin a little beyond the barrel's mouth. The player's ship fires from its bow only, so the stand-alone layouts
+/// "1" to "7" that its gun upgrades put on it carry that many bow guns and nothing else: the key is the volley.
 /// </summary>
 public static class CannonTemplates
 {
@@ -29,14 +30,14 @@ public static class CannonTemplates
             templates.Register(CannonsViewProvider.TemplatePrefix + n.ToString(CultureInfo.InvariantCulture), () =>
             {
                 var obj = new SceneObject("Cannons " + count.ToString(CultureInfo.InvariantCulture));
-                Build(obj, count, ShipType.Broadside, LayoutLength, LayoutBeam, withBow: true);
+                Build(obj, count, ShipType.Front, LayoutLength, LayoutBeam);
                 return obj;
             });
         }
     }
 
     /// <summary>Fills <paramref name="obj"/> with a <see cref="CannonsView"/> and its guns.</summary>
-    public static CannonsView Build(SceneObject obj, int count, ShipType type, float length, float beam, bool withBow)
+    public static CannonsView Build(SceneObject obj, int count, ShipType type, float length, float beam)
     {
         var view = obj.AddComponent<CannonsView>();
         view.tr = obj.Transform;
@@ -44,10 +45,6 @@ public static class CannonTemplates
         {
             view.cannons[Features.Combat.Scripts.Side.Left] = MakeSide(obj, Features.Combat.Scripts.Side.Left, count, length, beam);
             view.cannons[Features.Combat.Scripts.Side.Right] = MakeSide(obj, Features.Combat.Scripts.Side.Right, count, length, beam);
-            if (withBow)
-            {
-                view.cannons[Features.Combat.Scripts.Side.Front] = MakeSide(obj, Features.Combat.Scripts.Side.Front, 1, length, beam);
-            }
         }
         else
         {
@@ -67,7 +64,7 @@ public static class CannonTemplates
             float yaw;
             if (side == Features.Combat.Scripts.Side.Front)
             {
-                position = new Vector3((t - 0.5f) * beam * 0.4f, 0.55f, length * 0.36f);
+                position = BowGun(i, count, length, beam);
                 yaw = 0f;
             }
             else
@@ -81,6 +78,21 @@ public static class CannonTemplates
         }
 
         return data;
+    }
+
+    /// <summary>
+    /// Where bow gun <paramref name="i"/> of <paramref name="count"/> stands: up to three abreast at the stem, more
+    /// in two staggered rows, the narrower row forward where the hull narrows, so no two carriages overlap.
+    /// </summary>
+    public static Vector3 BowGun(int i, int count, float length, float beam)
+    {
+        var forward = count <= 3 ? count : count / 2;
+        var row = i < forward ? 0 : 1;
+        var inRow = row == 0 ? forward : count - forward;
+        var index = row == 0 ? i : i - forward;
+        var width = beam * 0.2f * inRow;
+        var t = inRow == 1 ? 0.5f : index / (float)(inRow - 1);
+        return new Vector3((t - 0.5f) * width, 0.55f, (length * 0.36f) - (row * 0.55f));
     }
 
     private static CannonView Cannon(SceneObject parent, string name, Vector3 position, float yaw)

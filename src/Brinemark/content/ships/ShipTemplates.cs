@@ -90,7 +90,7 @@ public static class ShipTemplates
         }
 
         var cannons = new SceneObject("Cannons", bob.Transform);
-        view.cannonsView = CannonTemplates.Build(cannons, design.Cannons, design.Type, design.Length, design.Beam, withBow: false);
+        view.cannonsView = CannonTemplates.Build(cannons, design.Cannons, design.Type, design.Length, design.Beam);
         sails.Configure(design.Sails);
         return obj;
     }

@@ -21,6 +21,7 @@ public static class GameLauncher
     public static GameBoot Start(EngineLoop loop, string? dataFolder = null, string? levelPath = null)
     {
         Initialization.OnBeforeSplashScreen(loop.Clock.Utc);
+        loop.Application.Icon = IconPainter.PaintWindowIcon();
         var level = levelPath ?? LevelLoader.DefaultPath;
         loop.Scenes.RegisterLevel(LevelKey, _ =>
         {

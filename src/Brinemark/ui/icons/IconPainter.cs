@@ -16,6 +16,9 @@ public static class IconPainter
 {
     public const int IconSize = 96;
 
+    /// <summary>Big enough for a task switcher; the window system scales it down for title bars and panels.</summary>
+    public const int WindowIconSize = 128;
+
     private static readonly Color Light = new(0.97f, 0.96f, 0.92f);
     private static readonly Color Gold = new(1f, 0.8f, 0.25f);
     private static readonly Color GoldDark = new(0.78f, 0.55f, 0.1f);
@@ -50,6 +53,24 @@ public static class IconPainter
         var canvas = new IconCanvas(size);
         Draw(canvas, key);
         return new Sprite(key, canvas.ToImage(key));
+    }
+
+    /// <summary>The game's own icon, for the window: a ship under full sail on a sea-blue badge.</summary>
+    public static PixelImage PaintWindowIcon(int size = WindowIconSize)
+    {
+        var c = new IconCanvas(size);
+        Badge(c, new Color(0.12f, 0.42f, 0.68f));
+        var wood = new Color(0.6f, 0.38f, 0.18f);
+        var mastWood = new Color(0.4f, 0.26f, 0.13f);
+        c.Fill(p => MathF.Max(Box(p, Vector2.Zero, new(0.86f, 0.86f), 0.24f), p.Y + 0.42f - (0.035f * MathF.Sin(p.X * 11f))), new Color(0.08f, 0.3f, 0.52f));
+        c.Fill(p => Segment(p, new(0.02f, -0.3f), new(0.02f, 0.7f), 0.05f), mastWood);
+        c.Glyph(p => MathF.Max(Box(p, new(0.06f, 0.3f), new(0.36f, 0.34f), 0.05f), -Circle(p, new(-0.78f, 0.3f), 0.7f)), Light);
+        c.Fill(p => Triangle(p, new(0.05f, 0.72f), new(0.05f, 0.56f), new(0.34f, 0.64f)), RedMark);
+        c.Glyph(p => Quad(p, new(-0.66f, -0.14f), new(-0.42f, -0.52f), new(0.44f, -0.52f), new(0.7f, -0.14f)), wood);
+        c.Fill(p => Segment(p, new(-0.52f, -0.27f), new(0.56f, -0.27f), 0.035f), Gold);
+        c.Fill(p => MathF.Min(MathF.Min(Circle(p, new(-0.24f, -0.4f), 0.045f), Circle(p, new(0.02f, -0.4f), 0.045f)), Circle(p, new(0.28f, -0.4f), 0.045f)), Dark);
+        c.Fill(p => MathF.Max(Segment(p, new(-0.7f, -0.62f), new(0.7f, -0.62f), 0.03f), MathF.Abs(MathF.Sin(p.X * 6f)) - 0.55f), new Color(0.7f, 0.85f, 0.95f, 0.8f));
+        return c.ToImage("WindowIcon");
     }
 
     private static void Draw(IconCanvas c, string key)

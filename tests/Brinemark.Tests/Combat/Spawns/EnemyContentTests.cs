@@ -55,6 +55,34 @@ public sealed class EnemyContentTests
         }
     }
 
+    /// <summary>
+    /// The balancing sets a group's damage per gun for its <c>cannons</c>; a ship firing more or fewer guns than that
+    /// hits harder or softer than it was balanced for.
+    /// </summary>
+    [Fact]
+    public void EverySpawnsCannonsAreTheGunsOnTheSideItsShipFiresFrom()
+    {
+        using var host = new Brinemark.Engine.Hosting.HeadlessHost();
+        var guns = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var design in _Brinemark.Content.Ships.ShipCatalogue.All)
+        {
+            var view = _Brinemark.Content.Ships.ShipTemplates.Build(design).GetComponent<UnitView>()!;
+            var side = view.shipType == ShipType.Front ? Side.Front : Side.Left;
+            guns[design.Key] = view.cannonsView!.cannons.TryGetValue(side, out var data) ? data.cannons.length : 0;
+            if (view.shipType == ShipType.Broadside)
+            {
+                Assert.Equal(guns[design.Key], view.cannonsView.cannons[Side.Right].cannons.length);
+            }
+        }
+
+        var wrong = ShippedSpawns()
+            .Where(c => guns[c.view] != c.cannons)
+            .Select(c => $"{c.key}: cannons {c.cannons}, {c.view} fires {guns[c.view]}")
+            .ToArray();
+
+        Assert.Empty(wrong);
+    }
+
     [Fact]
     public void QuestTargetsAreNeverQuestGroupsAndEveryIslandHasABoss()
     {

@@ -14,7 +14,7 @@ namespace _Brinemark.Features.Combat.Scripts;
 /// saved health brought back to life. The sea scene's runner of the assembly command: the start-up and every revival
 /// go through here.
 /// </summary>
-public sealed class AssemblyCharacterSubsystem : CommandRunnerSubsystem<AssemblyCharacterCommand>
+public sealed class AssemblyCharacterSubsystem : CommandRunnerSubsystem<AssemblyCharacterCommand>, IOnBinAddElem<EnemySpawnModel>
 {
     public const string PlayerStyleKey = "player";
 
@@ -25,6 +25,8 @@ public sealed class AssemblyCharacterSubsystem : CommandRunnerSubsystem<Assembly
     public Bin<CharacterCore> characterBin = null!;
 
     private static bool warnedNoView;
+    private KeyBin<EnemySpawnModel>? spawnModels;
+    private double goldMult = 1d;
 
     public override void OnAwake(GameContext gameContext)
     {
@@ -177,8 +179,11 @@ public sealed class AssemblyCharacterSubsystem : CommandRunnerSubsystem<Assembly
                 unit.radiuses.data[i].Radius = (float)value;
             }
         });
-        // The enemy spawns' money drops follow this stat once the spawns keep their models in the context.
-        moneySubscription = model.GetStat(StatType.MoneyMult).Subscribe(static (_, _) => { });
+        // The spawn models are built by a start-up command that runs after the ship is assembled, so those that
+        // arrive later are given the multiplier as they come.
+        spawnModels = ctx.GetKeyBin<EnemySpawnModel>();
+        spawnModels.SubOnAdd(this);
+        moneySubscription = model.GetStat(StatType.MoneyMult).Subscribe((_, value) => UpdateGoldDrops(value * 0.01));
         cannonSubscription = model.GetStat(StatType.ExtraCannon).Subscribe((_, value) => SwapCannons(ctx, unit, value));
     }
 
@@ -188,10 +193,29 @@ public sealed class AssemblyCharacterSubsystem : CommandRunnerSubsystem<Assembly
         rangeSubscription?.Dispose();
         moneySubscription?.Dispose();
         cannonSubscription?.Dispose();
+        spawnModels?.UnSubOnAdd(this);
+        spawnModels = null;
         healthSubscription = null;
         rangeSubscription = null;
         moneySubscription = null;
         cannonSubscription = null;
+    }
+
+    public void OnBinAddElem(EnemySpawnModel elem) => elem.UpdateGoldDrop(goldMult);
+
+    /// <summary>Every spawn point's money drop times <paramref name="mult"/> (the money stat over a hundred).</summary>
+    private void UpdateGoldDrops(double mult)
+    {
+        goldMult = mult;
+        if (spawnModels == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < spawnModels.iteration.length; i++)
+        {
+            spawnModels.GetByIndex(i).UpdateGoldDrop(mult);
+        }
     }
 
     private static void SwapCannons(GameContext ctx, CharacterCore unit, double value)
