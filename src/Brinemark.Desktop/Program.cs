@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using _Brinemark.Core.Scripts;
 using _Brinemark.Game.Startup;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Files;
@@ -16,8 +17,9 @@ namespace Brinemark.Desktop;
 
 /// <summary>
 /// The executable: reads the command line, opens the window (or the headless host), starts the game or a demo
-/// screen, runs the frames and writes what was asked at exit. Exit codes: 0 done, 1 failed at run time,
-/// 2 bad command line, 3 no display.
+/// screen, runs the frames and writes what was asked at exit. Exit codes: 0 done, 1 failed at run time (the game did
+/// not start, the last save or the report failed, the data folder cannot be used), 2 bad command line, 3 no display,
+/// 4 another game is running on the data folder.
 /// </summary>
 public static class Program
 {
@@ -25,6 +27,7 @@ public static class Program
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 3;
+    public const int ExitLocked = 4;
 
     /// <summary>A headless run without --frames stops here; nothing else would ever stop it.</summary>
     public const int HeadlessDefaultFrames = 600;
@@ -65,38 +68,123 @@ public static class Program
             }
         }
 
-        string dataFolder;
-        FileLogSink logFile;
-        try
+        var dataFolder = OpenDataFolder(options.DataDirectory, out var folderExit);
+        if (dataFolder == null)
         {
-            dataFolder = DataFolder.Resolve(options.DataDirectory);
-            Directory.CreateDirectory(dataFolder);
-            logFile = new FileLogSink(DataFolder.File(dataFolder, "log.txt"));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"Cannot use the data folder: {e.Message}");
-            return ExitUsage;
+            return folderExit;
         }
 
-        Log.AddSink(logFile);
+        // Taken before anything in the folder is opened: a second game on it touches nothing, its log included.
+        DataFolderLock? folderLock;
         try
         {
-            return Run(options, script, dataFolder);
+            folderLock = DataFolderLock.TryAcquire(dataFolder, out var heldByAnother);
+            if (folderLock == null)
+            {
+                Console.Error.WriteLine(heldByAnother
+                    ? $"Brinemark is already running on the data folder '{dataFolder}'. Close that game first, or give this one another folder with --data-dir."
+                    : $"Cannot lock the data folder '{dataFolder}'.");
+                return ExitLocked;
+            }
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(e, "Fatal: ");
+            Console.Error.WriteLine($"Cannot use the data folder '{dataFolder}': {e.Message}");
             return ExitFailed;
         }
-        finally
+
+        using (folderLock)
         {
-            Log.RemoveSink(logFile);
-            logFile.Dispose();
+            FileLogSink logFile;
+            try
+            {
+                logFile = new FileLogSink(DataFolder.File(dataFolder, "log.txt"));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Cannot write the log in the data folder '{dataFolder}': {e.Message}");
+                return ExitFailed;
+            }
+
+            Log.AddSink(logFile);
+            try
+            {
+                using var signals = new QuitSignals();
+                return Run(options, script, dataFolder, signals);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Fatal: ");
+                return ExitFailed;
+            }
+            finally
+            {
+                Log.RemoveSink(logFile);
+                CloseQuietly(logFile);
+            }
         }
     }
 
-    private static int Run(LaunchOptions options, ScriptedInput? script, string dataFolder)
+    /// <summary>
+    /// The data folder, created when missing; null with the exit code when it cannot be used. A folder given on the
+    /// command line that cannot be used is a bad command line; the usual folder failing is not the player's typing.
+    /// </summary>
+    private static string? OpenDataFolder(string? givenFolder, out int exitCode)
+    {
+        exitCode = givenFolder != null ? ExitUsage : ExitFailed;
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Resolve(givenFolder);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Console.Error.WriteLine($"Cannot use the data folder '{givenFolder}': {e.Message}");
+            return null;
+        }
+
+        if (File.Exists(dataFolder))
+        {
+            Console.Error.WriteLine($"The data folder '{dataFolder}' is a file, not a folder.");
+            return null;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            return dataFolder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Cannot use the data folder '{dataFolder}': {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A log file that cannot take its last lines (a full disk, a vanished drive) must not turn a clean exit into a
+    /// crash: the game is already saved by now, and the console has the lines.
+    /// </summary>
+    private static void CloseQuietly(FileLogSink logFile)
+    {
+        try
+        {
+            logFile.Dispose();
+        }
+        catch (Exception e)
+        {
+            try
+            {
+                Console.Error.WriteLine($"The log file could not be closed: {e.Message}");
+            }
+            catch (IOException)
+            {
+                // Nowhere left to say it.
+            }
+        }
+    }
+
+    private static int Run(LaunchOptions options, ScriptedInput? script, string dataFolder, QuitSignals signals)
     {
         IHost host;
         RaylibHost? window = null;
@@ -130,6 +218,8 @@ public static class Program
 
             // Render order: the host's 3D pass, the canvas UI, whatever the game adds, then the 2D overlays on top.
             UiSystem.Install(loop);
+            GameBoot? game = null;
+            var launchFailed = false;
             try
             {
                 if (options.Demo != null)
@@ -141,13 +231,14 @@ public static class Program
                 }
                 else
                 {
-                    GameEntry.Start(loop, new GameOptions(dataFolder, seed, options.Headless));
+                    game = GameEntry.Start(loop, new GameOptions(dataFolder, seed, options.Headless));
                 }
             }
             catch (Exception e)
             {
                 // The window stays up with whatever was built, so the failure can be seen and read in the log.
                 Log.Exception(e, "System error: ");
+                launchFailed = true;
             }
 
             ScreenOverlayPass.Install(loop);
@@ -157,6 +248,13 @@ public static class Program
             var runTime = Stopwatch.StartNew();
             for (var i = 0; (frames == 0 || i < frames) && !loop.Application.IsQuitting; i++)
             {
+                if (signals.Received is { } signal)
+                {
+                    Log.Info($"Closing on {signal}.");
+                    loop.Application.Quit();
+                    break;
+                }
+
                 window?.WaitForNextFrame();
                 if (window != null && options.ScreenshotPath != null && i == frames - 1)
                 {
@@ -183,6 +281,17 @@ public static class Program
             loop.Application.Quit();
 
             var failed = false;
+            if (launchFailed || game?.Failed == true)
+            {
+                Log.Error("The game did not start; see the errors above.");
+                failed = true;
+            }
+            else if (game?.LastSaveFailed == true)
+            {
+                Log.Error("The game could not be saved at the close; the previous save is kept.");
+                failed = true;
+            }
+
             if (options.ScreenshotPath != null && !host.SaveScreenshot(options.ScreenshotPath) && !host.IsHeadless)
             {
                 failed = true;

@@ -90,9 +90,10 @@ public static class Log
                 {
                     sink.Write(level, message);
                 }
-                catch (IOException)
+                catch (Exception)
                 {
-                    // A full disk must not take the game down with it; the console still has the line.
+                    // A full disk must not take the game down with it (nor a file grown past the file system's
+                    // limit, which .NET reports as an argument error, not an I/O one); the console still has the line.
                 }
             }
         }

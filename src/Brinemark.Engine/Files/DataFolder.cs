@@ -10,8 +10,14 @@ public static class DataFolder
 
     public static string Resolve(string? overridePath = null, Func<string, string?>? environment = null)
     {
-        if (!string.IsNullOrWhiteSpace(overridePath))
+        if (overridePath != null)
         {
+            // A folder that was asked for but is blank must not quietly become the player's own folder.
+            if (string.IsNullOrWhiteSpace(overridePath))
+            {
+                throw new ArgumentException("The data folder is blank.", nameof(overridePath));
+            }
+
             return Path.GetFullPath(overridePath);
         }
 

@@ -93,6 +93,13 @@ public sealed class LaunchOptions
                 return false;
             }
 
+            // A path of spaces would be read as none at all, and the game would use the player's own folder.
+            if (arg is "--data-dir" or "--screenshot" or "--report" or "--script" && string.IsNullOrWhiteSpace(value))
+            {
+                error = $"{arg} needs a path, not only spaces.";
+                return false;
+            }
+
             switch (arg)
             {
                 case "--frames":

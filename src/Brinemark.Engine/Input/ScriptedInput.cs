@@ -85,10 +85,15 @@ public sealed class ScriptedInput : IInputSource
         {
             try
             {
-                var time = item.GetProperty("t").GetSingle();
+                var time = Finite(item, "t");
+                if (time < 0f)
+                {
+                    throw new FormatException($"\"t\" is {time.ToString(CultureInfo.InvariantCulture)}, before the start");
+                }
+
                 var type = item.GetProperty("type").GetString() ?? string.Empty;
-                Vector2 Point() => new(item.GetProperty("x").GetSingle(), item.GetProperty("y").GetSingle());
-                Key KeyOf() => Enum.Parse<Key>(item.GetProperty("key").GetString() ?? string.Empty, ignoreCase: true);
+                Vector2 Point() => new(Finite(item, "x"), Finite(item, "y"));
+                Key KeyOf() => KeyNamed(item.GetProperty("key").GetString());
                 switch (type)
                 {
                     case "keyDown": script.KeyDown(time, KeyOf()); break;
@@ -109,5 +114,31 @@ public sealed class ScriptedInput : IInputSource
         }
 
         return script;
+    }
+
+    /// <summary>
+    /// A key by its name only: the enum parser also takes numbers ("5", "-1") and lists ("A, B"), which name no key
+    /// or the wrong one, and fail later, in the middle of a run, in the input poll.
+    /// </summary>
+    private static Key KeyNamed(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || !char.IsLetter(name[0]) || !name.All(char.IsLetterOrDigit) ||
+            !Enum.TryParse<Key>(name, ignoreCase: true, out var key) || key == Key.None || !Enum.IsDefined(key))
+        {
+            throw new FormatException($"\"key\": '{name}' is not the name of a key");
+        }
+
+        return key;
+    }
+
+    private static float Finite(JsonElement item, string name)
+    {
+        var value = item.GetProperty(name).GetSingle();
+        if (!float.IsFinite(value))
+        {
+            throw new FormatException($"\"{name}\" is not a finite number");
+        }
+
+        return value;
     }
 }

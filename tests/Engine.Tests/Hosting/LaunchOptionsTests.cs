@@ -63,6 +63,19 @@ public sealed class LaunchOptionsTests
         Assert.Contains(reason, error, StringComparison.Ordinal);
     }
 
+    /// <summary>A folder of spaces was read as no folder at all, and the game used the player's own.</summary>
+    [Theory]
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--data-dir", "\t ")]
+    [InlineData("--report", " ")]
+    [InlineData("--script", "  ")]
+    public void APathOfOnlySpacesIsRefused(string option, string value)
+    {
+        Assert.False(LaunchOptions.TryParse([option, value], out _, out var error));
+        Assert.Contains(option + " needs a path, not only spaces", error, StringComparison.Ordinal);
+        Assert.False(LaunchOptions.TryParse([option + "=" + value], out _, out _));
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]

@@ -104,4 +104,38 @@ public sealed class RunStatisticsTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>Every frame used to be kept: a game left running for days grew by megabytes an hour.</summary>
+    [Fact]
+    public void ALongRunKeepsAFixedAmountAndStillReportsItsFigures()
+    {
+        var stats = new RunStatistics(4096);
+        stats.AddFrame(0.001, 0);
+        var retained = stats.RetainedBytes;
+        const int frames = 2_000_000;
+        for (var i = 1; i < frames; i++)
+        {
+            // Frame times 1 ms to 20 ms in a saw; the first half allocates 1000 bytes a frame, the second 10.
+            stats.AddFrame((1 + (i % 20)) / 1000.0, i < frames / 2 ? 1000 : 10);
+        }
+
+        Assert.Equal(retained, stats.RetainedBytes);
+        Assert.Equal(frames, stats.Frames);
+        Assert.Equal(10.5, stats.MeanFrameMilliseconds, 1);
+        Assert.Equal(20.0, stats.MaxFrameMilliseconds, 6);
+        Assert.Equal(20.0, stats.Percentile99FrameMilliseconds, 20.0 * (RunStatistics.BucketGrowth - 1));
+        Assert.Equal(10.0, stats.BytesAllocatedPerFrame, 1);
+    }
+
+    [Fact]
+    public void AReportIntoAMissingFolderFailsAndCreatesNoFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "brinemark-report-" + Guid.NewGuid().ToString("N"));
+        var stats = new RunStatistics();
+        stats.AddFrame(0.01, 0);
+
+        Assert.Throws<DirectoryNotFoundException>(() => stats.WriteReport(Path.Combine(folder, "typo", "report.json")));
+
+        Assert.False(Directory.Exists(folder));
+    }
 }

@@ -41,6 +41,7 @@ public static class LevelBuilder
     {
         var root = new SceneObject(string.IsNullOrEmpty(level.name) ? "Level" : level.name);
         var sceneRoot = root.AddComponent<SceneRoot>();
+        sceneRoot.worldHalfSize = level.seaSize * 0.5f;
 
         var sea = root.AddChild("Sea");
         var surface = sea.AddComponent<SeaSurface>();

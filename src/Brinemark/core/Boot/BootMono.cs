@@ -20,6 +20,12 @@ public abstract class BootMono : Component
 
     public abstract ILoadingTracker LoadingTracker { get; }
 
+    /// <summary>Set when the boot or the launch failed: the game did not start as it should.</summary>
+    public bool Failed { get; private set; }
+
+    /// <summary>Whether the last save of the session (the one at the close) failed.</summary>
+    public bool LastSaveFailed => gameContext?.Get<GameDataProvider>()?.SaveFile.LastSaveSucceeded == false;
+
     /// <summary>The boot task, for tests and tools that want to await it.</summary>
     public Task? Booting { get; private set; }
 
@@ -67,7 +73,7 @@ public abstract class BootMono : Component
         catch (Exception e)
         {
             Log.Exception(e, "Boot failed: ");
-            ReportBootFailure(e);
+            Fail(e);
             return;
         }
 
@@ -84,7 +90,18 @@ public abstract class BootMono : Component
         catch (Exception e)
         {
             Log.Exception(e, "Launch failed: ");
-            ReportBootFailure(e);
+            Fail(e);
         }
+    }
+
+    /// <summary>
+    /// A half-built game must not be saved: the tree may hold values no feature set up yet, and the close would
+    /// write them over the player's game.
+    /// </summary>
+    private void Fail(Exception e)
+    {
+        Failed = true;
+        gameContext?.Get<GameDataProvider>()?.SaveFile.BlockSaving("The game did not start, so nothing of this session is saved.");
+        ReportBootFailure(e);
     }
 }

@@ -1,16 +1,25 @@
+using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Loop;
 
 namespace _Brinemark.Core.Scripts;
 
 /// <summary>
-/// The global module that reads the saved game at boot (the one runner of <see cref="LoadDataCommand"/>), and saves
-/// the game when the window closes.
+/// The global module that reads the saved game at boot (the one runner of <see cref="LoadDataCommand"/>), saves the
+/// game every minute of play and when the window closes.
 /// </summary>
 public sealed class PersistantDataModule : ScriptableModule, ICommandRunner<LoadDataCommand>
 {
+    /// <summary>
+    /// A phone saves when the game goes to the background, where the system may end it; a desktop session runs long
+    /// and ends once, so without this a crash or a power cut would lose all of it.
+    /// </summary>
+    public const float PeriodicSaveSeconds = 60f;
+
     private GameContext? context;
+    private EngineLoop? loop;
     private ApplicationEvents? application;
     private Action? saveOnQuit;
+    private PeriodicSave? periodic;
 
     public override void Init(GameContext gameContext)
     {
@@ -21,11 +30,18 @@ public sealed class PersistantDataModule : ScriptableModule, ICommandRunner<Load
             runners.Add(this);
         }
 
-        application = EngineLoop.Current?.Application;
+        loop = EngineLoop.Current;
+        application = loop?.Application;
         if (application != null && saveOnQuit == null)
         {
             saveOnQuit = SaveOnQuit;
             application.OnQuit(saveOnQuit);
+        }
+
+        if (loop != null && periodic == null)
+        {
+            periodic = new PeriodicSave(this);
+            loop.AddSystem(EnginePhase.LateUpdate, periodic);
         }
     }
 
@@ -37,8 +53,15 @@ public sealed class PersistantDataModule : ScriptableModule, ICommandRunner<Load
             application.RemoveQuit(saveOnQuit);
         }
 
+        if (loop != null && periodic != null)
+        {
+            loop.RemoveSystem(EnginePhase.LateUpdate, periodic);
+        }
+
         saveOnQuit = null;
+        periodic = null;
         application = null;
+        loop = null;
     }
 
     public void PushCommand(LoadDataCommand command)
@@ -47,10 +70,66 @@ public sealed class PersistantDataModule : ScriptableModule, ICommandRunner<Load
 
     public void Run(LoadDataCommand command, GameContext ctx)
     {
-        Brinemark.Engine.Diagnostics.Log.Info("load data");
+        Log.Info("load data");
         var provider = ctx.Get<GameDataProvider>();
         provider.Load(provider.gameData);
     }
 
-    private void SaveOnQuit() => context?.SaveGame();
+    /// <summary>
+    /// Saves through the save command when its runner is up (features hear of the save), else straight through the
+    /// provider: a close between the load and the scene's start must not lose the session either. Before the load
+    /// there is nothing of the player's to save, and that is no error.
+    /// </summary>
+    private void SaveNow(string? why)
+    {
+        var provider = context?.Get<GameDataProvider>();
+        if (context == null || provider == null)
+        {
+            return;
+        }
+
+        if (!provider.SaveFile.IsLoaded)
+        {
+            if (why != null)
+            {
+                Log.Info($"Nothing saved {why}: the saved game had not been read yet.");
+            }
+
+            return;
+        }
+
+        if (context.HasSaveRunner())
+        {
+            context.SaveGame();
+        }
+        else
+        {
+            provider.Save();
+        }
+    }
+
+    private void SaveOnQuit() => SaveNow("at the close");
+
+    /// <summary>Counts the minutes the game runs unpaused and saves at each; a paused game saved when it paused.</summary>
+    private sealed class PeriodicSave(PersistantDataModule owner) : IEngineSystem
+    {
+        private float played;
+
+        public void Run(EngineLoop loop)
+        {
+            if (loop.Application.IsPaused || loop.Application.IsQuitting)
+            {
+                return;
+            }
+
+            played += loop.Clock.UnscaledDeltaTime;
+            if (played < PeriodicSaveSeconds)
+            {
+                return;
+            }
+
+            played = 0f;
+            owner.SaveNow(null);
+        }
+    }
 }

@@ -56,6 +56,9 @@ public sealed class SaveFile
 
     public SaveLoadOutcome? LastOutcome { get; private set; }
 
+    /// <summary>Whether the last save asked for wrote the game (or found it on disk already); null before any.</summary>
+    public bool? LastSaveSucceeded { get; private set; }
+
     /// <summary>Why this session saves nothing, for the player; null while saving works.</summary>
     public string? SaveBlockedReason { get; private set; }
 
@@ -94,6 +97,13 @@ public sealed class SaveFile
 
     /// <summary>Writes the whole tree. A failure is logged and leaves the previous save in place.</summary>
     public bool Save(BaseDataModel root)
+    {
+        var saved = TrySave(root);
+        LastSaveSucceeded = saved;
+        return saved;
+    }
+
+    private bool TrySave(BaseDataModel root)
     {
         ArgumentNullException.ThrowIfNull(root);
         if (!IsLoaded)

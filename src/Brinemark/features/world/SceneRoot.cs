@@ -11,6 +11,9 @@ namespace _Brinemark.Features.World.Scripts;
 /// </summary>
 public sealed class SceneRoot : Component
 {
+    /// <summary>Half the width of the square of sea the level has; nothing of the game lies beyond it (0: not known).</summary>
+    public float worldHalfSize;
+
     /// <summary>The player's first start position.</summary>
     public Transform spawn = null!;
 

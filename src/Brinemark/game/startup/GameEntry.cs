@@ -8,10 +8,11 @@ namespace _Brinemark.Game.Startup;
 /// </summary>
 public static class GameEntry
 {
-    public static void Start(EngineLoop loop, GameOptions options)
+    /// <summary>Starts the game; the boot tells the desktop at exit whether the launch or the last save failed.</summary>
+    public static GameBoot Start(EngineLoop loop, GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(loop);
         ArgumentNullException.ThrowIfNull(options);
-        GameLauncher.Start(loop, options.DataFolder);
+        return GameLauncher.Start(loop, options.DataFolder);
     }
 }

@@ -4,6 +4,7 @@ using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using _Brinemark.UI.Scripts;
 using Brinemark.Engine.Loop;
+using Brinemark.Engine.MathUtil;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
 
@@ -54,12 +55,46 @@ public static class GameLauncher
         boot.globalInitializer.modules.Add(new PersistantDataModule());
         boot.globalInitializer.providers.Add(new GameDataProvider { folder = dataFolder });
         bootObject.AddComponent(boot);
+        loop.AddSystem(EnginePhase.Render, new SaveNoticeOverlay(boot));
         return boot;
     }
 
     private sealed class NavigationReset(EngineLoop loop) : INavigationReset
     {
         public void ClearAll() => Brinemark.Engine.Navigation.NavigationWorld.Of(loop).RemoveAllData();
+    }
+
+    /// <summary>
+    /// Keeps the player told, over the game, when this session is not being saved (a saved game the system would not
+    /// let us read, a damaged file that could not be moved aside): a game that looks normal but forgets everything
+    /// would be worse than one that says so.
+    /// </summary>
+    private sealed class SaveNoticeOverlay(GameBoot boot) : IEngineSystem
+    {
+        public const string PhraseKey = "save.notSaved";
+
+        private readonly WrappedText wrapped = new();
+        private string? message;
+
+        public void Run(EngineLoop loop)
+        {
+            var reason = boot.gameContext?.Get<GameDataProvider>()?.SaveFile.SaveBlockedReason;
+            var painter = loop.Services.Get<IScreenPainter>();
+            if (reason == null || boot.Failed || painter == null)
+            {
+                return;
+            }
+
+            message ??= LocalizationService.Current.GetLocalizedString(LocalizationProvider.TableName, PhraseKey) + "\n" + reason;
+            var width = loop.Screen.Width;
+            var scale = MathF.Min(width / 1080f, loop.Screen.Height / 1920f);
+            var size = 30f * scale;
+            var margin = 24f * scale;
+            wrapped.Layout(painter, message, size, width - (2f * margin));
+            var height = (wrapped.Lines.Count * size * 1.3f) + (2f * margin);
+            painter.FillRect(new Rect(0f, 0f, width, height), new Color(0.35f, 0.08f, 0.06f, 0.92f));
+            wrapped.DrawCentred(painter, message, margin, width, size, margin, new Color(1f, 0.9f, 0.8f));
+        }
     }
 
     private sealed class LoadingScreenOverlay(LoadingPresenter presenter) : IEngineSystem

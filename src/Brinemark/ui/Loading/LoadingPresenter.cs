@@ -29,6 +29,7 @@ public sealed class LoadingPresenter : Component, ILoadingTracker
     public float currentValue;
     public bool complete;
 
+    private readonly WrappedText failureText = new();
     private bool completed;
 
     public bool Completed => completed;
@@ -87,7 +88,7 @@ public sealed class LoadingPresenter : Component, ILoadingTracker
         var bar = new Rect((width - barWidth) * 0.5f, height * 0.72f, barWidth, barHeight);
         if (Failure != null)
         {
-            DrawCentredLines(painter, Failure, width, bar.Y, 40f * scale, new Color(1f, 0.55f, 0.45f));
+            failureText.DrawCentred(painter, Failure, height * 0.42f, width, 40f * scale, 40f * scale, new Color(1f, 0.55f, 0.45f));
             return;
         }
 
@@ -97,17 +98,6 @@ public sealed class LoadingPresenter : Component, ILoadingTracker
         var size = 48f * scale;
         var textWidth = painter.MeasureText(label, size).X;
         painter.DrawText(label, new Vector2((width - textWidth) * 0.5f, bar.YMax + (24f * scale)), size, Color.White);
-    }
-
-    private static void DrawCentredLines(IScreenPainter painter, string text, int width, float top, float size, Color color)
-    {
-        var y = top;
-        foreach (var line in text.Split('\n'))
-        {
-            var lineWidth = painter.MeasureText(line, size).X;
-            painter.DrawText(line, new Vector2(MathF.Max(8f, (width - lineWidth) * 0.5f), y), size, color);
-            y += size * 1.3f;
-        }
     }
 
     private async Task UpdateValue(CancellationToken token)

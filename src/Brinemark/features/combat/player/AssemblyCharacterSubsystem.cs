@@ -65,6 +65,14 @@ public sealed class AssemblyCharacterSubsystem : CommandRunnerSubsystem<Assembly
     /// </summary>
     public static Vector3 StartPosition(GameContext ctx, Vector3 lastPosition, SceneRoot? sceneRoot)
     {
+        if (!IsInWorld(lastPosition, sceneRoot))
+        {
+            // A place outside the sea (or not a number) would put the ship where nothing can reach it.
+            Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"The saved place of the ship ({lastPosition.X}, {lastPosition.Y}, {lastPosition.Z}) is not in the world; it starts at the level's start."));
+            return sceneRoot?.spawn != null ? sceneRoot.spawn.Position : Vector3.Zero;
+        }
+
         if (lastPosition.LengthSquared() < 1e-10f)
         {
             return sceneRoot?.spawn != null ? sceneRoot.spawn.Position : lastPosition;
@@ -83,6 +91,17 @@ public sealed class AssemblyCharacterSubsystem : CommandRunnerSubsystem<Assembly
         }
 
         return lastPosition;
+    }
+
+    private static bool IsInWorld(Vector3 position, SceneRoot? sceneRoot)
+    {
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z))
+        {
+            return false;
+        }
+
+        var half = sceneRoot?.worldHalfSize ?? 0f;
+        return half <= 0f || (MathF.Abs(position.X) <= half && MathF.Abs(position.Y) <= half && MathF.Abs(position.Z) <= half);
     }
 
     /// <summary>A health that is not a number (or not finite) is full; none left is full again, or a tenth after a sinking.</summary>

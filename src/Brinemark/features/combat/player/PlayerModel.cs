@@ -30,6 +30,9 @@ public sealed class PlayerModel : BaseModel<PlayerDataModel, PlayerConfig, Playe
         base.Init(data, staticData, balance);
         dps = new Var<double>();
         cantCollect = new Var<bool>();
+        SavedValueChecks.EnsureFinite(data.playTime, "play time", min: 0f);
+        SavedValueChecks.EnsureFinite(data.playTimeAfk, "play time away", min: 0f);
+        CheckCargo(data.cargo);
         nextMinute = Math.Floor(data.playTime.Value / 60d) + 1;
         nextAfkMinute = Math.Floor(data.playTimeAfk.Value / 60d) + 1;
         var current = now();
@@ -40,6 +43,24 @@ public sealed class PlayerModel : BaseModel<PlayerDataModel, PlayerConfig, Playe
 
         // A clock set back (or a save moved from another device) must not report a negative age.
         daysSinceInstall = (int)Math.Max(0, (current - data.installTime.Value) / SecondsPerDay);
+    }
+
+    /// <summary>Loads that cannot be right weigh nothing; the hold's total is then the sum of what is aboard.</summary>
+    private static void CheckCargo(CargoDataModel cargo)
+    {
+        var changed = false;
+        double total = 0;
+        for (var i = 0; i < cargo.cargo.Count; i++)
+        {
+            var entry = cargo.cargo.ValueAt(i);
+            changed |= SavedValueChecks.EnsureFinite(entry.amount, "cargo of " + cargo.cargo.KeyAt(i), min: 0d);
+            total += entry.amount.Value;
+        }
+
+        if (SavedValueChecks.EnsureFinite(cargo.usedCargo, "cargo load", min: 0d) || changed)
+        {
+            cargo.usedCargo.Value = total;
+        }
     }
 
     double IPlayTimeRecord.PlayTime

@@ -80,8 +80,9 @@ public sealed class EnemySpawnModel : BaseModel<SpawnDataModel, EnemySpawnConfig
         timer = new Var<long>();
         stats = new IntHashMap<Stat>();
         instances = new _Brinemark.Core.Scripts.List<EnemyCore>();
-        UpdateDropValue(Money, 1);
         var c = Config;
+        CheckSaved(data, c);
+        UpdateDropValue(Money, 1);
         AddStat(StatType.Damage, "damage", c.damage);
         AddStat(StatType.Health, "hp", c.hp);
         AddStat(StatType.Regen, "regen", c.regen);
@@ -91,6 +92,17 @@ public sealed class EnemySpawnModel : BaseModel<SpawnDataModel, EnemySpawnConfig
         AddStat(StatType.AttackRange, "range", c.attackRange);
         AddStat(StatType.CritChance, "crit", 0);
         AddStat(StatType.CritMult, "critMult", 0);
+    }
+
+    /// <summary>
+    /// A count beyond the group's own size would bring that many ships; a start of the cooldown beyond the next one
+    /// (more than a day ahead) would hold the group back for good, and near the end of the number range overflow.
+    /// </summary>
+    private void CheckSaved(SpawnDataModel data, EnemySpawnConfig c)
+    {
+        SavedValueChecks.EnsureRange(data.amount, "ship count of spawn '" + c.key + "'", 0, Math.Max(0, c.amount));
+        var latest = now() + Math.Max(0, c.cooldown) + 86400;
+        SavedValueChecks.EnsureRange(data.lastSpawn, "cooldown start of spawn '" + c.key + "'", 0, latest);
     }
 
     /// <summary>The loot again from the configuration, with <paramref name="currency"/> multiplied by <paramref name="mult"/>.</summary>

@@ -21,7 +21,7 @@ public sealed class ResourcesDevKeys : Subsystem, IAwake, IUpdate
     public void OnUpdate(UpdateVars updateVars)
     {
         var loop = EngineLoop.Current;
-        if (loop == null || loop.Services.Get<DiagnosticsOverlay>() is { Visible: false })
+        if (loop == null || !DiagnosticsOverlay.DeveloperKeysOn(loop))
         {
             return;
         }
