@@ -37,20 +37,20 @@ public static class Program
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine(LaunchOptions.Help(GameDemos.AllNames));
             return ExitUsage;
         }
 
         if (options.ShowHelp)
         {
-            Console.WriteLine(LaunchOptions.Usage);
+            Console.WriteLine(LaunchOptions.Help(GameDemos.AllNames));
             return ExitOk;
         }
 
         if (options.Demo != null && !DemoScreens.Names.Contains(options.Demo.ToLowerInvariant()) &&
             !GameDemos.Names.Contains(options.Demo, StringComparer.OrdinalIgnoreCase))
         {
-            Console.Error.WriteLine($"Unknown demo '{options.Demo}'. Demos: {string.Join(", ", DemoScreens.Names.Concat(GameDemos.Names))}.");
+            Console.Error.WriteLine($"Unknown demo '{options.Demo}'. Demos: {string.Join(", ", GameDemos.AllNames)}.");
             return ExitUsage;
         }
 

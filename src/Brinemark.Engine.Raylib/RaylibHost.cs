@@ -59,6 +59,7 @@ public sealed class RaylibHost : IHost
         Log.Info(unhooked == null ? $"Input: {input.Source}." : $"Input: {input.Source}: the window library's callbacks are out of reach ({unhooked}).");
         Loop.InputSource = input;
         Audio = RaylibAudioDevice.Attach(Loop);
+        RaylibGamepadRumble.Attach(Loop);
     }
 
     public EngineLoop Loop { get; }

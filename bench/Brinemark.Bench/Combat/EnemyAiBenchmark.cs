@@ -12,6 +12,7 @@ using Brinemark.Engine.Navigation;
 using Brinemark.Engine.Physics;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
+using Brinemark.TestSupport;
 
 namespace Brinemark.Bench.Combat;
 
@@ -26,6 +27,7 @@ namespace Brinemark.Bench.Combat;
 [MemoryDiagnoser]
 public class EnemyAiBenchmark
 {
+    private CombatStage stage = null!;
     private HeadlessHost host = null!;
     private GameContext ctx = null!;
 
@@ -44,28 +46,15 @@ public class EnemyAiBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
-        host.Loop.Scenes.SetActiveScene(host.Loop.Scenes.CreateScene("sea"));
-        CombatContent.Register(host.Loop.Templates);
-        ctx = new GameContext();
+        stage = new CombatStage();
+        host = stage.Host;
+        ctx = stage.Ctx;
         NavigationWorld.Of(host.Loop).Bake(PhysicsWorld.Of(host.Loop), new NavMeshBuildSettings
         {
             Min = new Vector2(-150f, -150f),
             Max = new Vector2(150f, 150f),
             CellSize = 1.5f,
         });
-
-        var cameraObject = new SceneObject("Camera");
-        var camera = cameraObject.AddComponent<Camera>();
-        cameraObject.Transform.Position = new Vector3(0f, 40f, -30f);
-        cameraObject.Transform.LookAt(Vector3.Zero);
-        var core = cameraObject.AddComponent<CameraCore>();
-        core.cam = camera;
-        core.tr = cameraObject.Transform;
-        ctx.GetBin<CameraCore>().Add(core);
-
-        var loading = Task.WhenAll(CombatFeature.CreateUiDataProviders().Concat(CombatFeature.CreateDataProviders()).Select(p => p.Provide(ctx)));
-        host.StepUntil(() => loading.IsCompleted);
 
         var brains = BrainsFile.Load(BrainsFile.DefaultPath);
         foreach (var brain in brains.Values)
@@ -115,16 +104,16 @@ public class EnemyAiBenchmark
         var repository = new EnemySpawnRepository();
         repository.Setup(new DataModel());
         repository.Init(ctx);
-        var subsystems = CombatFeature.CreateUiSubsystems().Concat(CombatFeature.CreateSubsystems()).Concat(EnemiesFeature.CreateSubsystems()).ToList();
-        foreach (var tracker in subsystems.OfType<EnemySpawnTrackSystem>())
+        var enemySubsystems = EnemiesFeature.CreateSubsystems().ToList();
+        foreach (var tracker in enemySubsystems.OfType<EnemySpawnTrackSystem>())
         {
             // Groups spawn within a distance of the camera and are taken away beyond it; the wider sea of a bigger
             // fight must all stay inside it.
             tracker.distanceToSpawn = MathF.Max(tracker.distanceToSpawn, (outermost + 200f) * (outermost + 200f));
         }
 
-        _ = new SubsystemDriver(host.Loop, ctx, subsystems);
-        var trackers = subsystems.OfType<EnemySpawnTrackSystem>().ToArray();
+        stage.Subsystems.Wake(enemySubsystems);
+        var trackers = enemySubsystems.OfType<EnemySpawnTrackSystem>().ToArray();
 
         ctx.ExecuteImmediate(new EnemySpawnRepoCommand());
 
@@ -166,7 +155,7 @@ public class EnemyAiBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Cleanup() => stage.Dispose();
 
     [Benchmark]
     public void Frame()

@@ -1,4 +1,5 @@
 using Brinemark.Engine.Audio;
+using Brinemark.Engine.Loop;
 
 namespace Brinemark.Engine.Raylib.Audio;
 
@@ -8,6 +9,14 @@ public sealed class RaylibGamepadRumble : IRumbleDevice
     private readonly int gamepad;
 
     public RaylibGamepadRumble(int gamepad = 0) => this.gamepad = gamepad;
+
+    /// <summary>Puts the first pad's rumble in the loop's services, where the game's vibrations look for one.</summary>
+    public static RaylibGamepadRumble Attach(EngineLoop loop)
+    {
+        var rumble = new RaylibGamepadRumble();
+        loop.Services.Set<IRumbleDevice>(rumble);
+        return rumble;
+    }
 
     public bool IsAvailable => Raylib_cs.Raylib.IsWindowReady() && Raylib_cs.Raylib.IsGamepadAvailable(gamepad);
 

@@ -5,6 +5,7 @@ namespace Brinemark.Engine.Hosting;
 /// <summary>The desktop command line, parsed. Options take their value as the next argument or after '='.</summary>
 public sealed class LaunchOptions
 {
+    /// <summary>The help text; the demo list is filled in by <see cref="Help"/>, since the game adds demos of its own.</summary>
     public const string Usage =
         """
         Usage: Brinemark.Desktop [options]
@@ -15,9 +16,12 @@ public sealed class LaunchOptions
           --seed N            seed for everything random in the run
           --report PATH       write a JSON summary of the run at exit
           --script PATH       timed input events (JSON) for the run
-          --demo NAME         show an engine demo screen instead of the game (sea, painter, motion, ui, navigation)
+          --demo NAME         show a demo screen instead of the game: {demos}
           --help              show this text
         """;
+
+    /// <summary>The help text naming <paramref name="demos"/>, every demo the program can show.</summary>
+    public static string Help(IEnumerable<string> demos) => Usage.Replace("{demos}", string.Join(", ", demos), StringComparison.Ordinal);
 
     public bool Headless { get; private set; }
 

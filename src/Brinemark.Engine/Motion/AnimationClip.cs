@@ -138,15 +138,6 @@ public sealed class AnimationClip
                 return;
         }
 
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is IClipPropertyTarget target && target.SetClipProperty(property, value))
-            {
-                return;
-            }
-        }
-
         switch (property)
         {
             case ClipProperty.Alpha when obj.GetComponent<CanvasGroup>() is { } group:

@@ -6,9 +6,9 @@ using Brinemark.Engine.Scenes;
 namespace Brinemark.Engine.Motion;
 
 /// <summary>
-/// Delivers clip events to the components of an object: an <see cref="IAnimationEventReceiver"/> takes every event;
-/// other components take the events whose function name matches one of their methods with no parameter or one
-/// parameter of the argument's type. Method look-ups are cached per type and name.
+/// Delivers clip events to the components of an object: each takes the events whose function name matches one of its
+/// methods with no parameter or one parameter of the argument's type (or the event itself). Method look-ups are
+/// cached per type and name.
 /// </summary>
 public static class AnimationEvents
 {
@@ -29,13 +29,6 @@ public static class AnimationEvents
 
             try
             {
-                if (component is IAnimationEventReceiver receiver)
-                {
-                    receiver.OnAnimationEvent(clipEvent);
-                    delivered = true;
-                    continue;
-                }
-
                 var method = Methods.GetOrAdd((component.GetType(), clipEvent.FunctionName), static key => Find(key.Type, key.Name));
                 if (method == null)
                 {

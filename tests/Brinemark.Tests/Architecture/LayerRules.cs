@@ -25,7 +25,13 @@ internal static partial class LayerRules
         ("features/combat", "features/services"),
         ("features/combat", "features/world"),
         ("features/progression", "features/combat"),
+        ("features/progression", "features/services"),
         ("features/progression", "features/world"),
+        ("features/quests", "features/combat"),
+        ("features/quests", "features/progression"),
+        ("features/quests", "features/services"),
+        ("features/quests", "features/world"),
+        ("features/world", "features/services"),
     ];
 
     /// <summary>

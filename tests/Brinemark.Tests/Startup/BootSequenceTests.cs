@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.Features.World.Scripts;
 using _Brinemark.Game.Startup;
 using Brinemark.Engine.Diagnostics;
@@ -117,7 +118,7 @@ public sealed class BootSequenceTests : IDisposable
         var order = new List();
         StartupFeatures.contributors.Add(features =>
         {
-            features[StartupFeatures.Quests].subsystems.Add(new Recorder<_Brinemark.Features.World.Scripts.ConfigureQuestsCommand>(order, "quests"));
+            features[StartupFeatures.Quests].subsystems.Insert(0, new Recorder<_Brinemark.Features.Quests.Scripts.ConfigureQuestsCommand>(order, "quests"));
             // First in its feature: the queue of a command goes to the first of its runners to update.
             features[StartupFeatures.Player].subsystems.Insert(0, new Recorder<_Brinemark.Features.Combat.Scripts.AssemblyCharacterCommand>(order, "ship"));
             features[StartupFeatures.Island].subsystems.Add(new Recorder<_Brinemark.Features.World.Scripts.InitIslandCommand>(order, "island"));
@@ -279,7 +280,7 @@ public sealed class BootSequenceTests : IDisposable
             if (appendOnUpdate && !appended)
             {
                 appended = true;
-                CurrentInitializer!.updates.Add(new AppendedReceiver(calls));
+                CurrentInitializer!.runner.updates.Add(new AppendedReceiver(calls));
             }
         }
 

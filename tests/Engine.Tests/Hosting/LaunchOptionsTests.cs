@@ -90,7 +90,7 @@ public sealed class LaunchOptionsTests
     {
         foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--seed", "--report", "--script", "--demo" })
         {
-            Assert.Contains(option, LaunchOptions.Usage, StringComparison.Ordinal);
+            Assert.Contains(option, LaunchOptions.Help(["sea"]), StringComparison.Ordinal);
         }
     }
 }

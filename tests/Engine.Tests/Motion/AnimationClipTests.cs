@@ -136,12 +136,13 @@ public sealed class AnimationClipTests : IDisposable
         return (player, receiver);
     }
 
-    private sealed class Receiver : Component, IAnimationEventReceiver
+    private sealed class Receiver : Component
     {
         public List<string> Calls { get; } = [];
 
-        public void OnAnimationEvent(ClipEvent clipEvent) =>
-            Calls.Add(clipEvent.FunctionName == "Hit" ? $"Hit:{clipEvent.Argument}" : clipEvent.FunctionName);
+        public void Hit(ClipEvent clipEvent) => Calls.Add($"Hit:{clipEvent.Argument}");
+
+        public void Done() => Calls.Add("Done");
     }
 
     private sealed class NamedReceiver : Component

@@ -26,6 +26,9 @@ public static class LevelBuilder
 
     public const float ShipClearance = 2f;
 
+    /// <summary>Radius of a building's dock zone on the water.</summary>
+    public const float DockRadius = 10f;
+
     /// <summary>Gap left in a reef ring for its gate, in metres of arc.</summary>
     private const float ReefGap = 26f;
 
@@ -191,7 +194,7 @@ public static class LevelBuilder
             var obj = parent.AddChild(data.key);
             obj.Transform.Position = centre + (dir * home.radius * 0.62f) + new Vector3(0f, 0.7f + home.height, 0f);
             obj.Transform.Rotation = Rotations.LookRotation(-dir);
-            BuildingSite site = data.kind switch
+            BuildingCore site = data.kind switch
             {
                 "Upgrades" => sceneRoot.upgradesCore = obj.AddComponent<UpgradesCore>(),
                 "Shipyard" => sceneRoot.shipyardCore = obj.AddComponent<ShipyardCore>(),
@@ -200,15 +203,25 @@ public static class LevelBuilder
                 _ => AddGenerator(obj, sceneRoot),
             };
             site.key = data.key;
-            site.constructionSite = obj.AddChild("Site");
-            site.constructionSite.AddComponent<MeshRenderer>().Set(SeaArt.ConstructionSite(), SeaArt.LevelMaterial);
-            site.finished = obj.AddChild("Built");
-            site.finished.AddComponent<MeshRenderer>().Set(SeaArt.Building(data.kind), SeaArt.LevelMaterial);
-            site.finished.SetActive(false);
+            site.tr = obj.Transform;
+
+            // Until its feature configures it, a building shows its construction site.
+            var constructionSite = obj.AddChild("Site");
+            constructionSite.AddComponent<MeshRenderer>().Set(SeaArt.ConstructionSite(), SeaArt.LevelMaterial);
+            var finished = obj.AddChild("Built");
+            finished.AddComponent<MeshRenderer>().Set(SeaArt.Building(data.kind), SeaArt.LevelMaterial);
+            finished.SetActive(false);
+            site.unlockState.Add(constructionSite);
+            site.openState.Add(finished);
+
+            // The dock zone reaches from the shore out to where ships pass, so sailing by the building is enough.
             var dock = obj.AddChild("Dock");
             dock.Transform.Position = centre + (dir * (home.radius + 9f));
-            site.zone = dock.AddComponent<SeaZone>();
-            site.zone.radius = 8f;
+            var trigger = dock.AddComponent<SphereCollider>();
+            trigger.Radius = DockRadius;
+            trigger.IsTrigger = true;
+            trigger.IsStatic = true;
+            site.Watch(dock.AddComponent<TriggerZone>());
             if (site is GeneratorCore generator)
             {
                 var bar = obj.AddChild("BarRoot");

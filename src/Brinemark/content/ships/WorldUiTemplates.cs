@@ -12,7 +12,11 @@ namespace _Brinemark.Content.Ships;
 /// <summary>The world-canvas views of combat: the health bar and the floating text.</summary>
 public static class WorldUiTemplates
 {
-    public static readonly Vector2 BarSize = new(150f, 22f);
+    /// <summary>In canvas units, half a pixel each in the 540-pixel-wide window: the number reads at 15 px there.</summary>
+    public static readonly Vector2 BarSize = new(200f, 38f);
+
+    public const float ValueSize = 30f;
+    public const float InfoSize = 28f;
     public static readonly Color BarBackground = new(0.08f, 0.08f, 0.1f, 0.85f);
     public static readonly Color GhostColor = new(1f, 0.93f, 0.7f, 0.95f);
 
@@ -40,14 +44,14 @@ public static class WorldUiTemplates
         view.hpFillImage.RaycastTarget = false;
         view.actualHpFill = view.hpFillImage.RectTransform;
         Fill(view.actualHpFill);
-        view.textValue = UiBuilder.Text(rt, "Value", string.Empty, 18f, HorizontalAlignment.Center);
+        view.textValue = UiBuilder.Text(rt, "Value", string.Empty, ValueSize, HorizontalAlignment.Center);
         view.textValue.RectTransform.Stretch();
         view.textValue.Bold = true;
-        view.info = UiBuilder.Text(rt, "Info", string.Empty, 20f, HorizontalAlignment.Center);
-        view.info.RectTransform.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(0f, 26f));
+        view.info = UiBuilder.Text(rt, "Info", string.Empty, InfoSize, HorizontalAlignment.Center);
+        view.info.RectTransform.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(0f, 36f));
         view.info.SceneObject.SetActive(false);
         var crown = UiBuilder.Image(rt, "Crown", new Color(1f, 0.8f, 0.2f));
-        crown.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(22f, 22f));
+        crown.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(34f, 34f));
         crown.RaycastTarget = false;
         view.crown = crown.SceneObject;
         view.crown.SetActive(false);

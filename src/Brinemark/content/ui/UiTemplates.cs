@@ -33,6 +33,7 @@ public static class UiTemplates
         registry.Register(DeathPresenter.WindowKey, Death, ViewRoleRequirements.For<DeathPresenter>());
         registry.Register(FocusPresenter.WindowKey, Focus, ViewRoleRequirements.For<FocusPresenter>());
         registry.Register(RowKey, static () => WindowStyle.Row(RowKey));
+        BarTemplates.Register(loop);
         registry.Register(RewardsPresenter.WindowKey, static () => WindowStyle.Window(RewardsPresenter.WindowKey, "rewards.title",
             static body => body.Container(ContainerRole.Items, "Cells", RewardCellTemplate.Key, static r => r.Stretch()),
             static buttons => WindowStyle.ActionButton(buttons, ButtonRole.Close, "Collect", "rewards.collect"),
@@ -45,6 +46,7 @@ public static class UiTemplates
             width: 900f, height: 1300f), new ViewRoleRequirements().Button(ButtonRole.Close).Container(ContainerRole.Items));
         registry.Register(UIModule.PopUpKey, PopUpTemplate.Build, new ViewRoleRequirements().Text(TextRole.Description));
         registry.Register(RewardCellTemplate.Key, RewardCellTemplate.Build);
+        UpgradesTemplate.Register(registry);
     }
 
     /// <summary>The ship has sunk: a short word on what happened and the button that sails again.</summary>

@@ -9,7 +9,7 @@ internal sealed class GalleryIconsPresenter() : BasePresenter(UiGalleryDemo.Icon
     public override void Bind(GameContext ctx, UIView view)
     {
         base.Bind(ctx, view);
-        var grid = view.Transform.Find("Grid");
+        var grid = view.Transform.Find(UiGalleryDemo.ViewportName + "/" + UiGalleryDemo.GridName);
         if (grid == null)
         {
             return;

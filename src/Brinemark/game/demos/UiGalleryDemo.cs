@@ -18,7 +18,8 @@ namespace _Brinemark.Game.Demos;
 /// <summary>
 /// A screen for looking at the UI feature: every icon of the icon table with its key, as the base window, and two
 /// stacked windows with lists above it, all opened through the real UI module. Esc or a close button closes the top
-/// window, so the icons can be seen whole. Objects are named for tests ("Gallery/Icons/Grid/&lt;key&gt;").
+/// window, so the icons can be seen whole; the icons scroll, five abreast, so their keys stay readable at phone size.
+/// Objects are named for tests ("Gallery/Icons/Viewport/Grid/&lt;key&gt;").
 /// </summary>
 public static class UiGalleryDemo
 {
@@ -26,6 +27,15 @@ public static class UiGalleryDemo
     public const string HarbourKey = "Gallery/Harbour";
     public const string CargoKey = "Gallery/Cargo";
     public const string RowKey = "Gallery/Row";
+    public const string ViewportName = "Viewport";
+    public const string GridName = "Grid";
+
+    /// <summary>Icon keys at 26 canvas units (13 px in a 540-pixel window), shrinking to 20 for the longest words.</summary>
+    public const float LabelSize = 26f;
+    public const float MinLabelSize = 20f;
+    public const int Columns = 5;
+
+    private static readonly Vector2 CellSize = new(211f, 196f);
 
     public static SceneObject Build(EngineLoop loop) => Build(loop, openWindows: true);
 
@@ -105,19 +115,32 @@ public static class UiGalleryDemo
             .Text(TextRole.Title, "Title", null, 44f, static r => r.TopBand(70f, 10f), value: null)
             .BuildView();
         view.SetText(TextRole.Title, "Icons (" + IconKeys.GetNames().length + ")");
-        var grid = RectTransform.Create("Grid", view.Transform);
-        grid.Stretch();
-        grid.OffsetMin = new Vector2(12f, 12f);
-        grid.OffsetMax = new Vector2(-12f, -84f);
-        grid.SceneObject.AddComponent(new GridLayoutGroup { CellSize = new Vector2(118f, 162f), Spacing = new Vector2(0f, 2f), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 9 });
+        var viewport = RectTransform.Create(ViewportName, view.Transform);
+        viewport.Stretch();
+        viewport.OffsetMin = new Vector2(12f, 12f);
+        viewport.OffsetMax = new Vector2(-12f, -84f);
+        viewport.SceneObject.AddComponent<RectMask>();
+        var grid = RectTransform.Create(GridName, viewport);
+        grid.SetAnchors(new Vector2(0f, 1f), Vector2.One);
+        grid.Pivot = new Vector2(0.5f, 1f);
+        grid.OffsetMin = Vector2.Zero;
+        grid.OffsetMax = Vector2.Zero;
+        grid.SceneObject.AddComponent(new GridLayoutGroup { CellSize = CellSize, Spacing = new Vector2(0f, 8f), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = Columns });
+        grid.SceneObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        viewport.SceneObject.AddComponent(new Brinemark.Engine.Ui.Controls.ScrollRect { Content = grid, Viewport = viewport });
         var names = IconKeys.GetNames();
         for (var i = 0; i < names.length; i++)
         {
             var cell = RectTransform.Create(names.data[i], grid);
             var icon = UiBuilder.Image(cell, "Icon", Color.White);
-            icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(96f, 96f));
-            var label = UiBuilder.Text(cell, "Key", names.data[i].Replace('_', ' '), 19f, HorizontalAlignment.Center);
-            label.RectTransform.Place(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 58f));
+            icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(112f, 112f));
+            var label = UiBuilder.Text(cell, "Key", names.data[i].Replace('_', ' '), LabelSize, HorizontalAlignment.Center);
+            label.RectTransform.Place(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(-8f, 68f));
+            label.Wrap = true;
+            label.EnableAutoSizing = true;
+            label.FontSizeMax = LabelSize;
+            label.FontSizeMin = MinLabelSize;
+            label.Overflow = TextOverflow.Truncate;
         }
 
         return WindowStyle.AsWindow(view);

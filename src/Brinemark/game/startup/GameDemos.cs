@@ -13,6 +13,9 @@ public static class GameDemos
 
     public static IEnumerable<string> Names => demos.Keys;
 
+    /// <summary>Every demo the desktop can show: the engine's, then the game's.</summary>
+    public static IEnumerable<string> AllNames => Brinemark.Engine.Hosting.Demos.DemoScreens.Names.Concat(demos.Keys);
+
     public static bool TryBuild(string name, EngineLoop loop)
     {
         if (!demos.TryGetValue(name, out var build))

@@ -2,6 +2,7 @@ using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Services.Scripts;
+using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.Features.World.Scripts;
 using _Brinemark.UI.Scripts;
 

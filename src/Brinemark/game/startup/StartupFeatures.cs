@@ -4,6 +4,7 @@ using _Brinemark.Content.Ships;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
+using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using _Brinemark.Features.World.Scripts;
 using _Brinemark.UI.Scripts;
@@ -71,10 +72,17 @@ public static class StartupFeatures
         features[Services].subsystems.AddRange(ServicesFeature.CreateSubsystems());
         ResourceCatalogue.Register();
         ResourcesFeature.RegisterWindows();
+        UpgradesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(EconomyFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(EconomyFeature.CreateSubsystems());
+        features[Progression].dataProviders.AddRange(UpgradesFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(UpgradesFeature.CreateSubsystems());
+        features[UpgradesBuilding].subsystems.AddRange(UpgradesFeature.CreateBuildingSubsystems());
+        features[Island].dataProviders.AddRange(WorldFeature.CreateUnlockDataProviders());
+        features[Island].subsystems.AddRange(WorldFeature.CreateUnlockSubsystems());
+        features[Quests].subsystems.AddRange(QuestsFeature.CreateSubsystems());
         features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders(new EnemiesContentProvider()));
         features[Enemies].subsystems.AddRange(EnemiesFeature.CreateSubsystems());
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.World.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using Xunit;

@@ -68,6 +68,32 @@ public sealed class PlayerStatsBootTests : IDisposable
         Assert.Equal(4, layout.cannons[Side.Front].cannons.length);
         Assert.False(layout.cannons.ContainsKey(Side.Left) || layout.cannons.ContainsKey(Side.Right), "the layout carries guns the player never fires");
 
+        var balls = FireAtATargetAhead(ctx, ship);
+        var firstBall = balls[0];
+        host.Advance(0.2f);
+
+        Assert.Equal(4, balls.Count(t => t - firstBall < 0.2f));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void ThePlayersBroadsideRumblesThePadTheHostOffers()
+    {
+        var pad = new Pad();
+        host.Loop.Services.Set<Brinemark.Engine.Audio.IRumbleDevice>(pad);
+        var ctx = Boot();
+
+        FireAtATargetAhead(ctx, ctx.GetBin<CharacterCore>().Instance());
+        host.Step(2);
+
+        var (low, high, seconds) = _Brinemark.Features.Services.Scripts.HapticPresets.Rumble(5);
+        Assert.Contains((low, high, seconds), pad.rumbles);
+        Assert.Empty(log.Errors);
+    }
+
+    /// <summary>Brings a target that never fires nor sinks ahead of the ship; the times of the ship's balls so far.</summary>
+    private System.Collections.Generic.List<float> FireAtATargetAhead(GameContext ctx, UnitCore ship)
+    {
         var balls = new System.Collections.Generic.List<float>();
         ctx.GetBin<SpawnProjectileCommand>().SubOnAdd(new Volley(ship, host, balls));
         var ahead = ship.root.Position + (ship.root.Forward * 7f);
@@ -85,11 +111,7 @@ public sealed class PlayerStatsBootTests : IDisposable
         });
 
         Assert.True(host.StepUntil(() => balls.Count > 0, 60 * 10), "the ship never fired at the target ahead");
-        var firstBall = balls[0];
-        host.Advance(0.2f);
-
-        Assert.Equal(4, balls.Count(t => t - firstBall < 0.2f));
-        Assert.Empty(log.Errors);
+        return balls;
     }
 
     private static double Money(_Brinemark.Core.Scripts.List<ResourceData> drop)
@@ -133,5 +155,14 @@ public sealed class PlayerStatsBootTests : IDisposable
                 balls.Add(host.Loop.Clock.UnscaledTime);
             }
         }
+    }
+
+    private sealed class Pad : Brinemark.Engine.Audio.IRumbleDevice
+    {
+        public readonly System.Collections.Generic.List<(float, float, float)> rumbles = [];
+
+        public bool IsAvailable => true;
+
+        public void Rumble(float lowMotor, float highMotor, float seconds) => rumbles.Add((lowMotor, highMotor, seconds));
     }
 }

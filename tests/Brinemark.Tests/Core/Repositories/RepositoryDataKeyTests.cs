@@ -1,5 +1,7 @@
 using System.Reflection;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Quests.Scripts;
+using _Brinemark.Features.World.Scripts;
 using Xunit;
 
 namespace Brinemark.Tests.Core.Repositories;

@@ -28,6 +28,32 @@ public sealed class UiGalleryDemoTests : IDisposable
         GameContext.ResetForTests();
     }
 
+    /// <summary>Nine icons abreast gave each key a tenth of the width, and the keys ran into each other.</summary>
+    [Fact]
+    public void EveryIconKeyFitsItsCellAtAReadableSize()
+    {
+        UiGalleryDemo.Build(host.Loop, openWindows: false);
+        var module = new GameContext().Get<UIModule>();
+        Assert.True(host.StepUntil(() => module.OpenWindows.Count == 1, 30));
+        host.Step(2);
+
+        var grid = module.Get<BasePresenter>(UiGalleryDemo.IconsKey)!.view!.Transform.Find("Viewport/Grid")!;
+        var cramped = new System.Collections.Generic.List<string>();
+        for (var i = 0; i < grid.ChildCount; i++)
+        {
+            var label = grid.GetChild(i).Find("Key")!.SceneObject.GetComponent<TextLabel>()!;
+            var size = label.Layout.Size;
+            var box = label.RectTransform;
+            if (size.X > box.Width + 0.5f || size.Y > box.Height + 0.5f || label.ResolvedFontSize < UiGalleryDemo.MinLabelSize)
+            {
+                cramped.Add($"{label.Text}: {size.X:0}x{size.Y:0} in {box.Width:0}x{box.Height:0} at {label.ResolvedFontSize}");
+            }
+        }
+
+        Assert.Empty(cramped);
+        Assert.Empty(log.Errors);
+    }
+
     [Fact]
     public void TheGalleryShowsEveryIconUnderTwoStackedListWindowsAndEscapeClosesTheTopOne()
     {
@@ -37,7 +63,7 @@ public sealed class UiGalleryDemoTests : IDisposable
         host.Advance(0.5f);
 
         Assert.NotNull(root);
-        var grid = module.Get<BasePresenter>(UiGalleryDemo.IconsKey)!.view!.Transform.Find("Grid")!;
+        var grid = module.Get<BasePresenter>(UiGalleryDemo.IconsKey)!.view!.Transform.Find("Viewport/Grid")!;
         Assert.Equal(IconKeys.GetNames().length, grid.ChildCount);
         for (var i = 0; i < grid.ChildCount; i++)
         {

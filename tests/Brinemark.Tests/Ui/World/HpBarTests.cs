@@ -35,6 +35,22 @@ public sealed class HpBarTests : IDisposable
         Assert.NotNull(bar.instance);
     }
 
+    /// <summary>The number on the bar was 9 px high in the 540 × 960 window, below what a phone player reads.</summary>
+    [Fact]
+    public void TheHealthNumberReadsAtFifteenPixelsInThePortraitWindow()
+    {
+        var bar = Bar(100, 100);
+        bar.ShowHpBar(true);
+        fx.Step(2);
+        var view = bar.instance!;
+        var scale = fx.Canvas.canvas.ScaleFactor;
+        Assert.Equal((540, 960), (Brinemark.Engine.Loop.EngineLoop.Current!.Screen.Width, Brinemark.Engine.Loop.EngineLoop.Current!.Screen.Height));
+
+        Assert.InRange(view.textValue.FontSize * scale, 14f, 20f);
+        Assert.InRange(view.info.FontSize * scale, 13f, 20f);
+        Assert.True(view.rt.Height * scale >= (view.textValue.FontSize * scale) + 3f, "the number does not fit inside its bar");
+    }
+
     [Fact]
     public void AViewTakenBackFromThePoolShowsItsNewOwnersValuesAtOnce()
     {

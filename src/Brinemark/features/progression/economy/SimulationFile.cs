@@ -156,7 +156,7 @@ public static class SimulationFile
 
         foreach (var (entry, at) in Entries(e, "gatesData", name, problems))
         {
-            step.gatesData.Add(new SimulationGateData { key = Text(entry, "key", at, problems), state = Enum<UnlockState>(entry, "state", at, problems) });
+            step.gatesData.Add(new SimulationGateData { key = Text(entry, "key", at, problems), state = StateOf(entry, at, problems) });
         }
 
         foreach (var (entry, at) in Entries(e, "minesData", name, problems))
@@ -243,6 +243,18 @@ public static class SimulationFile
 
         problems.Add(at + ": \"" + field + "\" must name a " + typeof(T).Name);
         return default;
+    }
+
+    private static UnlockState StateOf(JsonElement e, string at, Generic.List<string> problems)
+    {
+        var name = e.TryGetProperty("state", out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+        if (UnlockState.TryParse(name, out var state))
+        {
+            return state;
+        }
+
+        problems.Add(at + ": \"state\" must name an unlock state");
+        return UnlockState.Locked;
     }
 
     private static Rarity RarityOf(JsonElement e, string at, Generic.List<string> problems)

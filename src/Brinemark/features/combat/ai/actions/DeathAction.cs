@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.World.Scripts;
 using _Brinemark.Features.Services.Scripts;
 
 namespace _Brinemark.Features.Combat.Scripts;

@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.World.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using Brinemark.Engine.Diagnostics;
 
@@ -31,7 +32,7 @@ public static class DeathLoot
         gameContext.Execute(new QuestTriggerCommand { questTrigger = hash, progress = 1 });
         if (withIsland)
         {
-            gameContext.Execute(new QuestTriggerCommand { questTrigger = EnemiesUnlockHandler.IslandToTrigger(config.island), progress = 1 });
+            gameContext.Execute(new QuestTriggerCommand { questTrigger = QuestTriggers.IslandToTrigger(config.island), progress = 1 });
         }
 
         return model;

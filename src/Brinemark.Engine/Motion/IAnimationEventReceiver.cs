@@ -1,7 +1,0 @@
-namespace Brinemark.Engine.Motion;
-
-/// <summary>A component that takes clip events itself, without the by-name lookup.</summary>
-public interface IAnimationEventReceiver
-{
-    void OnAnimationEvent(ClipEvent clipEvent);
-}

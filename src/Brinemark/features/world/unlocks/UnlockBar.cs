@@ -1,0 +1,96 @@
+using System.Numerics;
+using _Brinemark.Core.Scripts;
+using _Brinemark.UI.Scripts;
+using Brinemark.Engine.Scenes;
+using Brinemark.Engine.Ui;
+
+namespace _Brinemark.Features.World.Scripts;
+
+/// <summary>
+/// The bar of an unlock condition over a building or gate: what the player must do (pay, sink a boss, sink so many
+/// ships) with a button where there is something to press. Holds a pooled view only while shown and on screen.
+/// </summary>
+public sealed class UnlockBar : AWorldCanvasElement, IUnlockBarState
+{
+    public UnlockBarView? instance;
+    public bool show;
+
+    public UnlockBar(GameContext ctx, Transform target, Vector3 offset)
+        : base(ctx, target, offset)
+    {
+    }
+
+    public Action Action { get; set; } = static () => { };
+
+    public string LocKey { get; set; } = string.Empty;
+
+    public string BtnKey { get; set; } = string.Empty;
+
+    public bool WithoutButton { get; set; }
+
+    public bool WithButtonText { get; set; }
+
+    public string Args { get; set; } = string.Empty;
+
+    public string ButtonText { get; set; } = string.Empty;
+
+    public override RectTransform Rt => instance!.rt;
+
+    public override bool Show => show;
+
+    public override bool Visilble
+    {
+        set
+        {
+            if (value && !state && show)
+            {
+                var canvas = ctx.GetBin<WorldCanvas>().Instance();
+                if (canvas == null)
+                {
+                    return;
+                }
+
+                state = true;
+                instance = ctx.CreateTemplateAtOrigin<UnlockBarView>(canvas.worldRoot);
+                instance.SetState(this);
+            }
+            else if (state && (!value || !show))
+            {
+                Release();
+            }
+        }
+    }
+
+    /// <summary>Lets the bar show (its view appears while its anchor is on screen) or hides it.</summary>
+    public void ShowBar(bool visible) => show = visible;
+
+    public void SetArgs(string args)
+    {
+        Args = args;
+        instance?.SetState(this);
+    }
+
+    public override void Remove()
+    {
+        var bin = ctx.GetBin<IWorldCanvasElement>();
+        if (bin.IndexOf(this) >= 0)
+        {
+            bin.Remove(this);
+        }
+
+        if (state)
+        {
+            Release();
+        }
+    }
+
+    private void Release()
+    {
+        state = false;
+        if (instance != null)
+        {
+            ctx.ReclaimTemplate(instance, restoreRoot: false);
+            instance = null;
+        }
+    }
+}
