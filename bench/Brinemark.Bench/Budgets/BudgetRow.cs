@@ -15,5 +15,17 @@ public sealed record BudgetRow(string Name, string Figure, string Limit, bool? H
             : string.Create(CultureInfo.InvariantCulture, $"{limit} ms"),
         milliseconds <= limit);
 
+    /// <summary>
+    /// Bytes a frame as a figure: "0 B" only when nothing at all was allocated, so that a handful of bytes over
+    /// thousands of frames still shows beside its miss (0.0213 B, not 0 B).
+    /// </summary>
+    public static string Bytes(double bytes) => bytes switch
+    {
+        0 => "0 B",
+        >= 10 => string.Create(CultureInfo.InvariantCulture, $"{bytes:0.#} B"),
+        >= 0.05 => string.Create(CultureInfo.InvariantCulture, $"{bytes:0.##} B"),
+        _ => string.Create(CultureInfo.InvariantCulture, $"{bytes:G3} B"),
+    };
+
     public static BudgetRow NotMeasured(string name, string limit, string why) => new(name, "-", limit, null, why);
 }

@@ -21,7 +21,8 @@ namespace Brinemark.Bench.Budgets;
 /// One run that measures every budget the game keeps and prints each with its figure and whether it holds.
 /// The boot comes first, in a fresh process, because a player's boot is a cold one: nothing jitted yet.
 /// Run with <c>dotnet run -c Release --project bench/Brinemark.Bench -- budgets</c>; <c>--strict</c> exits 1 on a miss,
-/// <c>--window-report PATH</c> reads the windowed first frame from a desktop run's report.
+/// <c>--window-report PATH</c> reads the windowed first frame from a desktop run's report, <c>--only boot|ships|save|paths</c>
+/// measures one group of rows.
 /// </summary>
 public static class BudgetTable
 {
@@ -32,12 +33,33 @@ public static class BudgetTable
         var strict = args.Contains("--strict");
         Log.SetConsole(false);
         var rows = new System.Collections.Generic.List<BudgetRow>();
-        MeasureBootedGame(rows);
-        MeasureFiftyShips(rows);
-        MeasureSave(rows);
-        MeasureEconomyTable(rows);
-        MeasurePaths(rows);
-        rows.Add(WindowedFirstFrame(OptionValue(args, "--window-report")));
+        var only = OptionValue(args, "--only");
+        if (only is null or "boot")
+        {
+            MeasureBootedGame(rows);
+        }
+
+        if (only is null or "ships")
+        {
+            MeasureFiftyShips(rows);
+            MeasureShipScaling(rows);
+        }
+
+        if (only is null or "save")
+        {
+            MeasureSave(rows);
+            MeasureEconomyTable(rows);
+        }
+
+        if (only is null or "paths")
+        {
+            MeasurePaths(rows);
+        }
+
+        if (only == null)
+        {
+            rows.Add(WindowedFirstFrame(OptionValue(args, "--window-report")));
+        }
 
         Print(rows, Console.Out);
         return strict && rows.Any(r => r.Holds == false) ? 1 : 0;
@@ -74,7 +96,7 @@ public static class BudgetTable
             var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
             rows.Add(new BudgetRow(
                 "managed bytes per frame, booted game idling",
-                string.Create(CultureInfo.InvariantCulture, $"{bytes:0.#} B"),
+                BudgetRow.Bytes(bytes),
                 "0 B",
                 bytes == 0));
             Array.Sort(times);
@@ -133,7 +155,7 @@ public static class BudgetTable
         var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)(IdleFrames * 4);
         rows.Add(new BudgetRow(
             "managed bytes per frame, steady combat (booted game, firing range)",
-            string.Create(CultureInfo.InvariantCulture, $"{bytes:0.##} B ({clock.Elapsed.TotalMilliseconds / (IdleFrames * 4):0.000} ms a frame, {sunk - sunkBefore} sunk)"),
+            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({clock.Elapsed.TotalMilliseconds / (IdleFrames * 4):0.000} ms a frame, {sunk - sunkBefore} sunk)"),
             "0 B",
             sunk > sunkBefore ? bytes == 0 : null,
             sunk > sunkBefore ? string.Empty : "no target sank while counting"));
@@ -149,7 +171,7 @@ public static class BudgetTable
         var hit = range.target == target && target.Health < health;
         rows.Add(new BudgetRow(
             "managed bytes per frame, one endless fight (target never sinks)",
-            string.Create(CultureInfo.InvariantCulture, $"{bytes:0.#} B"),
+            BudgetRow.Bytes(bytes),
             "0 B",
             hit ? bytes == 0 : null,
             hit ? string.Empty : "the target was not hit"));
@@ -181,7 +203,7 @@ public static class BudgetTable
                 mean <= 4));
             rows.Add(new BudgetRow(
                 $"managed bytes per frame, {bench.Ships} ships fighting",
-                string.Create(CultureInfo.InvariantCulture, $"{bytes:0.#} B"),
+                BudgetRow.Bytes(bytes),
                 "0 B",
                 bytes == 0));
         }
@@ -193,6 +215,55 @@ public static class BudgetTable
         {
             bench.Cleanup();
         }
+    }
+
+    /// <summary>
+    /// The same fight at 100, 200, 400 and 800 ships on an equally crowded sea: CPU per frame at each, and how the
+    /// cost grows, as the exponent k of time ∝ ships^k fitted from 100 to 800 (1 is linear).
+    /// </summary>
+    private static void MeasureShipScaling(System.Collections.Generic.List<BudgetRow> rows)
+    {
+        const int Frames = 300;
+
+        var asked = new[] { 100, 200, 400, 800 };
+        var ships = new int[asked.Length];
+        var means = new double[asked.Length];
+        for (var c = 0; c < asked.Length; c++)
+        {
+            var bench = new EnemyAiBenchmark { Count = asked[c], WarmupFrames = 1200 + (asked[c] * 2) };
+            try
+            {
+                bench.Setup();
+                ships[c] = bench.Ships;
+                var clock = Stopwatch.StartNew();
+                for (var i = 0; i < Frames; i++)
+                {
+                    bench.Frame();
+                }
+
+                means[c] = clock.Elapsed.TotalMilliseconds / Frames;
+                var name = $"headless CPU per frame, {ships[c]} ships fighting ({bench.Hostile} hostile)";
+                rows.Add(c == 2
+                    ? BudgetRow.Time(name, means[c], 4)
+                    : new BudgetRow(name, string.Create(CultureInfo.InvariantCulture, $"{means[c]:0.000} ms"), "-", null, "see the growth"));
+            }
+            catch (InvalidOperationException e)
+            {
+                rows.Add(BudgetRow.NotMeasured($"headless CPU per frame, {asked[c]} ships fighting", asked[c] == 400 ? "4 ms" : "-", e.Message));
+                return;
+            }
+            finally
+            {
+                bench.Cleanup();
+            }
+        }
+
+        var exponent = Math.Log(means[^1] / means[0]) / Math.Log(ships[^1] / (double)ships[0]);
+        rows.Add(new BudgetRow(
+            $"growth of CPU per frame with ships, {ships[0]} to {ships[^1]} (exponent)",
+            string.Create(CultureInfo.InvariantCulture, $"{exponent:0.00}"),
+            "1.2",
+            exponent <= 1.2));
     }
 
     /// <summary>The first frame of a windowed run, read from that run's report (the desktop's --report).</summary>

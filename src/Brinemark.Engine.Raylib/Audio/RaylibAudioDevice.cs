@@ -5,37 +5,35 @@ using Raylib_cs;
 namespace Brinemark.Engine.Raylib.Audio;
 
 /// <summary>
-/// Plays the mixer's output through one Raylib audio stream (44.1 kHz, 16-bit stereo). Each frame,
-/// <see cref="Update()"/> refills every stream buffer the sound card has finished with, mixing on the main thread, so
-/// the mixer needs no locks. Latency is one to two buffers (46–93 ms).
+/// Plays the mixer's output through one Raylib audio stream (44.1 kHz, 16-bit stereo). Raylib takes its audio lock
+/// for every stream call and its device thread holds that lock while it mixes, so the stream is only ever touched
+/// from the feeding thread of <see cref="BufferedAudioDevice"/>; the main thread mixes into the ring and goes on.
+/// Latency is the ring's mark plus up to two of the stream's buffers (35–105 ms).
 /// Creation fails soft: on a machine without a usable sound card <see cref="TryCreate"/> returns null and the
 /// game keeps its silent device.
 /// </summary>
-public sealed unsafe class RaylibAudioDevice : IAudioDevice
+public sealed unsafe class RaylibAudioDevice : BufferedAudioDevice
 {
-    /// <summary>Frames per stream buffer: long enough to ride out a slow frame, short enough to feel immediate.</summary>
-    public const int FramesPerBuffer = 2048;
+    /// <summary>
+    /// Frames per stream buffer (35 ms). Raylib stretches a buffer shorter than the driver's period to the period and
+    /// plays the part not given as silence; common periods are 10 to 25 ms, so this stays clear of them.
+    /// </summary>
+    public const int FramesPerBuffer = 1536;
 
-    // Both of the stream's buffers can be free after a long frame; more rounds than that would only mix ahead.
-    private const int MaximumRefillsPerUpdate = 2;
+    /// <summary>Frames kept mixed ahead of the stream: a frame of up to about 35 ms passes without a gap.</summary>
+    public const int AheadFrames = 1536;
 
-    private readonly AudioMixer mixer;
-    private readonly float[] mixBuffer = new float[FramesPerBuffer * AudioMixer.OutputChannels];
-    private readonly short[] pcm = new short[FramesPerBuffer * AudioMixer.OutputChannels];
     private readonly bool ownsDevice;
     private AudioStream stream;
-    private bool disposed;
 
     private RaylibAudioDevice(AudioMixer mixer, AudioStream stream, bool ownsDevice)
+        : base(mixer, FramesPerBuffer, AheadFrames)
     {
-        this.mixer = mixer;
         this.stream = stream;
         this.ownsDevice = ownsDevice;
     }
 
-    public string Name => $"raylib {AudioMixer.OutputSampleRate} Hz stereo";
-
-    public bool IsAudible => !disposed;
+    public override string Name => $"raylib {AudioMixer.OutputSampleRate} Hz stereo";
 
     /// <summary>
     /// Opens the sound card and a stream fed by <paramref name="mixer"/>, or returns null when there is none (no card,
@@ -73,8 +71,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             }
 
             var device = new RaylibAudioDevice(mixer, stream, ownsDevice);
-            device.Update();
+            device.Update(0f);
             Raylib_cs.Raylib.PlayAudioStream(stream);
+            device.StartFeeding();
             return device;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
@@ -100,39 +99,18 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         return engine;
     }
 
-    /// <summary>Refills the stream buffers the card has played. Call once per frame.</summary>
-    public void Update()
+    protected override bool IsBufferFree() => Raylib_cs.Raylib.IsAudioStreamProcessed(stream);
+
+    protected override void Submit(ReadOnlySpan<short> samples)
     {
-        if (disposed)
+        fixed (short* data = samples)
         {
-            return;
-        }
-
-        for (var round = 0; round < MaximumRefillsPerUpdate && Raylib_cs.Raylib.IsAudioStreamProcessed(stream); round++)
-        {
-            mixer.Mix(mixBuffer);
-            for (var i = 0; i < mixBuffer.Length; i++)
-            {
-                pcm[i] = ToPcm16(mixBuffer[i]);
-            }
-
-            fixed (short* data = pcm)
-            {
-                Raylib_cs.Raylib.UpdateAudioStream(stream, data, FramesPerBuffer);
-            }
+            Raylib_cs.Raylib.UpdateAudioStream(stream, data, samples.Length / AudioMixer.OutputChannels);
         }
     }
 
-    public void Update(float unscaledDeltaTime) => Update();
-
-    public void Dispose()
+    protected override void ClosePlayback()
     {
-        if (disposed)
-        {
-            return;
-        }
-
-        disposed = true;
         Raylib_cs.Raylib.StopAudioStream(stream);
         Raylib_cs.Raylib.UnloadAudioStream(stream);
         stream = default;
@@ -140,11 +118,5 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         {
             Raylib_cs.Raylib.CloseAudioDevice();
         }
-    }
-
-    private static short ToPcm16(float sample)
-    {
-        var scaled = sample * 32767f;
-        return scaled >= 32767f ? short.MaxValue : scaled <= -32768f ? short.MinValue : (short)scaled;
     }
 }

@@ -14,6 +14,8 @@ namespace Brinemark.Engine.Loop;
 /// Every callback is caught per receiver: an exception is logged as "System error: " and the others still run.
 /// Components enabled or destroyed in the middle of a pass never disturb it: new ones wait for the next Start
 /// phase, destroyed ones leave a hole that is compacted after the pass.
+/// Each frame callback keeps its own list, in the order components were enabled, and a component is in a list only
+/// when its type overrides that callback: a pass costs nothing for the components that do nothing in it.
 /// </summary>
 public sealed class EngineLoop : IDisposable
 {
@@ -23,7 +25,9 @@ public sealed class EngineLoop : IDisposable
     [ThreadStatic]
     private static EngineLoop? current;
 
-    private readonly List<Component?> live = [];
+    private readonly CallbackList fixedUpdates = new();
+    private readonly CallbackList updates = new();
+    private readonly CallbackList lateUpdates = new();
     private readonly List<Component> startQueue = [];
     private readonly List<Component> startRunning = [];
     private readonly List<Component> suspendedActivations = [];
@@ -31,7 +35,7 @@ public sealed class EngineLoop : IDisposable
     private readonly List<Component> componentDestroyQueue = [];
     private readonly List<IEngineSystem>[] systems;
     private readonly Action<Exception> logError = static e => Log.Exception(e, "System error: ");
-    private int holes;
+    private int liveCount;
     private int suspendDepth;
     private float fixedAccumulator;
     private SynchronizationContext? previousContext;
@@ -76,7 +80,10 @@ public sealed class EngineLoop : IDisposable
     /// <summary>Services shared by engine systems (renderer, canvas, physics world…), found by type.</summary>
     public ServiceSet Services { get; } = new();
 
-    public int LiveComponentCount => live.Count - holes;
+    public int LiveComponentCount => liveCount;
+
+    /// <summary>Slots in each frame callback's list, holes of this frame included.</summary>
+    internal (int FixedUpdate, int Update, int LateUpdate) CallbackListLengths => (fixedUpdates.Count, updates.Count, lateUpdates.Count);
 
     public bool IsDisposed { get; private set; }
 
@@ -145,12 +152,12 @@ public sealed class EngineLoop : IDisposable
 
         RunFixedSteps();
         RunStarts();
-        RunPass(static c => c.Update());
+        RunPass(updates, FrameCallbacks.Update);
         RunSystems(EnginePhase.Update);
         Scheduler.Pump();
         Context.Pump(logError);
         RunStarts();
-        RunPass(static c => c.LateUpdate());
+        RunPass(lateUpdates, FrameCallbacks.LateUpdate);
         RunSystems(EnginePhase.LateUpdate);
         RunSystems(EnginePhase.Ui);
         RunSystems(EnginePhase.Render);
@@ -254,8 +261,11 @@ public sealed class EngineLoop : IDisposable
         }
 
         component.IsLive = true;
-        component.LoopIndex = live.Count;
-        live.Add(component);
+        liveCount++;
+        var callbacks = CallbackList.Of(component.GetType());
+        component.FixedSlot = (callbacks & FrameCallbacks.FixedUpdate) != 0 ? fixedUpdates.Add(component) : -1;
+        component.UpdateSlot = (callbacks & FrameCallbacks.Update) != 0 ? updates.Add(component) : -1;
+        component.LateSlot = (callbacks & FrameCallbacks.LateUpdate) != 0 ? lateUpdates.Add(component) : -1;
         if (!component.Started)
         {
             startQueue.Add(component);
@@ -272,13 +282,11 @@ public sealed class EngineLoop : IDisposable
         }
 
         component.IsLive = false;
-        if (component.LoopIndex >= 0 && component.LoopIndex < live.Count && live[component.LoopIndex] == component)
-        {
-            live[component.LoopIndex] = null;
-            holes++;
-        }
-
-        component.LoopIndex = -1;
+        liveCount--;
+        fixedUpdates.Remove(component, component.FixedSlot);
+        updates.Remove(component, component.UpdateSlot);
+        lateUpdates.Remove(component, component.LateSlot);
+        component.FixedSlot = component.UpdateSlot = component.LateSlot = -1;
         Invoke(component, static c => c.OnDisable());
     }
 
@@ -345,7 +353,7 @@ public sealed class EngineLoop : IDisposable
                 break;
             }
 
-            RunPass(static c => c.FixedUpdate());
+            RunPass(fixedUpdates, FrameCallbacks.FixedUpdate);
             RunSystems(EnginePhase.FixedUpdate);
         }
     }
@@ -370,18 +378,29 @@ public sealed class EngineLoop : IDisposable
         }
     }
 
-    private void RunPass(Action<Component> callback)
+    private void RunPass(CallbackList list, FrameCallbacks callback)
     {
         // Components added during the pass are appended and not started yet, so they are skipped until next frame.
-        var count = live.Count;
+        var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = live[i];
+            var component = list[i];
             if (component is { Started: true, IsLive: true })
             {
                 try
                 {
-                    callback(component);
+                    switch (callback)
+                    {
+                        case FrameCallbacks.Update:
+                            component.Update();
+                            break;
+                        case FrameCallbacks.LateUpdate:
+                            component.LateUpdate();
+                            break;
+                        default:
+                            component.FixedUpdate();
+                            break;
+                    }
                 }
                 catch (Exception e)
                 {
@@ -450,23 +469,8 @@ public sealed class EngineLoop : IDisposable
 
     private void Compact()
     {
-        if (holes == 0)
-        {
-            return;
-        }
-
-        var write = 0;
-        for (var read = 0; read < live.Count; read++)
-        {
-            var component = live[read];
-            if (component != null)
-            {
-                component.LoopIndex = write;
-                live[write++] = component;
-            }
-        }
-
-        live.RemoveRange(write, live.Count - write);
-        holes = 0;
+        fixedUpdates.Compact(static (c, slot) => c.FixedSlot = slot);
+        updates.Compact(static (c, slot) => c.UpdateSlot = slot);
+        lateUpdates.Compact(static (c, slot) => c.LateSlot = slot);
     }
 }

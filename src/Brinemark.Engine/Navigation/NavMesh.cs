@@ -21,12 +21,17 @@ public sealed class NavMesh
     private readonly int[] region;
     private readonly int[] floodStack;
     private readonly int[] regionCells;
+    private readonly byte[] openness;
+    private int opennessVersion = -1;
     private int[] regionStart = new int[8];
     private int[] regionSize = new int[8];
     private int[] regionBox = new int[32];
     private readonly GridPathfinder pathfinder;
     private readonly float inverseCellSize;
     private bool regionsDirty = true;
+
+    /// <summary>Whether lines cross open water square by square (off only to check that it changes no answer).</summary>
+    internal bool CrossOpenWater { get; set; } = true;
 
     private NavMesh(NavMeshBuildSettings settings, int width, int height)
     {
@@ -43,6 +48,7 @@ public sealed class NavMesh
         region = new int[count];
         floodStack = new int[count];
         regionCells = new int[count];
+        openness = new byte[count];
         pathfinder = new GridPathfinder(walkable);
     }
 
@@ -620,8 +626,40 @@ public sealed class NavMesh
         var maxZ = stepZ > 0 ? (iz + 1 - fz) * deltaZ : stepZ < 0 ? (fz - iz) * deltaZ : float.PositiveInfinity;
         var steps = Math.Abs(endX - ix) + Math.Abs(endZ - iz);
         const float Tie = 1e-6f;
+        EnsureOpenness();
         for (var i = 0; i < steps && (ix != endX || iz != endZ); i++)
         {
+            // Open water all around: every cell of the square of this openness is water, so the line can cross it
+            // in one go, landing in the square's last cell on the line, where the cell-by-cell walk takes up again.
+            var open = openness[(iz * Width) + ix] - 1;
+            if (open >= 2 && CrossOpenWater)
+            {
+                var exitX = stepX > 0 ? (ix + open + 1 - fx) * deltaX : stepX < 0 ? (fx - (ix - open)) * deltaX : float.PositiveInfinity;
+                var exitZ = stepZ > 0 ? (iz + open + 1 - fz) * deltaZ : stepZ < 0 ? (fz - (iz - open)) * deltaZ : float.PositiveInfinity;
+                var exit = MathF.Min(exitX, exitZ);
+                if (exit >= 1f)
+                {
+                    t = 1f;
+                    return true;
+                }
+
+                var nx = Math.Clamp((int)MathF.Floor(fx + (dx * exit)), ix - open, ix + open);
+                var nz = Math.Clamp((int)MathF.Floor(fz + (dz * exit)), iz - open, iz + open);
+                if (nx != ix || nz != iz)
+                {
+                    ix = nx;
+                    iz = nz;
+                    t = exit;
+                    maxX = stepX > 0 ? (ix + 1 - fx) * deltaX : stepX < 0 ? (fx - ix) * deltaX : float.PositiveInfinity;
+                    maxZ = stepZ > 0 ? (iz + 1 - fz) * deltaZ : stepZ < 0 ? (fz - iz) * deltaZ : float.PositiveInfinity;
+                    steps = i + Math.Abs(endX - ix) + Math.Abs(endZ - iz);
+                    if (ix == endX && iz == endZ)
+                    {
+                        break;
+                    }
+                }
+            }
+
             if (maxX < maxZ - Tie)
             {
                 t = maxX;
@@ -664,6 +702,89 @@ public sealed class NavMesh
 
         t = 1f;
         return true;
+    }
+
+    /// <summary>
+    /// For each cell, one more than how many rings of cells around it are all water (0 on land): the square of side
+    /// 2k+1 around a cell of openness k+1 holds nothing but water, the mesh's edge counting as land. Made again after
+    /// each change of the water, in two passes over the grid.
+    /// </summary>
+    private void EnsureOpenness()
+    {
+        if (opennessVersion == Version)
+        {
+            return;
+        }
+
+        opennessVersion = Version;
+        for (var z = 0; z < Height; z++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var cell = (z * Width) + x;
+                if (!walkable[cell])
+                {
+                    openness[cell] = 0;
+                    continue;
+                }
+
+                var best = Math.Min(Math.Min(x, z), Math.Min(Width - 1 - x, Height - 1 - z)) + 1;
+                if (x > 0)
+                {
+                    best = Math.Min(best, openness[cell - 1] + 1);
+                }
+
+                if (z > 0)
+                {
+                    best = Math.Min(best, openness[cell - Width] + 1);
+                    if (x > 0)
+                    {
+                        best = Math.Min(best, openness[cell - Width - 1] + 1);
+                    }
+
+                    if (x < Width - 1)
+                    {
+                        best = Math.Min(best, openness[cell - Width + 1] + 1);
+                    }
+                }
+
+                openness[cell] = (byte)Math.Min(best, byte.MaxValue);
+            }
+        }
+
+        for (var z = Height - 1; z >= 0; z--)
+        {
+            for (var x = Width - 1; x >= 0; x--)
+            {
+                var cell = (z * Width) + x;
+                if (openness[cell] == 0)
+                {
+                    continue;
+                }
+
+                int best = openness[cell];
+                if (x < Width - 1)
+                {
+                    best = Math.Min(best, openness[cell + 1] + 1);
+                }
+
+                if (z < Height - 1)
+                {
+                    best = Math.Min(best, openness[cell + Width] + 1);
+                    if (x < Width - 1)
+                    {
+                        best = Math.Min(best, openness[cell + Width + 1] + 1);
+                    }
+
+                    if (x > 0)
+                    {
+                        best = Math.Min(best, openness[cell + Width - 1] + 1);
+                    }
+                }
+
+                openness[cell] = (byte)best;
+            }
+        }
     }
 
     private bool Water(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Height && walkable[(z * Width) + x];

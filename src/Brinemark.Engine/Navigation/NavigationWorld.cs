@@ -20,6 +20,9 @@ public sealed class NavigationWorld : IEngineSystem
     private const float SeparationSlack = 1e-3f;
 
     private readonly List<NavMeshAgent> agents = [];
+    private readonly AgentGrid grid = new();
+    private readonly List<int> near = new(64);
+    private float largestRadius;
     private readonly List<NavMeshObstacle> obstacles = [];
     private NavMesh? mesh;
 
@@ -134,6 +137,13 @@ public sealed class NavigationWorld : IEngineSystem
             agents[i].Prepare(mesh, deltaTime);
         }
 
+        largestRadius = 0f;
+        for (var i = 0; i < agents.Count; i++)
+        {
+            largestRadius = MathF.Max(largestRadius, agents[i].Radius);
+        }
+
+        grid.Build(agents);
         for (var i = 0; i < agents.Count; i++)
         {
             GiveWay(agents[i]);
@@ -229,8 +239,10 @@ public sealed class NavigationWorld : IEngineSystem
 
         var steer = Vector2.Zero;
         var position = new Vector2(agent.Position.X, agent.Position.Z);
-        foreach (var other in agents)
+        grid.Near(position, agent.Radius + largestRadius + (speed * AvoidanceHorizon), near);
+        foreach (var index in near)
         {
+            var other = agents[index];
             if (other == agent || !other.Active)
             {
                 continue;
@@ -285,6 +297,9 @@ public sealed class NavigationWorld : IEngineSystem
 
     private void Separate(NavMesh navMesh)
     {
+        // The grid is as the round starts; a push moves an agent by no more than a full overlap (two radii), which the
+        // doubled reach covers.
+        grid.Build(agents);
         for (var i = 0; i < agents.Count; i++)
         {
             var a = agents[i];
@@ -293,8 +308,14 @@ public sealed class NavigationWorld : IEngineSystem
                 continue;
             }
 
-            for (var j = i + 1; j < agents.Count; j++)
+            grid.Near(new Vector2(a.Position.X, a.Position.Z), (a.Radius + largestRadius) * 2f, near);
+            foreach (var j in near)
             {
+                if (j <= i)
+                {
+                    continue;
+                }
+
                 var b = agents[j];
                 if (!b.Active)
                 {

@@ -12,7 +12,7 @@ namespace Brinemark.Engine.Physics;
 /// rocks, building zones) never moves and is what the navigation mesh is baked from.
 /// There are no rigid bodies: colliders are moved by their transforms.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ITransformListener
 {
     private static int nextInstanceId;
     private Vector3 center;
@@ -60,6 +60,20 @@ public abstract class Collider : Component
 
     internal int WorldIndex { get; set; } = -1;
 
+    // The physics world's grid keeps these: whether the collider waits to be binned again, where it is binned,
+    // and the last query that looked at it.
+    internal bool GridDirty { get; set; }
+
+    internal bool Binned { get; set; }
+
+    internal bool GridLarge { get; set; }
+
+    internal ColliderGrid.CellRange GridRange { get; set; }
+
+    internal int GridStamp { get; set; }
+
+    ITransformListener? ITransformListener.NextListener { get; set; }
+
     internal ref readonly ColliderShape Shape
     {
         get
@@ -93,19 +107,27 @@ public abstract class Collider : Component
         return true;
     }
 
+    void ITransformListener.OnTransformMoved() => World?.Moved(this);
+
     protected internal sealed override void OnEnable()
     {
         World = PhysicsWorld.Of(EngineLoop.RequireCurrent());
         World.Add(this);
+        Transform.Listen(this);
     }
 
     protected internal sealed override void OnDisable()
     {
+        Transform.StopListening(this);
         World?.Remove(this);
         World = null;
     }
 
-    protected void ShapeChanged() => shapeVersion++;
+    protected void ShapeChanged()
+    {
+        shapeVersion++;
+        World?.Moved(this);
+    }
 
     /// <summary>Builds the world shape from the transform; called only when the placement or a size changed.</summary>
     private protected abstract ColliderShape BuildShape(Transform transform, Vector3 worldCenter);

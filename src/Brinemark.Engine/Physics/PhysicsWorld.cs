@@ -10,6 +10,9 @@ namespace Brinemark.Engine.Physics;
 /// The colliders of a loop and the queries over them: nearest ray cast, sphere overlap into a caller's buffer, and
 /// trigger contacts found each fixed step. One world per loop, created on first use and kept in the loop's services.
 /// Queries allocate nothing; the contact table only grows while more contacts than ever before exist at once.
+/// Queries and the trigger pass look only at the colliders near them, through a grid over the sea, so their cost
+/// follows how crowded a spot is rather than how many colliders exist. Overlaps and contacts come in the order the
+/// colliders were made (their instance ids), whatever moved where before.
 /// A trigger contact is a trigger collider touching a solid one, not both static. A contact ends when the shapes
 /// part or when either collider leaves the world (disabled, deactivated, destroyed): the other side always hears
 /// the exit, so no zone believes a ship is still inside after it was sunk and put back into its pool.
@@ -20,8 +23,10 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly Dictionary<int, Collider> byId = [];
     private readonly Dictionary<long, Contact> contacts = [];
     private readonly List<Collider> triggers = [];
-    private readonly List<Collider> solids = [];
     private readonly List<ContactEvent> events = [];
+    private readonly ColliderGrid grid = new();
+    private readonly List<Collider> candidates = new(256);
+    private readonly List<Collider> matches = new(256);
     private int stamp;
 
     public int ColliderCount => colliders.Count;
@@ -85,32 +90,16 @@ public sealed class PhysicsWorld : IEngineSystem
             return false;
         }
 
-        var best = maxDistance;
-        var found = false;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var collider = colliders[i];
-            if (!Accepts(collider, layerMask, triggerQuery) || !collider.Bounds.IntersectsRay(ray, best))
-            {
-                continue;
-            }
-
-            if (collider.Shape.Raycast(ray, best, out var distance, out var normal) && (!found || distance < best))
-            {
-                found = true;
-                best = distance;
-                hit.Collider = collider;
-                hit.Distance = distance;
-                hit.Normal = normal;
-            }
-        }
-
-        if (found)
+        grid.Flush();
+        var cast = new RayCast(ray, maxDistance, layerMask, triggerQuery);
+        grid.Walk(ray, maxDistance, ref cast, static (Collider collider, ref RayCast state) => state.Test(collider));
+        hit = cast.Hit;
+        if (cast.Found)
         {
             hit.Point = ray.GetPoint(hit.Distance);
         }
 
-        return found;
+        return cast.Found;
     }
 
     /// <summary>
@@ -126,17 +115,24 @@ public sealed class PhysicsWorld : IEngineSystem
 
         var probe = ColliderShape.Sphere(center, radius);
         var probeBounds = probe.Bounds;
-        var count = 0;
-        for (var i = 0; i < colliders.Count && count < results.Length; i++)
+        matches.Clear();
+        foreach (var collider in Near(probeBounds))
         {
-            var collider = colliders[i];
             if (Accepts(collider, layerMask, triggerQuery) && collider.Bounds.Intersects(probeBounds)
                 && collider.Shape.DistanceSquaredTo(center) <= radius * radius)
             {
-                results[count++] = collider;
+                matches.Add(collider);
             }
         }
 
+        SortById(matches);
+        var count = Math.Min(matches.Count, results.Length);
+        for (var i = 0; i < count; i++)
+        {
+            results[i] = matches[i];
+        }
+
+        matches.Clear();
         return count;
     }
 
@@ -148,23 +144,31 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         stamp++;
         triggers.Clear();
-        solids.Clear();
         foreach (var collider in colliders)
         {
-            (collider.IsTrigger ? triggers : solids).Add(collider);
+            if (collider.IsTrigger)
+            {
+                triggers.Add(collider);
+            }
         }
 
+        SortById(triggers);
         foreach (var trigger in triggers)
         {
             var zone = trigger.Bounds;
-            foreach (var solid in solids)
+            matches.Clear();
+            foreach (var other in Near(zone))
             {
-                if ((trigger.IsStatic && solid.IsStatic) || !zone.Intersects(solid.Bounds)
-                    || !ColliderShape.Overlaps(trigger.Shape, solid.Shape))
+                if (!other.IsTrigger && !(trigger.IsStatic && other.IsStatic) && zone.Intersects(other.Bounds)
+                    && ColliderShape.Overlaps(trigger.Shape, other.Shape))
                 {
-                    continue;
+                    matches.Add(other);
                 }
+            }
 
+            SortById(matches);
+            foreach (var solid in matches)
+            {
                 var key = ((long)trigger.InstanceId << 32) | (uint)solid.InstanceId;
                 if (contacts.TryGetValue(key, out var contact))
                 {
@@ -208,6 +212,16 @@ public sealed class PhysicsWorld : IEngineSystem
         collider.WorldIndex = colliders.Count;
         colliders.Add(collider);
         byId[collider.InstanceId] = collider;
+        grid.MarkMoved(collider);
+    }
+
+    /// <summary>The collider's transform or shape changed: it is binned again before the next query.</summary>
+    internal void Moved(Collider collider)
+    {
+        if (collider.WorldIndex >= 0)
+        {
+            grid.MarkMoved(collider);
+        }
     }
 
     internal void Remove(Collider collider)
@@ -224,6 +238,37 @@ public sealed class PhysicsWorld : IEngineSystem
         colliders.RemoveAt(colliders.Count - 1);
         collider.WorldIndex = -1;
         byId.Remove(collider.InstanceId);
+        grid.Remove(collider);
+    }
+
+    /// <summary>The colliders that may touch <paramref name="box"/>: its neighbourhood in the grid, or all for a huge box.</summary>
+    private List<Collider> Near(in Aabb box)
+    {
+        grid.Flush();
+        candidates.Clear();
+        if (!grid.Gather(box, candidates))
+        {
+            candidates.AddRange(colliders);
+        }
+
+        return candidates;
+    }
+
+    /// <summary>Instance-id order; the lists are short, so an insertion sort that allocates nothing.</summary>
+    private static void SortById(List<Collider> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && list[j].InstanceId > item.InstanceId)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+
+            list[j + 1] = item;
+        }
     }
 
     private static bool Accepts(Collider collider, int layerMask, QueryTriggers triggerQuery)
@@ -259,6 +304,30 @@ public sealed class PhysicsWorld : IEngineSystem
             {
                 Log.Exception(e, "System error: ");
             }
+        }
+    }
+
+    /// <summary>A ray cast's filter and nearest hit so far, carried through the grid's walk.</summary>
+    private struct RayCast(Ray ray, float maxDistance, int layerMask, QueryTriggers triggerQuery)
+    {
+        public RaycastHit Hit;
+        public bool Found;
+        private float best = maxDistance;
+
+        public float Test(Collider collider)
+        {
+            if (Accepts(collider, layerMask, triggerQuery) && collider.Bounds.IntersectsRay(ray, best)
+                && collider.Shape.Raycast(ray, best, out var distance, out var normal)
+                && (!Found || distance < best || (distance == best && collider.InstanceId < Hit.Collider!.InstanceId)))
+            {
+                Found = true;
+                best = distance;
+                Hit.Collider = collider;
+                Hit.Distance = distance;
+                Hit.Normal = normal;
+            }
+
+            return best;
         }
     }
 

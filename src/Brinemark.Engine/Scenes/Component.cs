@@ -63,7 +63,12 @@ public abstract class Component
     /// <summary>True between OnEnable and OnDisable: the loop calls the frame callbacks.</summary>
     internal bool IsLive { get; set; }
 
-    internal int LoopIndex { get; set; } = -1;
+    /// <summary>Where the loop keeps this component in each frame callback's list; -1 when not in it.</summary>
+    internal int FixedSlot { get; set; } = -1;
+
+    internal int UpdateSlot { get; set; } = -1;
+
+    internal int LateSlot { get; set; } = -1;
 
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();

@@ -323,6 +323,9 @@ public class Transform
         }
     }
 
+    /// <summary>The first of the engine's own listeners told of every move (colliders keeping their cell current).</summary>
+    internal ITransformListener? Listeners { get; set; }
+
     protected void MarkDirty()
     {
         worldDirty = true;
@@ -330,6 +333,11 @@ public class Transform
         foreach (var child in children)
         {
             child.MarkDirty();
+        }
+
+        for (var listener = Listeners; listener != null; listener = listener.NextListener)
+        {
+            listener.OnTransformMoved();
         }
 
         OnTransformChanged();

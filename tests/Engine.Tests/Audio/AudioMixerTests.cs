@@ -3,6 +3,9 @@ using Xunit;
 
 namespace Brinemark.Engine.Tests.Audio;
 
+// With the threaded device tests: a mixer driven from other threads at the same time would make the allocation
+// count of this class's thread unreliable (the runtime re-compiles the shared mixing code while they run).
+[Collection(BufferedAudioDeviceTests.Collection)]
 public sealed class AudioMixerTests
 {
     private readonly AudioMixer mixer = new();

@@ -45,6 +45,42 @@ public sealed class NavMeshRockFieldTests : IDisposable
     public void Dispose() => sea.Dispose();
 
     [Fact]
+    public void CrossingOpenWaterInSquaresGivesTheAnswersOfTheCellByCellWalk()
+    {
+        var mesh = sea.Mesh;
+        var random = new Random(77);
+        var path = new NavMeshPath();
+        var cellPath = new NavMeshPath();
+        for (var i = 0; i < 3000; i++)
+        {
+            // Random lines, and lines along the axes and diagonals through cell corners, where ties decide.
+            var from = new Vector3((float)(random.NextDouble() * 130) - 65f, 0f, (float)(random.NextDouble() * 130) - 65f);
+            var to = i % 3 == 0
+                ? from + (new Vector3(random.Next(-1, 2), 0f, random.Next(-1, 2)) * random.Next(1, 60))
+                : new Vector3((float)(random.NextDouble() * 130) - 65f, 0f, (float)(random.NextDouble() * 130) - 65f);
+            if (i % 5 == 0)
+            {
+                from = new Vector3(MathF.Round(from.X), 0f, MathF.Round(from.Z));
+            }
+
+            mesh.CrossOpenWater = true;
+            var blocked = mesh.Raycast(from, to, out var hit);
+            var found = mesh.CalculatePath(from, to, path);
+            mesh.CrossOpenWater = false;
+            var cellBlocked = mesh.Raycast(from, to, out var cellHit);
+            var cellFound = mesh.CalculatePath(from, to, cellPath);
+
+            Assert.Equal(cellBlocked, blocked);
+            Assert.True(Vector3.Distance(cellHit.Position, hit.Position) < 1e-3f, $"{from} to {to}: {hit.Position} against {cellHit.Position}");
+            Assert.Equal(cellHit.Normal, hit.Normal);
+            Assert.Equal(cellFound, found);
+            Assert.Equal(cellPath.CornerCount, path.CornerCount);
+        }
+
+        mesh.CrossOpenWater = true;
+    }
+
+    [Fact]
     public void EveryPathStaysOnWaterAndEndsWhereItSays()
     {
         var random = new Random(7);
