@@ -25,6 +25,7 @@ internal static partial class LayerRules
         ("features/combat", "features/services"),
         ("features/combat", "features/world"),
         ("features/progression", "features/combat"),
+        ("features/progression", "features/services"),
         ("features/progression", "features/world"),
         ("features/quests", "features/combat"),
         ("features/quests", "features/progression"),
