@@ -10,6 +10,7 @@ namespace Brinemark.Engine.Raylib.Rendering;
 /// GPU copies of the engine's meshes and images, made the first time each is drawn and refreshed when its version
 /// changes. A copy not drawn for <see cref="EvictAfterFrames"/> frames is released, so meshes and images the game
 /// dropped do not pile up in video memory; one drawn again later is simply uploaded again.
+/// Render targets are the exception: they live from their first drawing until the game releases them.
 /// Raylib meshes index with 16 bits, so a mesh of more vertices is uploaded as a plain triangle list.
 /// </summary>
 internal sealed unsafe class GpuResources : IDisposable
@@ -21,11 +22,18 @@ internal sealed unsafe class GpuResources : IDisposable
     private readonly Dictionary<int, GpuMesh> meshes = [];
     private readonly Dictionary<int, GpuTexture> textures = [];
     private readonly List<int> stale = [];
+    private readonly Dictionary<RenderTexture, RenderTexture2D> targets = [];
+    private readonly Action<RenderTexture> onTargetReleased;
     private long frame;
+
+    public GpuResources() => onTargetReleased = ReleaseTarget;
 
     public int MeshCount => meshes.Count;
 
     public int TextureCount => textures.Count;
+
+    /// <summary>Render targets on the device now; each one goes when its game side is released.</summary>
+    public int TargetCount => targets.Count;
 
     public long Uploads { get; private set; }
 
@@ -99,6 +107,20 @@ internal sealed unsafe class GpuResources : IDisposable
         return true;
     }
 
+    /// <summary>The device target of a created render texture, made on first use at its size.</summary>
+    public RenderTexture2D GetTarget(RenderTexture texture)
+    {
+        if (!targets.TryGetValue(texture, out var target))
+        {
+            target = Rl.LoadRenderTexture(texture.Width, texture.Height);
+            Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            targets.Add(texture, target);
+            texture.Released += onTargetReleased;
+        }
+
+        return target;
+    }
+
     public Texture2D GetTexture(PixelImage image)
     {
         if (textures.TryGetValue(image.Id, out var entry))
@@ -146,6 +168,15 @@ internal sealed unsafe class GpuResources : IDisposable
         return entry.Texture;
     }
 
+    private void ReleaseTarget(RenderTexture texture)
+    {
+        texture.Released -= onTargetReleased;
+        if (targets.Remove(texture, out var target))
+        {
+            Rl.UnloadRenderTexture(target);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var mesh in meshes.Values)
@@ -158,8 +189,15 @@ internal sealed unsafe class GpuResources : IDisposable
             Rl.UnloadTexture(texture.Texture);
         }
 
+        foreach (var target in targets)
+        {
+            target.Key.Released -= onTargetReleased;
+            Rl.UnloadRenderTexture(target.Value);
+        }
+
         meshes.Clear();
         textures.Clear();
+        targets.Clear();
     }
 
     private static void Fill(RlMesh* gpu, EngineMesh mesh, bool indexed)

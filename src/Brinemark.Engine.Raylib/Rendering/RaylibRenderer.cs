@@ -9,7 +9,8 @@ namespace Brinemark.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The 3D pass in a window: every enabled camera, lowest depth first, draws the render world's list through the lit
-/// shader (the first camera clears to its background colour). The host adds it to the render phase before anything
+/// shader (the first camera clears to its background colour). A camera with a target texture draws into that picture
+/// instead, before the window's cameras, clearing it to its own background. The host adds it to the render phase before anything
 /// else, so every render system added later draws in 2D on top of it with the <see cref="RaylibScreenPainter"/>;
 /// the desktop adds, in this order, the canvas UI's pass, whatever the game adds, then the
 /// <see cref="ScreenOverlayPass"/> (demo screens, the F3 panel).
@@ -48,14 +49,32 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
         var world = RenderWorld.Of(loop);
         var cameras = world.Cameras;
         var items = 0;
-        if (cameras.Count == 0)
-        {
-            Rl.ClearBackground(RaylibScreenPainter.ToRaylib(EmptyColor));
-        }
 
+        // Cameras with a target draw first, each into its own picture, so the window's pass below is untouched.
         for (var i = 0; i < cameras.Count; i++)
         {
-            items += DrawCamera(world, cameras[i], clear: i == 0);
+            if (cameras[i].TargetTexture is { IsCreated: true } texture)
+            {
+                var target = resources.GetTarget(texture);
+                Rl.BeginTextureMode(target);
+                items += DrawCamera(world, cameras[i], texture.Width, texture.Height, clear: true);
+                Rl.EndTextureMode();
+            }
+        }
+
+        var cleared = false;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture == null)
+            {
+                items += DrawCamera(world, cameras[i], Math.Max(1, Rl.GetScreenWidth()), Math.Max(1, Rl.GetScreenHeight()), clear: !cleared);
+                cleared = true;
+            }
+        }
+
+        if (!cleared)
+        {
+            Rl.ClearBackground(RaylibScreenPainter.ToRaylib(EmptyColor));
         }
 
         LastItemCount = items;
@@ -78,10 +97,8 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
         shader.Dispose();
     }
 
-    private int DrawCamera(RenderWorld world, Camera camera, bool clear)
+    private int DrawCamera(RenderWorld world, Camera camera, int width, int height, bool clear)
     {
-        var width = Math.Max(1, Rl.GetScreenWidth());
-        var height = Math.Max(1, Rl.GetScreenHeight());
         var list = world.Collect(camera, (float)width / height);
         if (clear)
         {

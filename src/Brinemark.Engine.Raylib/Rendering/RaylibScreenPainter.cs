@@ -68,6 +68,15 @@ public sealed unsafe class RaylibScreenPainter : IScreenPainter
         Rl.DrawTexturePro(texture, src, new Rectangle(centre.X, centre.Y, destination.Width, destination.Height), half, rotationDegrees, ToRaylib(tint));
     }
 
+    /// <summary>A render target's picture is stored bottom-up, so its source rectangle is read with a negative height.</summary>
+    public void DrawRenderTexture(RenderTexture texture, Rect destination, Rect source, EngineColor tint)
+    {
+        DrawCalls++;
+        var target = resources.GetTarget(texture).Texture;
+        var src = new Rectangle(source.X * target.Width, (1f - source.Y - source.Height) * target.Height, source.Width * target.Width, -source.Height * target.Height);
+        Rl.DrawTexturePro(target, src, new Rectangle(destination.X, destination.Y, destination.Width, destination.Height), Vector2.Zero, 0f, ToRaylib(tint));
+    }
+
     public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, EngineColor color, bool bold = false)
     {
         if (text.IsEmpty || size <= 0f)

@@ -39,6 +39,9 @@ public sealed class Camera : Component
     /// </summary>
     public bool DepthRendering { get; set; } = true;
 
+    /// <summary>Where this camera draws instead of the window; null draws to the window.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
     /// <summary>Layers this camera draws, one bit per layer.</summary>
     public int CullingMask { get; set; } = -1;
 
@@ -47,14 +50,19 @@ public sealed class Camera : Component
     {
         get
         {
+            if (TargetTexture != null)
+            {
+                return (float)TargetTexture.Width / TargetTexture.Height;
+            }
+
             var s = screen ?? EngineLoop.Current?.Screen;
             return s == null ? 9f / 16f : (float)s.Width / s.Height;
         }
     }
 
-    public int PixelWidth => (screen ?? EngineLoop.Current?.Screen)?.Width ?? 540;
+    public int PixelWidth => TargetTexture?.Width ?? (screen ?? EngineLoop.Current?.Screen)?.Width ?? 540;
 
-    public int PixelHeight => (screen ?? EngineLoop.Current?.Screen)?.Height ?? 960;
+    public int PixelHeight => TargetTexture?.Height ?? (screen ?? EngineLoop.Current?.Screen)?.Height ?? 960;
 
     public bool CompareTag(string tag) => SceneObject.CompareTag(tag);
 

@@ -21,6 +21,8 @@ public sealed class HeadlessScreenPainter : IScreenPainter
 
     public void DrawImage(PixelImage image, Rect destination, Rect source, Color tint, float rotationDegrees = 0f) => DrawCalls++;
 
+    public void DrawRenderTexture(RenderTexture texture, Rect destination, Rect source, Color tint) => DrawCalls++;
+
     public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color, bool bold = false) => DrawCalls++;
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float size, bool bold = false) =>

@@ -19,6 +19,9 @@ public interface IScreenPainter
     /// <summary>Draws the <paramref name="source"/> part (0..1 texture coordinates, top-left origin) of an image.</summary>
     void DrawImage(PixelImage image, Rect destination, Rect source, Color tint, float rotationDegrees = 0f);
 
+    /// <summary>Draws what a camera drew into <paramref name="texture"/>, the <paramref name="source"/> part of it, upright.</summary>
+    void DrawRenderTexture(RenderTexture texture, Rect destination, Rect source, Color tint);
+
     void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color, bool bold = false);
 
     /// <summary>Width and height of one line of text at <paramref name="size"/> pixels.</summary>

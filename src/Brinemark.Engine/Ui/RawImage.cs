@@ -11,6 +11,9 @@ public sealed class RawImage : Graphic
 {
     public PixelImage? Texture { get; set; }
 
+    /// <summary>What a camera draws into; while it exists on the device it is shown in place of <see cref="Texture"/>.</summary>
+    public RenderTexture? RenderTarget { get; set; }
+
     /// <summary>Part of the texture shown, 0..1 from the top-left corner.</summary>
     public Rect UvRect { get; set; } = new(0f, 0f, 1f, 1f);
 
@@ -23,7 +26,11 @@ public sealed class RawImage : Graphic
         }
 
         var dest = PainterRect(context);
-        if (Texture == null)
+        if (RenderTarget is { IsCreated: true } target)
+        {
+            context.Painter.DrawRenderTexture(target, dest, UvRect, colour);
+        }
+        else if (Texture == null)
         {
             context.Painter.FillRect(dest, colour);
         }

@@ -152,6 +152,10 @@ public sealed class SessionSaveTests : IDisposable
         {
         }
 
+        public void DrawRenderTexture(RenderTexture texture, Rect destination, Rect source, Color tint)
+        {
+        }
+
         public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color, bool bold = false) =>
             Texts.Add((text.ToString(), topLeft.X, size));
 

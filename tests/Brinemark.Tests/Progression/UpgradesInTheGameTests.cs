@@ -119,10 +119,23 @@ public sealed class UpgradesInTheGameTests : IDisposable
 
         var tabs = OpenWindow(ctx)!.view!.GetInnerComponent(InnerComponentRole.Toggle)!.GetContainer(ContainerRole.Slots)!.container!;
         Assert.Equal(2, tabs.instances.length);
-        tabs.instances.data[1].GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
+        var resources = ctx.Get<ResourcesRepository>();
+        var listeners = resources.onChange.GetInvocationList().Length;
+        var guide = OpenWindow(ctx)!.view!.GetInnerComponent(InnerComponentRole.Stat)!;
+        Assert.False(guide.SceneObject.ActiveSelf);
+        for (var i = 0; i < 3; i++)
+        {
+            tabs.instances.data[0].GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
+            tabs.instances.data[1].GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
+        }
+
         host.Step(2);
         Assert.Equal(1, model.state.Value);
+        Assert.True(guide.SceneObject.ActiveSelf);
         Assert.Equal(9, Rows(ctx).instances.length);
+
+        // Each switch fills the rows again; the rows of the fill before stop listening, or every switch adds nine listeners.
+        Assert.Equal(listeners, resources.onChange.GetInvocationList().Length);
 
         ui.Close(UpgradesPresenter.WindowKey, ctx);
         host.Step(10);

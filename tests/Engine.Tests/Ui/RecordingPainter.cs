@@ -22,6 +22,9 @@ public sealed class RecordingPainter : IScreenPainter
     public void DrawImage(PixelImage image, Rect destination, Rect source, Color tint, float rotationDegrees = 0f) =>
         Calls.Add(("image", destination, tint, image.Name));
 
+    public void DrawRenderTexture(RenderTexture texture, Rect destination, Rect source, Color tint) =>
+        Calls.Add(("render texture", destination, tint, texture.Width.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
     public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color, bool bold = false) =>
         Calls.Add(("text", new Rect(topLeft.X, topLeft.Y, 0f, size), color, text.ToString()));
 

@@ -29,16 +29,15 @@ public static class LevelBuilder
     /// <summary>Radius of a building's dock zone on the water.</summary>
     public const float DockRadius = 10f;
 
+    /// <summary>Characters stand larger than life, so they read from the game camera high above the sea.</summary>
+    public const float NpcScale = 1.6f;
+
+    public const float NpcZoneRadius = 10f;
+
     /// <summary>Gap left in a reef ring for its gate, in metres of arc.</summary>
     private const float ReefGap = 26f;
 
     private const float ReefRockRadius = 4.5f;
-
-    private static readonly Color[] FigureCoats =
-    [
-        new(0.2f, 0.3f, 0.6f), new(0.6f, 0.15f, 0.15f), new(0.1f, 0.1f, 0.12f), new(0.5f, 0.2f, 0.55f),
-        new(0.2f, 0.5f, 0.3f), new(0.7f, 0.5f, 0.1f), new(0.4f, 0.4f, 0.45f), new(0.55f, 0.35f, 0.2f),
-    ];
 
     public static SceneRoot Build(LevelFile level, RenderSettings? renderSettings = null)
     {
@@ -272,7 +271,6 @@ public static class LevelBuilder
 
     private static void BuildNpcs(SceneObject parent, LevelFile level, SceneRoot sceneRoot)
     {
-        var index = 0;
         foreach (var data in level.npcs)
         {
             var island = level.islands.First(i => i.num == data.island);
@@ -281,12 +279,45 @@ public static class LevelBuilder
             var obj = parent.AddChild(data.key);
             obj.Transform.Position = new Vector3(island.x, 0.9f, island.z) + (dir * island.radius * 0.9f);
             obj.Transform.Rotation = Rotations.LookRotation(dir);
-            obj.AddComponent<MeshRenderer>().Set(SeaArt.Figure(FigureCoats[index++ % FigureCoats.Length]), SeaArt.LevelMaterial);
+            obj.Transform.LocalScale = new Vector3(NpcScale);
+
+            // The character faces the sea, so a ship coming to talk sees its face.
+            var body = obj.AddChild("Body");
+            body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            body.AddComponent<MeshRenderer>().Set(_Brinemark.Content.Quests.CharacterArt.Npc(data.key), SeaArt.LevelMaterial);
+
             var npc = obj.AddComponent<NPCCore>();
             npc.key = data.key;
             npc.tr = obj.Transform;
+            npc.exclamationMark = Mark(obj, "Exclamation", SeaArt.ExclamationMark());
+            npc.questionMark = Mark(obj, "Question", SeaArt.QuestionMark());
+            var ring = obj.AddChild("Ring");
+            ring.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+            npc.disc = ring.AddComponent<Brinemark.Engine.Effects.VectorDisc>();
+            npc.disc.Radius = 1.1f;
+            npc.disc.Thickness = 0.3f;
+
+            // The talking zone lies on the water in front of the character, where a ship can stop.
+            var zone = obj.AddChild("Zone");
+            zone.Transform.Position = obj.Transform.Position + (dir * ((island.radius * 0.1f) + NpcZoneRadius * 0.7f));
+            var trigger = zone.AddComponent<SphereCollider>();
+            trigger.Radius = NpcZoneRadius;
+            trigger.IsTrigger = true;
+            trigger.IsStatic = true;
+            npc.Watch(zone.AddComponent<TriggerZone>());
+            npc.Reset();
             sceneRoot.NPCs.Add(npc);
         }
+    }
+
+    /// <summary>A quest mark floating over a character's head, hidden until a quest shows it.</summary>
+    private static SceneObject Mark(SceneObject npc, string name, Mesh mesh)
+    {
+        var mark = npc.AddChild(name);
+        mark.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f);
+        mark.AddComponent<MeshRenderer>().Set(mesh, SeaArt.LevelMaterial);
+        mark.SetActive(false);
+        return mark;
     }
 
     private static void BuildChests(SceneObject parent, LevelFile level, SceneRoot sceneRoot)

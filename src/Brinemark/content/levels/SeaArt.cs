@@ -122,12 +122,21 @@ public static class SeaArt
         (MeshFactory.Cylinder(0.12f, 6f, 6), Matrix4x4.CreateTranslation(0f, 3f, 0f), Wood),
         (MeshFactory.Box(new Vector3(2.2f, 1.3f, 0.08f)), Matrix4x4.CreateTranslation(1.15f, 5.2f, 0f), cloth));
 
-    /// <summary>A person on the shore: body, head and hat, coloured per character.</summary>
-    public static Mesh Figure(Color coat) => MeshFactory.Combine(
-        "Figure",
-        (MeshFactory.Frustum(0.6f, 0.4f, 1.6f, 8), Matrix4x4.CreateTranslation(0f, 0.8f, 0f), coat),
-        (MeshFactory.Sphere(0.38f, 8, 6), Matrix4x4.CreateTranslation(0f, 1.95f, 0f), new Color(0.95f, 0.78f, 0.62f)),
-        (MeshFactory.Cylinder(0.5f, 0.15f, 8), Matrix4x4.CreateTranslation(0f, 2.3f, 0f), new Color(0.15f, 0.12f, 0.1f)));
+    public static readonly Color MarkYellow = new(1f, 0.82f, 0.15f);
+
+    /// <summary>"!": a quest to hand out.</summary>
+    public static Mesh ExclamationMark() => MeshFactory.Combine(
+        "Exclamation",
+        (MeshFactory.Box(new Vector3(0.32f, 0.9f, 0.32f)), Matrix4x4.CreateTranslation(0f, 0.75f, 0f), MarkYellow),
+        (MeshFactory.Box(new Vector3(0.32f, 0.3f, 0.32f)), Matrix4x4.CreateTranslation(0f, 0.05f, 0f), MarkYellow));
+
+    /// <summary>"?": a quest the character waits on.</summary>
+    public static Mesh QuestionMark() => MeshFactory.Combine(
+        "Question",
+        (MeshFactory.Box(new Vector3(0.7f, 0.26f, 0.3f)), Matrix4x4.CreateTranslation(0f, 1.1f, 0f), MarkYellow),
+        (MeshFactory.Box(new Vector3(0.26f, 0.5f, 0.3f)), Matrix4x4.CreateTranslation(0.22f, 0.85f, 0f), MarkYellow),
+        (MeshFactory.Box(new Vector3(0.26f, 0.35f, 0.3f)), Matrix4x4.CreateTranslation(0f, 0.52f, 0f), MarkYellow),
+        (MeshFactory.Box(new Vector3(0.26f, 0.26f, 0.3f)), Matrix4x4.CreateTranslation(0f, 0.05f, 0f), MarkYellow));
 
     public static Mesh Chest() => MeshFactory.Combine(
         "Chest",

@@ -1,6 +1,5 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
-using _Brinemark.VantalUI.Runtime.Localization;
 using _Brinemark.Features.World.Scripts;
 
 namespace _Brinemark.Features.Quests.Scripts;
@@ -54,10 +53,7 @@ public sealed class UnlockQuestStepHandler : BaseQuestStepHandler
             return;
         }
 
-        var title = string.Format(
-            System.Globalization.CultureInfo.InvariantCulture,
-            LocalizationUtils.GetPhrase(data.description, string.Empty),
-            string.Format(System.Globalization.CultureInfo.InvariantCulture, "({0}/{1})", model.data.progress.Value, data.goal));
+        var title = QuestStepTexts.Title(data.description, string.Empty, QuestStepTexts.Counter(model.data.progress.Value, data.goal));
         for (var i = 0; i < list.length; i++)
         {
             ctx.ExecuteProcess(new FocusCameraProcess { title = title, position = list.data[i].Transform.Position });

@@ -2,10 +2,13 @@ using _Brinemark.Core.Scripts;
 
 namespace _Brinemark.Features.World.Scripts;
 
-/// <summary>What the world's unlockable objects put into the sea scene: the pools of the action and unlock bar views and the spreading of action bars.</summary>
+/// <summary>
+/// What the world's unlockable objects and quest markers put into the sea scene: the pools of the action and unlock bar
+/// views and of the markers, the spreading of action bars and the markers' bobbing.
+/// </summary>
 public static class WorldFeature
 {
-    public static DataProvider[] CreateUnlockDataProviders() => [new BuildingActionBarProvider(), new UnlockBarViewProvider()];
+    public static DataProvider[] CreateUnlockDataProviders() => [new BuildingActionBarProvider(), new UnlockBarViewProvider(), new QuestTargetViewProvider(), new QuestBarProvider()];
 
-    public static Subsystem[] CreateUnlockSubsystems() => [new BuildingActionBarSubsystem()];
+    public static Subsystem[] CreateUnlockSubsystems() => [new BuildingActionBarSubsystem(), new QuestTargetSubsystem(), new QuestBarSubsystem(), new QuestTargetCreateCommandRunner()];
 }

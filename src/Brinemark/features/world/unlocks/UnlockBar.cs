@@ -10,11 +10,8 @@ namespace _Brinemark.Features.World.Scripts;
 /// The bar of an unlock condition over a building or gate: what the player must do (pay, sink a boss, sink so many
 /// ships) with a button where there is something to press. Holds a pooled view only while shown and on screen.
 /// </summary>
-public sealed class UnlockBar : AWorldCanvasElement, IUnlockBarState
+public sealed class UnlockBar : PooledWorldBar<UnlockBarView>, IUnlockBarState
 {
-    public UnlockBarView? instance;
-    public bool show;
-
     public UnlockBar(GameContext ctx, Transform target, Vector3 offset)
         : base(ctx, target, offset)
     {
@@ -34,33 +31,6 @@ public sealed class UnlockBar : AWorldCanvasElement, IUnlockBarState
 
     public string ButtonText { get; set; } = string.Empty;
 
-    public override RectTransform Rt => instance!.rt;
-
-    public override bool Show => show;
-
-    public override bool Visilble
-    {
-        set
-        {
-            if (value && !state && show)
-            {
-                var canvas = ctx.GetBin<WorldCanvas>().Instance();
-                if (canvas == null)
-                {
-                    return;
-                }
-
-                state = true;
-                instance = ctx.CreateTemplateAtOrigin<UnlockBarView>(canvas.worldRoot);
-                instance.SetState(this);
-            }
-            else if (state && (!value || !show))
-            {
-                Release();
-            }
-        }
-    }
-
     /// <summary>Lets the bar show (its view appears while its anchor is on screen) or hides it.</summary>
     public void ShowBar(bool visible) => show = visible;
 
@@ -70,27 +40,5 @@ public sealed class UnlockBar : AWorldCanvasElement, IUnlockBarState
         instance?.SetState(this);
     }
 
-    public override void Remove()
-    {
-        var bin = ctx.GetBin<IWorldCanvasElement>();
-        if (bin.IndexOf(this) >= 0)
-        {
-            bin.Remove(this);
-        }
-
-        if (state)
-        {
-            Release();
-        }
-    }
-
-    private void Release()
-    {
-        state = false;
-        if (instance != null)
-        {
-            ctx.ReclaimTemplate(instance, restoreRoot: false);
-            instance = null;
-        }
-    }
+    protected override void Bind(UnlockBarView view) => view.SetState(this);
 }
