@@ -49,7 +49,6 @@ internal static partial class LayerRules
         ("features/combat/spawns/EnemySpawnModelExtensions.cs", "features/progression"),
         ("features/combat/spawns/IEnemySpawn.cs", "features/progression"),
         ("features/combat/units/EnemyCore.cs", "features/progression"),
-        ("features/combat/spawns/standins/ItemDropCommand.cs", "features/progression"),
     ];
 
     /// <summary>The unit of a path relative to the game project's folder, or null for a file outside every unit.</summary>

@@ -1,3 +1,4 @@
+using _Brinemark.Content.Icons;
 using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
 using _Brinemark.UI.Scripts;
@@ -62,7 +63,7 @@ public sealed class UiHarness : IDisposable
     }
 
     /// <summary>The icon table, painted once for all tests: painting every icon takes a noticeable moment.</summary>
-    public void Icons() => Await(new IconsDataProvider { asset = new IconsDataProvider.IconsDataAsset(static () => Painted.Value) }.Provide(ctx));
+    public void Icons() => Await(new IconsDataProvider(static () => Painted.Value).Provide(ctx));
 
     private static readonly Lazy<IconsData> Painted = new(IconPainter.PaintAll);
 

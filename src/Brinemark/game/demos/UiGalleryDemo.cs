@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Brinemark.Content.Icons;
 using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
 using _Brinemark.UI.Scripts;
@@ -97,7 +98,7 @@ public static class UiGalleryDemo
             (IconKeys.PLANK, "Planks", 230d),
             (IconKeys.IGNOT, "Ingots", 5d),
         ]));
-        await Task.WhenAll(windows.Provide(ctx), widgets.Provide(ctx), presenters.Provide(ctx), new IconsDataProvider().Provide(ctx));
+        await Task.WhenAll(windows.Provide(ctx), widgets.Provide(ctx), presenters.Provide(ctx), new IconsDataProvider(IconPainter.PaintAll).Provide(ctx));
         module.Open(IconsKey);
         if (openWindows)
         {

@@ -1,3 +1,4 @@
+using _Brinemark.Content.Icons;
 using _Brinemark.Content.Levels;
 using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;

@@ -1,6 +1,8 @@
 using _Brinemark.Content.Enemies;
+using _Brinemark.Content.Icons;
 using _Brinemark.Content.Progression;
 using _Brinemark.Content.Ships;
+using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
@@ -94,7 +96,7 @@ public static class StartupFeatures
         }
 
         // After the contributors, so windows they add are in the UI feature's lists before its providers are made.
-        features[Ui].dataProviders.AddRange(UiFeature.CreateDataProviders());
+        features[Ui].dataProviders.AddRange(UiFeature.CreateDataProviders(IconPainter.PaintAll, GameStyles.CreateStyleProvider()));
         features[Ui].subsystems.AddRange(UiFeature.CreateSubsystems());
 
         var sockets = new Generic.List<ScriptableFeatureSocket>(Order.Count);

@@ -11,7 +11,11 @@ namespace _Brinemark.UI.Scripts;
 /// </summary>
 public sealed class IconsDataProvider : DataProvider
 {
-    public IconsDataAsset asset = new(IconPainter.PaintAll);
+    public IconsDataAsset asset;
+
+    /// <summary><paramref name="paint"/> draws the icon list; the game's icon art is in the content.</summary>
+    public IconsDataProvider(Func<IconsData> paint) => asset = new IconsDataAsset(paint);
+
     public IconsData? data;
 
     public override async Task Provide(GameContext ctx)

@@ -5,8 +5,9 @@ namespace _Brinemark.UI.Scripts;
 
 /// <summary>
 /// Files its health-bar styles (none by default: the world canvas brings the game's three) and places the display
-/// tables in the context as services: tier colours, stat names and pictures, and category titles and icons. The
-/// tables are the provider's own objects and stay registered for the context's life.
+/// tables in the context as services: tier colours, rarity colours, stat names and pictures, and category titles and
+/// icons. The tables are the provider's own objects and stay registered for the context's life; the game's own are
+/// filled by the content (<c>GameStyles</c>).
 /// </summary>
 public sealed class StyleProvider : StaticDataProvider<HpBarStyle>
 {
@@ -14,48 +15,6 @@ public sealed class StyleProvider : StaticDataProvider<HpBarStyle>
     public RaritiesConfig raritiesConfig = new();
     public StatsConfig statsConfig = new();
     public CategoriesConfig categoriesConfig = new();
-
-    /// <summary>The game's tables: a name phrase and picture for every stat, and five tiers from grey to gold.</summary>
-    public static StyleProvider CreateDefault()
-    {
-        var provider = new StyleProvider();
-        var icons = new HashSet<string>(IconKeys.GetNames().ToArray(), StringComparer.Ordinal);
-        foreach (var type in Enum.GetValues<StatType>())
-        {
-            var named = "Stats_" + type;
-            var numbered = "Stats_" + ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            provider.statsConfig[type] = new StatConfig
-            {
-                localizationKey = "stat." + type.ToString().ToLowerInvariant(),
-                icon = icons.Contains(named) ? named : icons.Contains(numbered) ? numbered : string.Empty,
-            };
-        }
-
-        Color[] tiers = [new(0.6f, 0.64f, 0.7f), new(0.35f, 0.75f, 0.35f), new(0.25f, 0.6f, 0.95f), new(0.7f, 0.35f, 0.9f), new(1f, 0.75f, 0.2f)];
-        for (var i = 0; i < tiers.Length; i++)
-        {
-            provider.tiersConfig[i + 1] = new TierConfig
-            {
-                color = tiers[i],
-                detailColor = tiers[i] * new Color(0.6f, 0.6f, 0.6f, 1f),
-                title = "tier." + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            };
-        }
-
-        for (var rarity = 0; rarity < UIExtensions.RarityCount; rarity++)
-        {
-            var color = UIExtensions.RarityToColor(rarity);
-            provider.raritiesConfig[rarity] = new RarityConfig
-            {
-                color = color,
-                detailColor = color * new Color(0.6f, 0.6f, 0.6f, 1f),
-                bgColor = color * new Color(0.35f, 0.35f, 0.35f, 1f),
-                title = UIExtensions.RarityToLoc(rarity),
-            };
-        }
-
-        return provider;
-    }
 
     public override Task Provide(GameContext ctx)
     {

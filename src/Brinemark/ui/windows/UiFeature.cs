@@ -45,7 +45,11 @@ public static class UiFeature
 
     public static System.Collections.Generic.List<ScriptableModule> CreateModules() => [new UIModule()];
 
-    public static System.Collections.Generic.List<DataProvider> CreateDataProviders()
+    /// <summary>
+    /// <paramref name="paintIcons"/> draws the icon list and <paramref name="styles"/> holds the display tables: both are
+    /// the game's content, which the start-up hands in.
+    /// </summary>
+    public static System.Collections.Generic.List<DataProvider> CreateDataProviders(Func<IconsData> paintIcons, StyleProvider styles)
     {
         // Windows of other features come first: a real HUD registered there replaces the plain base window here.
         var windowProvider = new WindowStaticDataProvider();
@@ -76,7 +80,7 @@ public static class UiFeature
         AddPresenterOnce(presenterProvider, new DeathPresenter());
         AddPresenterOnce(presenterProvider, new MessagePopUpPresenter());
 
-        return [new PhraseTablesProvider(), windowProvider, widgetProvider, presenterProvider, new IconsDataProvider(), StyleProvider.CreateDefault()];
+        return [new PhraseTablesProvider(), windowProvider, widgetProvider, presenterProvider, new IconsDataProvider(paintIcons), styles];
     }
 
     public static System.Collections.Generic.List<Subsystem> CreateSubsystems() =>

@@ -1,3 +1,5 @@
+using _Brinemark.Content.Icons;
+using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
 using _Brinemark.UI.Scripts;
 using Brinemark.Engine.Ui.Sprites;
@@ -39,13 +41,10 @@ public sealed class IconTableTests : IDisposable
     public void KeysAreExactAndTheFirstOfTwoEqualKeysWins()
     {
         var first = IconPainter.Paint("Wood");
-        var provider = new IconsDataProvider
+        var provider = new IconsDataProvider(() => new IconsData
         {
-            asset = new IconsDataProvider.IconsDataAsset(() => new IconsData
-            {
-                data = [new IconData("Coins_1", first), new IconData("Coins_2", IconPainter.Paint("Coins_2")), new IconData("Wood", first), new IconData("Wood", IconPainter.Paint("Ore"))],
-            }),
-        };
+            data = [new IconData("Coins_1", first), new IconData("Coins_2", IconPainter.Paint("Coins_2")), new IconData("Wood", first), new IconData("Wood", IconPainter.Paint("Ore"))],
+        });
         var table = ui.ctx.GetKeyBin<IconData>();
         Assert.False(table.TryGetIcon("Wood", out _));
 
@@ -66,7 +65,7 @@ public sealed class IconTableTests : IDisposable
     [Fact]
     public void AFailedLoadLeavesTheTableEmptyAndSaysSo()
     {
-        var provider = new IconsDataProvider { asset = new IconsDataProvider.IconsDataAsset(static () => throw new IOException("disk gone")) };
+        var provider = new IconsDataProvider(static () => throw new IOException("disk gone"));
 
         ui.Await(provider.Provide(ui.ctx));
 
@@ -78,7 +77,7 @@ public sealed class IconTableTests : IDisposable
     public void StylesNameAndPictureEveryStat()
     {
         ui.Icons();
-        var styles = StyleProvider.CreateDefault();
+        var styles = GameStyles.CreateStyleProvider();
         ui.Await(styles.Provide(ui.ctx));
 
         var stats = ui.ctx.Get<StatsConfig>();

@@ -1,5 +1,4 @@
 using _Brinemark.Core.Scripts;
-using _Brinemark.Features.Combat.Scripts;
 
 namespace _Brinemark.Features.Progression.Scripts;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using _Brinemark.Core.Scripts;
+using _Brinemark.UI.Scripts;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Ui.Sprites;
-using static _Brinemark.UI.Scripts.IconShapes;
+using static _Brinemark.Content.Icons.IconShapes;
 
-namespace _Brinemark.UI.Scripts;
+namespace _Brinemark.Content.Icons;
 
 /// <summary>
 /// Draws the game's icons at start, one flat style for all: a rounded badge whose colour tells the family

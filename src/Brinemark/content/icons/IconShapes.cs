@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace _Brinemark.UI.Scripts;
+namespace _Brinemark.Content.Icons;
 
 /// <summary>Signed distances of the simple shapes icons are made of, in icon units.</summary>
 internal static class IconShapes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brinemark.Engine.Rendering;
 
-namespace _Brinemark.UI.Scripts;
+namespace _Brinemark.Content.Icons;
 
 /// <summary>
 /// A square drawing surface for icons. Shapes are signed distances in icon units (the icon spans -1..1 both ways, y

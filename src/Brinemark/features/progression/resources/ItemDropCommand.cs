@@ -1,12 +1,12 @@
 using System.Numerics;
 using _Brinemark.Core.Scripts;
-using _Brinemark.Features.Progression.Scripts;
 
-namespace _Brinemark.Features.Combat.Scripts;
+namespace _Brinemark.Features.Progression.Scripts;
 
 /// <summary>
 /// Loot to scatter where a unit died. <see cref="drop"/> is a list rented from the list pool and handed over with the
-/// command: whoever runs the command gives it back. Stand-in until the drops feature brings its own.
+/// command: whoever runs the command gives it back. It sits beside its runner (<see cref="LootCreditRunner"/>,
+/// which credits the loot at once) until the drops feature brings pickups and runs it itself.
 /// </summary>
 public struct ItemDropCommand : ICommand
 {

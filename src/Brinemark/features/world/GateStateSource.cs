@@ -1,6 +1,6 @@
 using _Brinemark.Core.Scripts;
 
-namespace _Brinemark.Features.Combat.Scripts;
+namespace _Brinemark.Features.World.Scripts;
 
 /// <summary>
 /// Whether a gate is open, as the gates feature has saved it. Until that feature sets its own source in the context,
