@@ -74,6 +74,23 @@ public sealed class QuestStepHandlerTests : IDisposable
     }
 
     [Fact]
+    public void AnActivationStepNamingALaterQuestCompletedInAnEarlierRunAdvancesAtOnce()
+    {
+        // An earlier run completed the gate quest; in the table it comes after the quest that waits for it.
+        var gate = Quest("GATE_LATER", new QuestStepData { stepType = QuestStepType.Complete });
+        var waiting = Quest("WAITS", new QuestStepData { stepType = QuestStepType.Activation, unlockQuest = "GATE_LATER" }, Waiting());
+        repository.questsData.GetOrCreate("GATE_LATER").completed.Value = true;
+        ui.ctx.GetKeyBin<QuestConfig>().Add(KeyHash.Of(waiting.key), waiting);
+        ui.ctx.GetKeyBin<QuestConfig>().Add(KeyHash.Of(gate.key), gate);
+
+        new ConfigureQuestsCommandRunner().Run(default, ui.ctx);
+
+        var model = ui.ctx.GetKeyBin<QuestModel>().Get(KeyHash.Of("WAITS"));
+        Assert.Equal(1, model.data.step.Value);
+        Assert.DoesNotContain(ui.ctx.GetBin<QuestModel>().elems.ToArray(), m => m.Key == "GATE_LATER");
+    }
+
+    [Fact]
     public void AnActivationStepWaitsForItsQuestAndTwoQuestsMoveOnOneCompletion()
     {
         var first = Start(Quest("A", new QuestStepData { stepType = QuestStepType.Activation, unlockQuest = "GATE" }, Waiting()));
