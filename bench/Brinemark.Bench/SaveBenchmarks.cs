@@ -2,6 +2,7 @@ using System.Buffers;
 using _Brinemark.Core.Scripts;
 using BenchmarkDotNet.Attributes;
 using Brinemark.Engine.Diagnostics;
+using Brinemark.TestSupport;
 
 namespace Brinemark.Bench;
 
@@ -23,15 +24,15 @@ public class SaveBenchmarks
     public void Setup()
     {
         Log.SetConsole(false);
-        tree = LateGameTree.Build(filled: true);
+        tree = LateGameSave.Filled();
         bytes = SaveFormat.ToBytes(tree);
-        target = LateGameTree.Build(filled: false);
+        target = LateGameSave.Empty();
         folder = Path.Combine(Path.GetTempPath(), "brinemark-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         file = new SaveFile(folder);
-        file.Load(LateGameTree.Build(filled: false));
+        file.Load(LateGameSave.Empty());
         file.Save(tree);
-        Console.WriteLine($"// late-game tree: {LateGameTree.CountLeaves(tree)} leaves, {bytes.Length} bytes");
+        Console.WriteLine($"// late-game tree: {LateGameSave.CountLeaves(tree)} leaves, {bytes.Length} bytes");
     }
 
     [GlobalCleanup]
@@ -52,5 +53,5 @@ public class SaveBenchmarks
     public bool SaveToDisk() => file.Save(tree);
 
     [Benchmark]
-    public SaveLoadOutcome LoadFromDisk() => new SaveFile(folder).Load(LateGameTree.Build(filled: false));
+    public SaveLoadOutcome LoadFromDisk() => new SaveFile(folder).Load(LateGameSave.Empty());
 }

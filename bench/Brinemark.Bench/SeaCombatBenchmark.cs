@@ -8,6 +8,7 @@ using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Loop;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
+using Brinemark.TestSupport;
 
 namespace Brinemark.Bench;
 
@@ -21,29 +22,16 @@ public class SeaCombatBenchmark
 {
     private readonly System.Collections.Generic.List<EnemyCore> left = [];
     private readonly System.Collections.Generic.List<EnemyCore> right = [];
+    private CombatStage stage = null!;
     private HeadlessHost host = null!;
     private GameContext ctx = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
-        host.Loop.Scenes.SetActiveScene(host.Loop.Scenes.CreateScene("sea"));
-        CombatContent.Register(host.Loop.Templates);
-        ctx = new GameContext();
-
-        var cameraObject = new SceneObject("Camera");
-        var camera = cameraObject.AddComponent<Camera>();
-        cameraObject.Transform.Position = new Vector3(0f, 40f, -30f);
-        cameraObject.Transform.LookAt(Vector3.Zero);
-        var core = cameraObject.AddComponent<CameraCore>();
-        core.cam = camera;
-        core.tr = cameraObject.Transform;
-        ctx.GetBin<CameraCore>().Add(core);
-
-        var loading = Task.WhenAll(CombatFeature.CreateUiDataProviders().Concat(CombatFeature.CreateDataProviders()).Select(p => p.Provide(ctx)));
-        host.StepUntil(() => loading.IsCompleted);
-        _ = new SubsystemDriver(host.Loop, ctx, CombatFeature.CreateUiSubsystems().Concat(CombatFeature.CreateSubsystems()));
+        stage = new CombatStage();
+        host = stage.Host;
+        ctx = stage.Ctx;
 
         for (var i = 0; i < 10; i++)
         {
@@ -59,7 +47,7 @@ public class SeaCombatBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Cleanup() => stage.Dispose();
 
     [Benchmark]
     public void Frame()

@@ -3,8 +3,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Game.Startup;
 using Brinemark.Bench.Combat;
@@ -13,6 +13,7 @@ using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
 using Brinemark.Engine.Navigation;
+using Brinemark.TestSupport;
 
 namespace Brinemark.Bench.Budgets;
 
@@ -230,13 +231,13 @@ public static class BudgetTable
         var folder = Directory.CreateTempSubdirectory("brinemark-budget-save-").FullName;
         try
         {
-            var tree = LateGameTree.Build(filled: true);
-            var target = LateGameTree.Build(filled: false);
+            var tree = LateGameSave.Filled();
+            var target = LateGameSave.Empty();
             var bytes = SaveFormat.ToBytes(tree);
             var buffer = new ArrayBufferWriter<byte>(256 * 1024);
             var file = new SaveFile(folder);
-            file.Load(LateGameTree.Build(filled: false));
-            var size = string.Create(CultureInfo.InvariantCulture, $"{LateGameTree.CountLeaves(tree)} leaves, {bytes.Length / 1024.0:0.0} KB");
+            file.Load(LateGameSave.Empty());
+            var size = string.Create(CultureInfo.InvariantCulture, $"{LateGameSave.CountLeaves(tree)} leaves, {bytes.Length / 1024.0:0.0} KB");
 
             rows.Add(BudgetRow.Time($"encode the late-game tree ({size})", Median(() =>
             {
@@ -245,7 +246,7 @@ public static class BudgetTable
             }), 2));
             rows.Add(BudgetRow.Time("decode the late-game tree", Median(() => SaveFormat.Read(target, bytes)), 2));
             rows.Add(BudgetRow.Time("save the late-game tree to disk (atomic, flushed)", Median(() => file.Save(tree)), 2));
-            rows.Add(BudgetRow.Time("load the late-game tree from disk (as at boot)", Median(() => new SaveFile(folder).Load(LateGameTree.Build(filled: false))), 2));
+            rows.Add(BudgetRow.Time("load the late-game tree from disk (as at boot)", Median(() => new SaveFile(folder).Load(LateGameSave.Empty())), 2));
         }
         finally
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using _Brinemark.Core.Scripts;
 using Brinemark.Engine.Diagnostics;
+using Brinemark.TestSupport;
 
 namespace Brinemark.Bench.Budgets;
 
@@ -42,7 +43,7 @@ public static class SaveLoop
     /// <summary>The late-game tree with a save counter and a note whose length changes with every save.</summary>
     public static (GameData Root, DataVar<long> Saves, DataVar<string> Note) Shape(bool filled)
     {
-        var root = LateGameTree.Build(filled);
+        var root = (filled ? LateGameSave.Filled() : LateGameSave.Empty());
         root.Create(out DataVar<long> saves, "saves");
         root.Create(out DataVar<string> note, "note");
         return (root, saves, note);

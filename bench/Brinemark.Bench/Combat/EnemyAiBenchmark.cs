@@ -12,6 +12,7 @@ using Brinemark.Engine.Navigation;
 using Brinemark.Engine.Physics;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
+using Brinemark.TestSupport;
 
 namespace Brinemark.Bench.Combat;
 
@@ -24,6 +25,7 @@ namespace Brinemark.Bench.Combat;
 [MemoryDiagnoser]
 public class EnemyAiBenchmark
 {
+    private CombatStage stage = null!;
     private HeadlessHost host = null!;
     private GameContext ctx = null!;
 
@@ -32,28 +34,15 @@ public class EnemyAiBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
-        host.Loop.Scenes.SetActiveScene(host.Loop.Scenes.CreateScene("sea"));
-        CombatContent.Register(host.Loop.Templates);
-        ctx = new GameContext();
+        stage = new CombatStage();
+        host = stage.Host;
+        ctx = stage.Ctx;
         NavigationWorld.Of(host.Loop).Bake(PhysicsWorld.Of(host.Loop), new NavMeshBuildSettings
         {
             Min = new Vector2(-150f, -150f),
             Max = new Vector2(150f, 150f),
             CellSize = 1.5f,
         });
-
-        var cameraObject = new SceneObject("Camera");
-        var camera = cameraObject.AddComponent<Camera>();
-        cameraObject.Transform.Position = new Vector3(0f, 40f, -30f);
-        cameraObject.Transform.LookAt(Vector3.Zero);
-        var core = cameraObject.AddComponent<CameraCore>();
-        core.cam = camera;
-        core.tr = cameraObject.Transform;
-        ctx.GetBin<CameraCore>().Add(core);
-
-        var loading = Task.WhenAll(CombatFeature.CreateUiDataProviders().Concat(CombatFeature.CreateDataProviders()).Select(p => p.Provide(ctx)));
-        host.StepUntil(() => loading.IsCompleted);
 
         var brains = BrainsFile.Load(BrainsFile.DefaultPath);
         foreach (var brain in brains.Values)
@@ -91,7 +80,7 @@ public class EnemyAiBenchmark
         var repository = new EnemySpawnRepository();
         repository.Setup(new DataModel());
         repository.Init(ctx);
-        _ = new SubsystemDriver(host.Loop, ctx, CombatFeature.CreateUiSubsystems().Concat(CombatFeature.CreateSubsystems()).Concat(EnemiesFeature.CreateSubsystems()));
+        stage.Subsystems.Wake(EnemiesFeature.CreateSubsystems());
 
         ctx.ExecuteImmediate(new EnemySpawnRepoCommand());
 
@@ -124,7 +113,7 @@ public class EnemyAiBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Cleanup() => stage.Dispose();
 
     [Benchmark]
     public void Frame()

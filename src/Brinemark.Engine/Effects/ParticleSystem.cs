@@ -116,6 +116,22 @@ public sealed class ParticleSystem : Component, IRenderSource
 
     public void Clear() => ParticleCount = 0;
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> live particles at once and caps the system there: a pooled effect
+    /// that knows how many it can ever show never grows its arrays while a game is running.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        count = Math.Max(1, count);
+        MaxParticles = count;
+        if (particles.Length < count)
+        {
+            Array.Resize(ref particles, count);
+        }
+
+        mesh.EnsureCapacity(count * 4, count * 6);
+    }
+
     /// <summary>Emits <paramref name="count"/> particles now, whether playing or not.</summary>
     public void Emit(int count)
     {

@@ -30,6 +30,7 @@ internal static partial class LayerRules
         ("features/hud", "features/services"),
         ("features/hud", "features/world"),
         ("features/progression", "features/combat"),
+        ("features/progression", "features/services"),
         ("features/progression", "features/world"),
         ("features/quests", "features/combat"),
         ("features/quests", "features/progression"),

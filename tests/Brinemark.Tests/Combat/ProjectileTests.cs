@@ -123,7 +123,8 @@ public sealed class ProjectileTests : IDisposable
         var view = Assert.Single(fx.Ctx.GetBin<ParticleView>().elems.ToArray());
         Assert.Same(muzzle, view.Transform.Parent);
 
-        fx.Advance(1f);
+        // The flash is over at once; its powder smoke hangs about for a second and a half.
+        fx.Advance(2f);
 
         Assert.Empty(fx.Ctx.GetBin<ParticleView>().elems.ToArray());
         Assert.Same(fx.Ctx.Get<CompositePool<ParticleView>>().GetPool(ParticleKeys.MUZZLEFLARE).root, view.Transform.Parent);

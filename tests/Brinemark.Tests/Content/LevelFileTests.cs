@@ -49,12 +49,17 @@ public sealed class LevelFileTests
     [InlineData("buildings", 0, "key", "BAKERY", "buildings[0].key \"BAKERY\" is not a building of the home island")]
     [InlineData("npcs", 1, "key", "BOSUN", "npcs[1].key \"BOSUN\" appears twice")]
     [InlineData("chests", 1, "island", 14, "chests[1].island 14 is outside 0 to 9")]
+    [InlineData("islands", 2, "x", 1e9, "islands[2].x 1000000000 is outside the sea, -450 to 450")]
+    [InlineData("islands", 2, "radius", -4.0, "islands[2].radius -4 is outside 0 to 900")]
+    [InlineData("chests", 0, "z", -5000.0, "chests[0].z -5000 is outside the sea, -450 to 450")]
+    [InlineData("enemySpawnAreas", 0, "size", 1e7, "enemySpawnAreas[0].size 10000000 is outside 0 to 900")]
     public void BadEntryIsNamedInTheError(string list, int index, string field, object value, string expected)
     {
         var json = JsonNode.Parse(ShippedJson)!;
         json[list]![index]![field] = value switch
         {
             int i => JsonValue.Create(i),
+            double d => JsonValue.Create(d),
             _ => JsonValue.Create((string)value),
         };
 
@@ -62,6 +67,20 @@ public sealed class LevelFileTests
 
         Assert.Contains(expected, error.Problems);
         Assert.StartsWith("Level file 'sea.json' is invalid: ", error.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>A sea of a billion units would grow the navigation grid until the game hangs.</summary>
+    [Theory]
+    [InlineData(1e9)]
+    [InlineData(10.0)]
+    public void ASeaSizeOutsideSaneBoundsIsRefused(double size)
+    {
+        var json = JsonNode.Parse(ShippedJson)!;
+        json["seaSize"] = JsonValue.Create(size);
+
+        var error = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(json.ToJsonString(), "sea.json"));
+
+        Assert.Contains(error.Problems, p => p.StartsWith("seaSize ", StringComparison.Ordinal) && p.EndsWith(" is outside 100 to 20000", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -63,7 +63,24 @@ public sealed class DesktopProcess : IDisposable
     /// With <paramref name="fileSizeLimitKilobytes"/> no file the game writes can grow past that size: each write
     /// beyond it fails as on a full disk (the limit's signal is ignored, so the write fails instead of the process).
     /// </summary>
-    public static DesktopProcess Start(IReadOnlyDictionary<string, string>? environment, int? fileSizeLimitKilobytes, params string[] args)
+    /// <summary>A copy of the built game in <paramref name="into"/>, whose content files a test may break; its executable.</summary>
+    public static string CopyOfTheGame(string into)
+    {
+        var from = Path.GetDirectoryName(Executable)!;
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(into, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return Path.Combine(into, Path.GetFileName(Executable));
+    }
+
+    public static DesktopProcess Start(IReadOnlyDictionary<string, string>? environment, int? fileSizeLimitKilobytes, params string[] args) =>
+        StartExecutable(Executable, environment, fileSizeLimitKilobytes, args);
+
+    public static DesktopProcess StartExecutable(string executable, IReadOnlyDictionary<string, string>? environment, int? fileSizeLimitKilobytes, params string[] args)
     {
         var start = new ProcessStartInfo(fileSizeLimitKilobytes == null ? "dotnet" : "bash")
         {
@@ -80,7 +97,7 @@ public sealed class DesktopProcess : IDisposable
             start.ArgumentList.Add("game");
         }
 
-        start.ArgumentList.Add(Executable);
+        start.ArgumentList.Add(executable);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

@@ -103,6 +103,25 @@ public sealed class DesktopProcessTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(data + ".bak"));
         Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith(".tmp", StringComparison.Ordinal));
         Assert.Contains("could not be saved at the close", game.Output + game.Errors, StringComparison.Ordinal);
+        Assert.Contains("The log file could not be closed", game.Errors, StringComparison.Ordinal);
+    }
+
+    /// <summary>A launch that fails (here a content file with a group of a million ships) used to exit with 0.</summary>
+    [Fact]
+    public void AFailedLaunchSavesNothingAndExitsWithAFailure()
+    {
+        var executable = DesktopProcess.CopyOfTheGame(Path.Combine(folder, "game"));
+        var spawns = Path.Combine(Path.GetDirectoryName(executable)!, "content", "enemies", "spawns", "island_0.json");
+        File.WriteAllText(spawns, File.ReadAllText(spawns).Replace("\"amount\": 1,", "\"amount\": 1000000,", StringComparison.Ordinal));
+        var data = Path.Combine(folder, "data-folder");
+
+        using var game = DesktopProcess.StartExecutable(executable, null, null, "--headless", "--frames", "120", "--data-dir", data);
+
+        Assert.Equal(1, game.WaitForExit());
+        var log = DesktopProcess.ReadLog(data);
+        Assert.Contains("amount 1000000 is outside 1 to 50", log, StringComparison.Ordinal);
+        Assert.Contains("The game did not start", log, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(data, "data")), "a game that did not start was saved");
     }
 
     public static TheoryData<string, int, string> UnusableCommandLines() => new()

@@ -4,6 +4,7 @@ using _Brinemark.Core.Scripts;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Time;
 using Brinemark.Tests.Core.Fixtures;
+using Brinemark.TestSupport;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -28,14 +29,14 @@ public sealed class SaveLoaderFuzzTests(ITestOutputHelper output)
         var seed = (int)EnvironmentNumber("BRINEMARK_FUZZ_SEED", 16);
         var seeds = new System.Collections.Generic.List<byte[]>
         {
-            SaveFormat.ToBytes(SeaSaveTree.Filled(1)),
-            SaveFormat.ToBytes(SeaSaveTree.Filled(30)),
-            SaveFormat.ToBytes(new SeaSaveTree()),
+            SaveFormat.ToBytes(LateGameSave.Filled(1)),
+            SaveFormat.ToBytes(LateGameSave.Filled(30)),
+            SaveFormat.ToBytes(LateGameSave.Empty()),
 
             // A save written by a tree of another shape: keys this tree does not know, types it does not expect.
             SaveFormat.ToBytes(FixtureTree.Filled()),
         };
-        var fresh = SaveFormat.ToBytes(new SeaSaveTree());
+        var fresh = SaveFormat.ToBytes(LateGameSave.Empty());
 
         var cases = 0L;
         var outcomes = new long[4];
@@ -119,7 +120,7 @@ public sealed class SaveLoaderFuzzTests(ITestOutputHelper output)
             storage.Files[file.BackupPath] = backup;
         }
 
-        var tree = new SeaSaveTree();
+        var tree = LateGameSave.Empty();
         SaveLoadOutcome outcome;
         try
         {
@@ -176,7 +177,7 @@ public sealed class SaveLoaderFuzzTests(ITestOutputHelper output)
             return $"after {outcome} the game could not save";
         }
 
-        var again = new SeaSaveTree();
+        var again = LateGameSave.Empty();
         if (new SaveFile(Folder, storage, utc).Load(again) != SaveLoadOutcome.Loaded)
         {
             return $"after {outcome} the game's own save did not load";

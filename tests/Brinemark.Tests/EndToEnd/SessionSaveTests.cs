@@ -82,11 +82,20 @@ public sealed class SessionSaveTests : IDisposable
     }
 
     [Fact]
-    public void ALaunchThatFailsSavesNothingAndSaysSo()
+    public void ALaunchThatFailsSavesNothingAndSaysSoWithinTheWindow()
     {
-        var boot = GameLauncher.Start(host.Loop, folder, Path.Combine(folder, "no-such-level.json"));
+        var painter = new TextPainter();
+        host.Loop.Services.Set<IScreenPainter>(painter);
+        var boot = GameLauncher.Start(host.Loop, folder, Path.Combine(folder, new string('n', 90), "no-such-level.json"));
         host.StepUntil(() => boot.Failed, 600);
         Assert.True(boot.Failed, "the launch did not fail");
+
+        // The reason, a long path in it, is broken into lines that fit the window instead of running off its edge.
+        painter.Texts.Clear();
+        host.Step();
+        Assert.Contains(painter.Texts, t => t.Text.Contains("could not start", StringComparison.Ordinal));
+        Assert.Contains(painter.Texts, t => t.Text.Contains("nnnn", StringComparison.Ordinal));
+        Assert.All(painter.Texts, t => Assert.InRange(t.Left + painter.MeasureText(t.Text, t.Size).X, 0f, host.Loop.Screen.Width));
 
         host.Loop.Application.Quit();
         host.Step();

@@ -4,18 +4,17 @@ using Brinemark.Engine.Audio;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Loop;
+using Brinemark.TestSupport;
 using Xunit;
 
 namespace Brinemark.Tests.Services;
 
 /// <summary>
-/// A headless game with the sound settings on a fake audio device and a fresh context. Subsystems woken here are
-/// updated once per frame in the Update phase, as the scene initializer's pass does.
+/// A headless game with the sound settings on a fake audio device and a fresh context. Subsystems woken here run on
+/// the game's own runner, once per frame, as the scene initializer runs them.
 /// </summary>
-internal sealed class ServicesHarness : IDisposable, IEngineSystem
+internal sealed class ServicesHarness : IDisposable
 {
-    private readonly System.Collections.Generic.List<IUpdate> updates = [];
-
     public ServicesHarness()
     {
         GameContext.ResetForTests();
@@ -27,7 +26,7 @@ internal sealed class ServicesHarness : IDisposable, IEngineSystem
         Ctx = new GameContext();
         Settings = new SoundFeatureSettings(Audio.Mixer);
         Settings.Provide(Ctx).GetAwaiter().GetResult();
-        Host.Loop.AddSystem(EnginePhase.Update, this);
+        Subsystems = new SubsystemLoop(Ctx).Attach(Host.Loop);
         Logs = new MemoryLogSink();
     }
 
@@ -45,21 +44,11 @@ internal sealed class ServicesHarness : IDisposable, IEngineSystem
 
     public Bin<SoundView> Views => Ctx.GetBin<SoundView>();
 
+    /// <summary>The game's subsystem runner on this harness's loop.</summary>
+    public SubsystemLoop Subsystems { get; }
+
     public T Wake<T>(T subsystem)
-        where T : class
-    {
-        if (subsystem is IAwake awake)
-        {
-            awake.OnAwake(Ctx);
-        }
-
-        if (subsystem is IUpdate update)
-        {
-            updates.Add(update);
-        }
-
-        return subsystem;
-    }
+        where T : Subsystem => Subsystems.Wake(subsystem);
 
     /// <summary>The settings record over a fresh saved tree (or <paramref name="root"/>), initialised like at boot.</summary>
     public SettingsRepository SettingsRecord(DataModel? root = null, Action<SettingsData>? saved = null)
@@ -103,16 +92,6 @@ internal sealed class ServicesHarness : IDisposable, IEngineSystem
         }
 
         return data;
-    }
-
-    public void Run(EngineLoop loop)
-    {
-        var clock = loop.Clock;
-        var vars = new UpdateVars { dt = clock.DeltaTime, fixedDeltaTime = clock.FixedDeltaTime, time = clock.Time, totalSeconds = clock.UnixSeconds };
-        foreach (var update in updates)
-        {
-            update.OnUpdate(vars);
-        }
     }
 
     public void Dispose()

@@ -280,7 +280,7 @@ public sealed class BootSequenceTests : IDisposable
             if (appendOnUpdate && !appended)
             {
                 appended = true;
-                CurrentInitializer!.updates.Add(new AppendedReceiver(calls));
+                CurrentInitializer!.runner.updates.Add(new AppendedReceiver(calls));
             }
         }
 

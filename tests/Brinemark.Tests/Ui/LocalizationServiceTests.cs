@@ -49,6 +49,25 @@ public sealed class LocalizationServiceTests : IDisposable
         }
     }
 
+    /// <summary>Without en.json the German table silently became the game's default language.</summary>
+    [Fact]
+    public void AMissingEnglishTableIsAnError()
+    {
+        var folder = Directory.CreateTempSubdirectory("phrases");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "de.json"), """{ "locale": "de", "tables": { "UI": { "a": "Ä" } } }""");
+
+            LocalizationService.LoadFolder(folder.FullName);
+
+            Assert.Contains(log.Errors, e => e.Contains("The English phrase table (en.json) is missing", StringComparison.Ordinal));
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
+    }
+
     [Fact]
     public void MissingPhrasesFallBackToEnglishThenToTheMissingText()
     {

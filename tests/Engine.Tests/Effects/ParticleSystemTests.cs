@@ -137,6 +137,36 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void AReservedSystemPlaysItsFirstBurstAndIsDrawnWithoutGrowingAnything()
+    {
+        var ps = Explosion(300);
+        ps.Stop(clear: true);
+        ps.Reserve(300);
+        var camera = Camera();
+        var render = RenderWorld.Of(host.Loop);
+        for (var i = 0; i < 3; i++)
+        {
+            host.Step();
+            render.Collect(camera);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ps.Play();
+        for (var i = 0; i < 5; i++)
+        {
+            host.Step();
+            render.Collect(camera);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(300, ps.ParticleCount);
+        Assert.Equal(0, allocated);
+
+        ps.Emit(5);
+        Assert.Equal(300, ps.ParticleCount);
+    }
+
+    [Fact]
     public void StartDelaySetAfterEnablingHoldsTheFirstBurst()
     {
         var ps = Explosion(10);

@@ -85,15 +85,15 @@ public static class BrainsFile
 
         var count = problems.Count;
         var brain = new AiBrain { name = name };
-        brain.sensors = ReadParts(entry, "sensors", where, problems, static (e, type) => BrainFactory.Sensor(type));
-        brain.actions = ReadParts(entry, "actions", where, problems, static (e, type) => ConfigureAction(BrainFactory.Action(type), e));
-        brain.solvers = ReadParts(entry, "solvers", where, problems, static (e, type) =>
+        brain.sensors = ReadParts(entry, "sensors", where, problems, static (e, type, _) => BrainFactory.Sensor(type));
+        brain.actions = ReadParts(entry, "actions", where, problems, static (e, type, f) => ConfigureAction(BrainFactory.Action(type), e, f));
+        brain.solvers = ReadParts(entry, "solvers", where, problems, static (e, type, f) =>
         {
             var solver = BrainFactory.Solver(type);
             if (solver != null)
             {
-                solver.targetState = JsonFields.Int(e, "targetState", -1);
-                solver.weight = JsonFields.Float(e, "weight", 1f);
+                solver.targetState = f.Int("targetState", -1, MaxStates, -1);
+                solver.weight = f.Float("weight", -MaxWeight, MaxWeight, 1f);
             }
 
             return solver;
@@ -102,9 +102,12 @@ public static class BrainsFile
         if (entry.TryGetProperty("patrol", out var patrol) && patrol.ValueKind == JsonValueKind.Array)
         {
             brain.patrol = new PatrolData();
+            var reader = new FieldReader(entry, where, problems);
+            var p = 0;
             foreach (var point in patrol.EnumerateArray())
             {
-                brain.patrol.points.Add(JsonFields.Vector(point));
+                brain.patrol.points.Add(reader.PointOf(point, $"patrol[{p.ToString(CultureInfo.InvariantCulture)}]", SpawnsFile.WorldLimit));
+                p++;
             }
         }
 
@@ -135,7 +138,14 @@ public static class BrainsFile
         return problems.Count == count ? brain : null;
     }
 
-    private static T[] ReadParts<T>(JsonElement entry, string field, string where, List<string> problems, Func<JsonElement, string, T?> make)
+    /// <summary>Far above any authored value; what lies beyond is a slip of the keyboard.</summary>
+    public const int MaxStates = 64;
+
+    public const float MaxWeight = 1e6f;
+    public const float MaxDistance = 1000f;
+    public const float MaxSeconds = 3600f;
+
+    private static T[] ReadParts<T>(JsonElement entry, string field, string where, List<string> problems, Func<JsonElement, string, FieldReader, T?> make)
         where T : class
     {
         if (!entry.TryGetProperty(field, out var list) || list.ValueKind != JsonValueKind.Array)
@@ -148,7 +158,7 @@ public static class BrainsFile
         foreach (var element in list.EnumerateArray())
         {
             var type = element.ValueKind == JsonValueKind.String ? element.GetString() ?? string.Empty : JsonFields.String(element, "type");
-            var part = make(element, type);
+            var part = make(element, type, new FieldReader(element, $"{where}: {field}[{i.ToString(CultureInfo.InvariantCulture)}]", problems));
             if (part == null)
             {
                 problems.Add($"{where}: {field}[{i.ToString(CultureInfo.InvariantCulture)}] is of unknown type '{type}'");
@@ -164,7 +174,7 @@ public static class BrainsFile
         return [.. parts];
     }
 
-    private static BaseAction? ConfigureAction(BaseAction? action, JsonElement e)
+    private static BaseAction? ConfigureAction(BaseAction? action, JsonElement e, FieldReader f)
     {
         if (e.ValueKind != JsonValueKind.Object)
         {
@@ -174,16 +184,16 @@ public static class BrainsFile
         switch (action)
         {
             case FleeAction flee:
-                flee.safeDistance = JsonFields.Float(e, "safeDistance", flee.safeDistance);
-                flee.maxFleeDistance = JsonFields.Float(e, "maxFleeDistance", flee.maxFleeDistance);
-                flee.recalculationInterval = JsonFields.Float(e, "recalculationInterval", flee.recalculationInterval);
+                flee.safeDistance = f.Float("safeDistance", 0f, MaxDistance, flee.safeDistance);
+                flee.maxFleeDistance = f.Float("maxFleeDistance", 0f, MaxDistance, flee.maxFleeDistance);
+                flee.recalculationInterval = f.Float("recalculationInterval", 0f, MaxSeconds, flee.recalculationInterval);
                 break;
             case AdvancedFleeAction flee:
-                flee.safeDistance = JsonFields.Float(e, "safeDistance", flee.safeDistance);
-                flee.fleeDetectionRadius = JsonFields.Float(e, "fleeDetectionRadius", flee.fleeDetectionRadius);
-                flee.escapePathCalculationTime = JsonFields.Float(e, "escapePathCalculationTime", flee.escapePathCalculationTime);
-                flee.fleeAccelerationMultiplier = JsonFields.Float(e, "fleeAccelerationMultiplier", flee.fleeAccelerationMultiplier);
-                flee.recalculationInterval = JsonFields.Float(e, "recalculationInterval", flee.recalculationInterval);
+                flee.safeDistance = f.Float("safeDistance", 0f, MaxDistance, flee.safeDistance);
+                flee.fleeDetectionRadius = f.Float("fleeDetectionRadius", 0f, MaxDistance, flee.fleeDetectionRadius);
+                flee.escapePathCalculationTime = f.Float("escapePathCalculationTime", 0f, MaxSeconds, flee.escapePathCalculationTime);
+                flee.fleeAccelerationMultiplier = f.Float("fleeAccelerationMultiplier", 0f, 100f, flee.fleeAccelerationMultiplier);
+                flee.recalculationInterval = f.Float("recalculationInterval", 0f, MaxSeconds, flee.recalculationInterval);
                 break;
             case PlayAnimationAction play:
                 play.animation = JsonFields.String(e, "animation");

@@ -114,6 +114,39 @@ public static class SpawnsFile
         return island;
     }
 
+    /// <summary>
+    /// Sane ranges of the numbers of a spawn entry: far above any real game's (a group is at most four ships, health
+    /// in the tens of thousands), far below what would hang or overflow it (a group of a million ships).
+    /// </summary>
+    public const int MaxGroup = 50;
+
+    public const double MaxStat = 1e15;
+    public const double MaxDistance = 1000;
+    public const double MaxSpeed = 10000;
+    public const double MaxRate = 100;
+    public const long MaxSeconds = 365L * 24 * 3600;
+    public const float MaxScale = 100f;
+    public const int MaxCannons = 32;
+    public const float WorldLimit = 100000f;
+
+    /// <summary>A size written as one number (its width and length) or as a point.</summary>
+    private static Vector3 Size(JsonElement e, FieldReader f)
+    {
+        if (e.TryGetProperty("size", out var size) && size.ValueKind == JsonValueKind.Number)
+        {
+            var side = f.Float("size", 0f, (float)MaxDistance);
+            return new Vector3(side, 0f, side);
+        }
+
+        var point = f.Point("size", (float)MaxDistance);
+        if (point.X < 0f || point.Z < 0f)
+        {
+            f.Problem("size", "must not be negative");
+        }
+
+        return point;
+    }
+
     private static EnemySpawnConfig? Read(JsonElement e, int index, int num, IReadOnlyDictionary<string, AiBrain> brains, List<string> problems)
     {
         var count = problems.Count;
@@ -124,37 +157,38 @@ public static class SpawnsFile
             problems.Add(where + " has no key");
         }
 
+        var f = new FieldReader(e, where, problems);
         var config = new EnemySpawnConfig
         {
             key = key,
-            position = e.TryGetProperty("position", out var position) ? JsonFields.Vector(position) : Vector3.Zero,
+            position = f.Point("position", WorldLimit),
             view = JsonFields.String(e, "view"),
-            amount = JsonFields.Int(e, "amount"),
-            damage = JsonFields.Double(e, "damage"),
-            attackRange = JsonFields.Double(e, "attackRange"),
-            hp = JsonFields.Double(e, "hp"),
-            cooldown = JsonFields.Long(e, "cooldown"),
-            cooldownPerEach = JsonFields.Bool(e, "cooldownPerEach"),
-            withoutHpBar = JsonFields.Bool(e, "withoutHpBar"),
-            size = e.TryGetProperty("size", out var size) ? (size.ValueKind == JsonValueKind.Number ? new Vector3(size.GetSingle(), 0f, size.GetSingle()) : JsonFields.Vector(size)) : Vector3.Zero,
-            regen = JsonFields.Double(e, "regen"),
-            movementSpeed = JsonFields.Double(e, "movementSpeed"),
-            aggroRange = JsonFields.Double(e, "aggroRange"),
-            quest = JsonFields.Bool(e, "quest"),
-            boss = JsonFields.Bool(e, "boss"),
-            scale = JsonFields.Float(e, "scale"),
-            special = JsonFields.Bool(e, "special"),
-            showTimer = JsonFields.Bool(e, "showTimer"),
-            optimumTime = JsonFields.Float(e, "optimumTime"),
-            difficult = JsonFields.Float(e, "difficult"),
-            averageTime = JsonFields.Float(e, "averageTime"),
-            firstTime = JsonFields.Float(e, "firstTime"),
-            notOverride = JsonFields.Bool(e, "notOverride"),
-            island = JsonFields.Has(e, "island") ? JsonFields.Int(e, "island", -1) : num,
-            attacksPerSecond = JsonFields.Double(e, "attacksPerSecond"),
-            cannons = JsonFields.Int(e, "cannons"),
-            projectileSpeed = JsonFields.Double(e, "projectileSpeed"),
-            notSpawn = JsonFields.Bool(e, "notSpawn"),
+            amount = f.Int("amount", 1, MaxGroup, required: true),
+            damage = f.Number("damage", 0, MaxStat),
+            attackRange = f.Number("attackRange", 0, MaxDistance),
+            hp = f.Number("hp", double.Epsilon, MaxStat, required: true),
+            cooldown = f.Whole("cooldown", 0, MaxSeconds),
+            cooldownPerEach = f.Flag("cooldownPerEach"),
+            withoutHpBar = f.Flag("withoutHpBar"),
+            size = Size(e, f),
+            regen = f.Number("regen", 0, MaxStat),
+            movementSpeed = f.Number("movementSpeed", 0, MaxSpeed),
+            aggroRange = f.Number("aggroRange", 0, MaxDistance),
+            quest = f.Flag("quest"),
+            boss = f.Flag("boss"),
+            scale = f.Float("scale", 0f, MaxScale),
+            special = f.Flag("special"),
+            showTimer = f.Flag("showTimer"),
+            optimumTime = f.Float("optimumTime", 0f, MaxSeconds),
+            difficult = f.Float("difficult", 0f, MaxScale),
+            averageTime = f.Float("averageTime", 0f, MaxSeconds),
+            firstTime = f.Float("firstTime", 0f, MaxSeconds),
+            notOverride = f.Flag("notOverride"),
+            island = JsonFields.Has(e, "island") ? f.Int("island", int.MinValue, int.MaxValue, -1) : num,
+            attacksPerSecond = f.Number("attacksPerSecond", 0, MaxRate),
+            cannons = f.Int("cannons", 0, MaxCannons),
+            projectileSpeed = f.Number("projectileSpeed", 0, MaxSpeed),
+            notSpawn = f.Flag("notSpawn"),
         };
 
         var brainName = JsonFields.String(e, "brain");
@@ -174,33 +208,10 @@ public static class SpawnsFile
             problems.Add(where + " has no view");
         }
 
-        if (config.amount < 1)
-        {
-            problems.Add(where + ": amount must be at least 1");
-        }
-
-        if (!(config.hp > 0) || !double.IsFinite(config.hp))
-        {
-            problems.Add(where + ": hp must be above 0");
-        }
-
-        if (config.cooldown < 0)
-        {
-            problems.Add(where + ": cooldown must not be negative");
-        }
-
-        if (config.scale < 0f || !float.IsFinite(config.scale))
-        {
-            problems.Add(where + ": scale must not be negative");
-        }
-        else if (config.scale == 0f)
+        // An authored scale of 0 means the design's own size.
+        if (config.scale == 0f)
         {
             config.scale = 1f;
-        }
-
-        if (config.size.X < 0f || config.size.Z < 0f)
-        {
-            problems.Add(where + ": size must not be negative");
         }
 
         if (e.TryGetProperty("drop", out var drop) && drop.ValueKind == JsonValueKind.Array)
@@ -208,16 +219,17 @@ public static class SpawnsFile
             var d = 0;
             foreach (var item in drop.EnumerateArray())
             {
+                var field = new FieldReader(item, $"{where}: drop {JsonFields.Text(d)}", problems);
                 var reward = new ResourceData
                 {
                     key = JsonFields.String(item, "key"),
                     dropKey = JsonFields.String(item, "dropKey"),
-                    value = JsonFields.Double(item, "value"),
-                    useCargo = JsonFields.Bool(item, "useCargo"),
+                    value = field.Number("value", 0, MaxStat, required: true),
+                    useCargo = field.Flag("useCargo"),
                 };
-                if (string.IsNullOrEmpty(reward.key) || !(reward.value >= 0) || !double.IsFinite(reward.value))
+                if (string.IsNullOrEmpty(reward.key))
                 {
-                    problems.Add($"{where}: drop {JsonFields.Text(d)} needs a key and a value of 0 or more");
+                    problems.Add($"{where}: drop {JsonFields.Text(d)} has no key");
                 }
 
                 config.drop.Add(reward);

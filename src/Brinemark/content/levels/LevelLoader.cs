@@ -69,9 +69,15 @@ public static class LevelLoader
         return level;
     }
 
+    /// <summary>The sea's sane sizes: the navigation grid and the sea mesh grow with its square.</summary>
+    public const float MinSeaSize = 100f;
+
+    public const float MaxSeaSize = 20000f;
+
     public static List<string> Validate(LevelFile level)
     {
         var problems = new List<string>();
+        CheckPlaces(level, problems);
         if (level.spawn == null)
         {
             problems.Add("spawn is missing");
@@ -206,6 +212,111 @@ public static class LevelLoader
 
         return problems;
     }
+
+    /// <summary>
+    /// Every place lies in the sea's square and every size fits in it: a number far outside (a slip of the keyboard)
+    /// would put land or a ship where nothing reaches it, or grow the sea's grid until the game hangs.
+    /// </summary>
+    private static void CheckPlaces(LevelFile level, List<string> problems)
+    {
+        var size = level.seaSize;
+        if (!float.IsFinite(size) || size < MinSeaSize || size > MaxSeaSize)
+        {
+            problems.Add($"seaSize {Text(size)} is outside {Text(MinSeaSize)} to {Text(MaxSeaSize)}");
+            size = MaxSeaSize;
+        }
+
+        var half = size * 0.5f;
+        void Place(string entry, float x, float z)
+        {
+            foreach (var (axis, value) in new[] { ("x", x), ("z", z) })
+            {
+                if (!float.IsFinite(value) || MathF.Abs(value) > half)
+                {
+                    problems.Add($"{entry}.{axis} {Text(value)} is outside the sea, -{Text(half)} to {Text(half)}");
+                }
+            }
+        }
+
+        void Extent(string entry, string field, float value)
+        {
+            if (!float.IsFinite(value) || value < 0f || value > size)
+            {
+                problems.Add($"{entry}.{field} {Text(value)} is outside 0 to {Text(size)}");
+            }
+        }
+
+        if (level.spawn != null)
+        {
+            Place("spawn", level.spawn.x, level.spawn.z);
+        }
+
+        if (level.startArea != null)
+        {
+            Place("startArea", level.startArea.x, level.startArea.z);
+            Extent("startArea", "radius", level.startArea.radius);
+            Extent("startArea", "gapWidth", level.startArea.gapWidth);
+            if (level.startArea.gapToward != null)
+            {
+                Place("startArea.gapToward", level.startArea.gapToward.x, level.startArea.gapToward.z);
+            }
+        }
+
+        for (var i = 0; i < level.islands.Count; i++)
+        {
+            var island = level.islands[i];
+            var entry = $"islands[{i}]";
+            Place(entry, island.x, island.z);
+            Extent(entry, "radius", island.radius);
+            Extent(entry, "reef", island.reef);
+            Extent(entry, "height", island.height);
+            if (island.respawn != null)
+            {
+                Place(entry + ".respawn", island.respawn.x, island.respawn.z);
+            }
+
+            if (island.harbour != null)
+            {
+                Place(entry + ".harbour", island.harbour.x, island.harbour.z);
+                Extent(entry + ".harbour", "radius", island.harbour.radius);
+            }
+        }
+
+        for (var i = 0; i < level.enemySpawnAreas.Count; i++)
+        {
+            Place($"enemySpawnAreas[{i}]", level.enemySpawnAreas[i].x, level.enemySpawnAreas[i].z);
+            Extent($"enemySpawnAreas[{i}]", "size", level.enemySpawnAreas[i].size);
+        }
+
+        for (var i = 0; i < level.contractSpawnAreas.Count; i++)
+        {
+            Place($"contractSpawnAreas[{i}]", level.contractSpawnAreas[i].x, level.contractSpawnAreas[i].z);
+            Extent($"contractSpawnAreas[{i}]", "size", level.contractSpawnAreas[i].size);
+        }
+
+        for (var i = 0; i < level.chests.Count; i++)
+        {
+            Place($"chests[{i}]", level.chests[i].x, level.chests[i].z);
+        }
+
+        for (var i = 0; i < level.buildings.Count; i++)
+        {
+            if (!float.IsFinite(level.buildings[i].angle))
+            {
+                problems.Add($"buildings[{i}].angle is not a number");
+            }
+        }
+
+        for (var i = 0; i < level.npcs.Count; i++)
+        {
+            if (!float.IsFinite(level.npcs[i].angle))
+            {
+                problems.Add($"npcs[{i}].angle is not a number");
+            }
+        }
+    }
+
+    private static string Text(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 
     private static bool IsGateKey(string key, out int number)
     {

@@ -6,7 +6,7 @@ namespace _Brinemark.Content.Ships;
 /// <summary>The low-poly shapes ships are made of, generated at start. Ships face +z; the waterline is y = 0.</summary>
 public static class ShipMeshes
 {
-    public static readonly Color Deck = new(0.72f, 0.56f, 0.36f);
+    public static readonly Color Deck = new(0.62f, 0.46f, 0.29f);
     public static readonly Color Mast = new(0.36f, 0.24f, 0.14f);
     public static readonly Color Iron = new(0.12f, 0.12f, 0.14f);
 
@@ -21,27 +21,48 @@ public static class ShipMeshes
         ];
     }
 
-    /// <summary>Keel, hull, trim stripe, deck, bowsprit and (for big ships) a stern castle, as one coloured mesh.</summary>
+    /// <summary>
+    /// Keel, planked hull with a painted wale, a deck of the ship's own wood with its seams and hatch, a bulwark rail
+    /// capped in the trim colour, the bowsprit and (for big ships) a raised stern castle. The camera looks down on
+    /// ships, so what tells one from another is on top: the deck's tone, the rail's colour, the castle.
+    /// </summary>
     public static Mesh Hull(ShipDesign design)
     {
         var l = design.Length;
         var b = design.Beam;
+        var deck = DeckWood(design.Hull);
         var parts = new System.Collections.Generic.List<(Mesh, Matrix4x4, Color)>
         {
-            (MeshFactory.Extrude(HullOutline(l, b, 0.7f, 0.88f), 0.42f), Matrix4x4.CreateTranslation(0f, -0.45f, 0f), Shade(design.Hull, 0.75f)),
-            (MeshFactory.Extrude(HullOutline(l, b), 0.5f), Matrix4x4.CreateTranslation(0f, -0.05f, 0f), design.Hull),
-            (MeshFactory.Extrude(HullOutline(l, b, 1.03f, 1.01f), 0.09f), Matrix4x4.CreateTranslation(0f, 0.34f, 0f), design.Trim),
-            (MeshFactory.Extrude(HullOutline(l, b, 0.9f, 0.94f), 0.04f), Matrix4x4.CreateTranslation(0f, 0.44f, 0f), Deck),
+            (MeshFactory.Extrude(HullOutline(l, b, 0.7f, 0.88f), 0.42f), Matrix4x4.CreateTranslation(0f, -0.45f, 0f), Shade(design.Hull, 0.7f)),
+            (MeshFactory.Extrude(HullOutline(l, b), 0.55f), Matrix4x4.CreateTranslation(0f, -0.05f, 0f), design.Hull),
+            (MeshFactory.Extrude(HullOutline(l, b, 1.025f, 1.01f), 0.08f), Matrix4x4.CreateTranslation(0f, 0.2f, 0f), design.Trim),
+            (MeshFactory.Extrude(HullOutline(l, b, 0.93f, 0.96f), 0.03f), Matrix4x4.CreateTranslation(0f, 0.5f, 0f), deck),
+            (MeshFactory.Box(new Vector3(b * 0.3f, 0.05f, l * 0.12f)), Matrix4x4.CreateTranslation(0f, 0.54f, l * 0.04f), Shade(deck, 0.55f)),
             (MeshFactory.Cylinder(0.05f, l * 0.35f, 6), Matrix4x4.CreateRotationX(MathF.PI * 0.36f) * Matrix4x4.CreateTranslation(0f, 0.62f, l * 0.56f), Mast),
         };
+
+        foreach (var x in new[] { -0.22f, 0f, 0.22f })
+        {
+            parts.Add((MeshFactory.Box(new Vector3(0.025f, 0.006f, l * 0.62f)), Matrix4x4.CreateTranslation(x * b, 0.533f, -l * 0.06f), Shade(deck, 0.72f)));
+        }
+
+        Rail(parts, HullOutline(l, b, 0.965f, 0.98f), 0.53f, b, design.Hull, design.Trim);
         if (design.Castle)
         {
-            parts.Add((MeshFactory.Box(new Vector3(b * 0.78f, 0.45f, l * 0.2f)), Matrix4x4.CreateTranslation(0f, 0.68f, -l * 0.38f), design.Hull));
-            parts.Add((MeshFactory.Box(new Vector3(b * 0.82f, 0.06f, l * 0.21f)), Matrix4x4.CreateTranslation(0f, 0.93f, -l * 0.38f), design.Trim));
+            var castleZ = -l * 0.38f;
+            var castleLength = l * 0.2f;
+            parts.Add((MeshFactory.Box(new Vector3(b * 0.82f, 0.42f, castleLength)), Matrix4x4.CreateTranslation(0f, 0.72f, castleZ), design.Hull));
+            parts.Add((MeshFactory.Box(new Vector3(b * 0.76f, 0.03f, castleLength * 0.92f)), Matrix4x4.CreateTranslation(0f, 0.94f, castleZ), Shade(deck, 0.92f)));
+            var hx = b * 0.41f;
+            var hz = castleLength * 0.5f;
+            Rail(parts, [new(-hx, castleZ - hz), new(hx, castleZ - hz), new(hx, castleZ + hz), new(-hx, castleZ + hz)], 0.93f, b, design.Hull, design.Trim);
         }
 
         return MeshFactory.Combine("Hull " + design.Key, [.. parts]);
     }
+
+    /// <summary>The deck's planking: weathered oak, taking on a little of the hull's paint or tar.</summary>
+    public static Color DeckWood(Color hull) => Lerp(Deck, hull, 0.25f);
 
     public static Mesh Masts(ShipDesign design, float[] positions, float[] heights)
     {
@@ -148,10 +169,63 @@ public static class ShipMeshes
         return mesh;
     }
 
+    /// <summary>
+    /// A hull of the player's size broken in two across the middle, charred, each half with the stump of its mast: the
+    /// wreck a ship's explosion leaves to sink. Each half's origin is at the break.
+    /// </summary>
+    public static (Mesh Bow, Mesh Stern) BrokenHull()
+    {
+        var hull = new Color(0.3f, 0.19f, 0.11f);
+        var deck = new Color(0.5f, 0.37f, 0.23f);
+        Vector2[] bow =
+        [
+            new(0.85f, 0.69f), new(0.425f, 1.75f), new(0f, 2.3f), new(-0.425f, 1.75f), new(-0.85f, 0.69f),
+            new(-0.85f, -0.05f), new(-0.45f, 0.2f), new(-0.1f, -0.12f), new(0.3f, 0.22f), new(0.6f, -0.08f), new(0.85f, 0.1f),
+        ];
+        Vector2[] stern =
+        [
+            new(-0.68f, -2.3f), new(0.68f, -2.3f), new(0.85f, -1.15f), new(0.85f, 0.1f), new(0.6f, -0.08f), new(0.3f, 0.22f),
+            new(-0.1f, -0.12f), new(-0.45f, 0.2f), new(-0.85f, -0.05f), new(-0.85f, -1.15f),
+        ];
+
+        Mesh Half(string name, Vector2[] outline, float mastZ, float mastHeight, float lean) => MeshFactory.Combine(
+            name,
+            (MeshFactory.Extrude(outline, 0.95f), Matrix4x4.CreateTranslation(0f, -0.55f, 0f), hull),
+            (MeshFactory.Extrude(Scale(outline, 0.9f), 0.04f), Matrix4x4.CreateTranslation(0f, 0.38f, 0f), deck),
+            (MeshFactory.Cylinder(0.07f, mastHeight, 6), Matrix4x4.CreateTranslation(0f, mastHeight * 0.5f, 0f) * Matrix4x4.CreateRotationZ(lean) * Matrix4x4.CreateTranslation(0f, 0.4f, mastZ), Mast));
+
+        return (Half("Wreck bow", bow, 0.9f, 1.5f, 0.35f), Half("Wreck stern", stern, -0.7f, 2.1f, -0.25f));
+    }
+
     public static Mesh Barrel() => MeshFactory.Combine(
         "Cannon",
         (MeshFactory.Cylinder(0.07f, 0.5f, 8), Matrix4x4.CreateRotationX(MathF.PI / 2f), Iron),
         (MeshFactory.Box(new Vector3(0.18f, 0.1f, 0.22f)), Matrix4x4.CreateTranslation(0f, -0.07f, -0.1f), Mast));
+
+    /// <summary>
+    /// A bulwark along a closed outline: low planking in the hull's colour, capped by a rail in the trim's, as thick
+    /// as the ship is broad.
+    /// </summary>
+    private static void Rail(System.Collections.Generic.List<(Mesh, Matrix4x4, Color)> parts, Vector2[] outline, float baseY, float beam, Color hull, Color trim)
+    {
+        const float height = 0.18f;
+        var k = beam / 1.7f;
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Length];
+            var edge = b - a;
+            var length = edge.Length() + 0.06f;
+            var place = Matrix4x4.CreateRotationY(MathF.Atan2(edge.X, edge.Y)) * Matrix4x4.CreateTranslation((a.X + b.X) * 0.5f, 0f, (a.Y + b.Y) * 0.5f);
+            parts.Add((MeshFactory.Box(new Vector3(0.07f * k, height, length)), Matrix4x4.CreateTranslation(0f, baseY + (height * 0.5f), 0f) * place, hull));
+            parts.Add((MeshFactory.Box(new Vector3(0.09f * k, 0.035f, length)), Matrix4x4.CreateTranslation(0f, baseY + height + 0.017f, 0f) * place, trim));
+        }
+    }
+
+    private static Color Lerp(Color a, Color b, float t) =>
+        new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
+
+    private static Vector2[] Scale(Vector2[] outline, float k) => [.. outline.Select(p => p * k)];
 
     public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 }

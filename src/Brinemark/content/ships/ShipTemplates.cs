@@ -17,9 +17,11 @@ public static class ShipTemplates
     private static readonly Lazy<Material> HullMaterial = new(() => new Material("Ship", Color.White));
     private static readonly Lazy<Dictionary<SailType, Material>> SailMaterials = new(() => new()
     {
-        [SailType.White] = new Material("Sail white", new Color(0.95f, 0.93f, 0.86f)),
-        [SailType.Black] = new Material("Sail black", new Color(0.14f, 0.14f, 0.16f)),
-        [SailType.Red] = new Material("Sail red", new Color(0.75f, 0.14f, 0.12f)),
+        // Sails stand upright and the sun is high, so they catch little of it: a glow of their own keeps canvas
+        // reading as canvas from the camera above.
+        [SailType.White] = new Material("Sail white", new Color(0.95f, 0.93f, 0.86f)) { EmissionColor = new Color(0.32f, 0.31f, 0.28f) },
+        [SailType.Black] = new Material("Sail black", new Color(0.14f, 0.14f, 0.16f)) { EmissionColor = new Color(0.04f, 0.04f, 0.05f) },
+        [SailType.Red] = new Material("Sail red", new Color(0.75f, 0.14f, 0.12f)) { EmissionColor = new Color(0.2f, 0.04f, 0.03f) },
     });
 
     private static readonly Lazy<Material> FlagMaterial = new(() => new Material("Flag", new Color(0.1f, 0.1f, 0.1f)));

@@ -42,6 +42,7 @@ public static class UiTemplates
             width: 900f, height: 1300f), new ViewRoleRequirements().Button(ButtonRole.Close).Container(ContainerRole.Items));
         registry.Register(UIModule.PopUpKey, PopUpTemplate.Build, new ViewRoleRequirements().Text(TextRole.Description));
         registry.Register(RewardCellTemplate.Key, RewardCellTemplate.Build);
+        UpgradesTemplate.Register(registry);
     }
 
     /// <summary>The ship has sunk: a short word on what happened and the button that sails again.</summary>

@@ -10,20 +10,15 @@ namespace _Brinemark.Core.Scripts;
 /// enabled feature's data providers together (each finished one advances the loading bar), then OnAwake and OnStart
 /// of the subsystems, then the repositories build their models; only after that are the update lists filled, so no
 /// receiver runs before the models exist. Saves when the application is paused or loses focus.
-/// Each pass catches per receiver: a receiver that throws is logged as "System error: " and the rest of the list
-/// still runs this frame.
+/// The frame passes are <see cref="runner"/>'s (the same runner the tests and benchmarks drive): each catches per
+/// receiver, so a receiver that throws is logged as "System error: " and the rest of the list still runs this frame.
 /// </summary>
 public class GameInitializer : Component
 {
     public Generic.List<ScriptableModule> modules = [];
     public Generic.List<ScriptableFeatureSocket> scriptableFeatures = [];
-    public Generic.List<IAwake> awakes = [];
-    public Generic.List<IStart> starts = [];
-    public List<IUpdate> updates = new(3);
-    public List<IFixedUpdate> fixedUpdates = new(3);
-    public List<ILateUpdate> lateUpdates = new(3);
+    public readonly SubsystemRunner runner = new();
     public GameContext gameContext = null!;
-    public UpdateVars updateVars;
 
     private ApplicationEvents? application;
     private Action<bool>? onPause;
@@ -48,18 +43,7 @@ public class GameInitializer : Component
 
         // Only providers that will run are announced, so the bar can reach its end on counted work alone.
         loadingTracker.SetTasksAmount(providerCount);
-        foreach (var subsystem in EnabledSubsystems())
-        {
-            if (subsystem is IAwake awake)
-            {
-                awakes.Add(awake);
-            }
-
-            if (subsystem is IStart start)
-            {
-                starts.Add(start);
-            }
-        }
+        runner.Enlist(EnabledSubsystems());
 
         foreach (var module in modules)
         {
@@ -82,35 +66,10 @@ public class GameInitializer : Component
 
         await Task.WhenAll(running);
 
-        foreach (var awake in awakes)
-        {
-            awake.OnAwake(gameContext);
-        }
-
-        foreach (var start in starts)
-        {
-            start.OnStart(gameContext);
-        }
-
+        runner.Awake(gameContext);
+        runner.Start(gameContext);
         gameContext.ExecuteImmediate(new InitializeRepositoriesCommand());
-
-        foreach (var subsystem in EnabledSubsystems())
-        {
-            if (subsystem is IUpdate update)
-            {
-                updates.Add(update);
-            }
-
-            if (subsystem is IFixedUpdate fixedUpdate)
-            {
-                fixedUpdates.Add(fixedUpdate);
-            }
-
-            if (subsystem is ILateUpdate lateUpdate)
-            {
-                lateUpdates.Add(lateUpdate);
-            }
-        }
+        runner.EnlistPasses(EnabledSubsystems());
     }
 
     /// <summary>Releases features and modules. Runs from the node and again when the object is destroyed; the second call does nothing.</summary>
@@ -148,9 +107,7 @@ public class GameInitializer : Component
             Guard(() => module.Dispose(gameContext));
         }
 
-        updates.Clear();
-        fixedUpdates.Clear();
-        lateUpdates.Clear();
+        runner.Clear();
     }
 
     /// <summary>Saves at once when the application is paused (minimised or closing).</summary>
@@ -181,18 +138,13 @@ public class GameInitializer : Component
 
     protected override void Update()
     {
-        var clock = EngineLoop.RequireCurrent().Clock;
-        updateVars.dt = clock.DeltaTime;
-        updateVars.fixedDeltaTime = clock.FixedDeltaTime;
-        updateVars.time = clock.Time;
-        updateVars.totalSeconds = clock.UnixSeconds;
-
-        RunPass(updates, updateVars, static (receiver, vars) => receiver.OnUpdate(vars));
+        runner.ReadClock(EngineLoop.RequireCurrent().Clock);
+        runner.Update();
     }
 
-    protected override void FixedUpdate() => RunPass(fixedUpdates, updateVars, static (receiver, vars) => receiver.OnUpdate(vars));
+    protected override void FixedUpdate() => runner.FixedUpdate();
 
-    protected override void LateUpdate() => RunPass(lateUpdates, updateVars, static (receiver, vars) => receiver.OnUpdate(vars));
+    protected override void LateUpdate() => runner.LateUpdate();
 
     protected override void OnDestroy()
     {
@@ -209,25 +161,6 @@ public class GameInitializer : Component
     {
         await provider.Provide(ctx);
         tracker.UpdateCompletedTasks(1);
-    }
-
-    /// <summary>
-    /// Calls every receiver of a list. The length is read again after every call, so a receiver added during the pass
-    /// runs in it; one that throws is logged and the rest still run.
-    /// </summary>
-    private static void RunPass<T>(List<T> receivers, UpdateVars vars, Action<T, UpdateVars> call)
-    {
-        for (var i = 0; i < receivers.length; i++)
-        {
-            try
-            {
-                call(receivers.data[i], vars);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "System error: ");
-            }
-        }
     }
 
     private static void Guard(Action release)

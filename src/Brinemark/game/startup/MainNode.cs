@@ -19,8 +19,13 @@ public sealed class MainNode : GameNode
     {
     }
 
-    /// <summary>The order is fixed: a repository may use the models of those registered before it.</summary>
-    public override void RegisterRepositories(RepositoriesRegistry registry)
+    public override void RegisterRepositories(RepositoriesRegistry registry) => Register(registry);
+
+    /// <summary>
+    /// Every repository of the node, in its fixed order: a repository may use the models of those registered before
+    /// it. The saved-tree fixtures build the game's tree from this same list.
+    /// </summary>
+    public static void Register(RepositoriesRegistry registry)
     {
         registry.Register<ABRepository>();
         registry.Register<PlayerRepository>();

@@ -74,10 +74,14 @@ public static class StartupFeatures
         ResourceCatalogue.Register();
         ResourcesFeature.RegisterWindows();
         HudFeature.RegisterWindows();
+        UpgradesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(EconomyFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(EconomyFeature.CreateSubsystems());
+        features[Progression].dataProviders.AddRange(UpgradesFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(UpgradesFeature.CreateSubsystems());
+        features[UpgradesBuilding].subsystems.AddRange(UpgradesFeature.CreateBuildingSubsystems());
         features[Island].dataProviders.AddRange(WorldFeature.CreateUnlockDataProviders());
         features[Island].subsystems.AddRange(WorldFeature.CreateUnlockSubsystems());
         features[Quests].subsystems.AddRange(QuestsFeature.CreateSubsystems());

@@ -69,6 +69,13 @@ public sealed class LocalizationService
             }
         }
 
+        // English is the language every other table is checked against and the one a missing phrase falls back
+        // to; without it another table would quietly become the game's default.
+        if (!service.HasLocale(DefaultLocaleCode))
+        {
+            Log.Error($"The English phrase table ({DefaultLocaleCode}.json) is missing from '{folder}'; phrases fall back to {service.DefaultLocale}.");
+        }
+
         service.selectedLocale = service.DefaultLocale;
         return service;
     }

@@ -22,6 +22,27 @@ public static class UiFeature
     public static readonly System.Collections.Generic.List<VantalWidgetStaticData> widgets = [];
     public static readonly System.Collections.Generic.List<Func<BasePresenter>> presenters = [];
 
+    /// <summary>Registers a feature's window, not warmed up, and its presenter; a key already registered is left as it is.</summary>
+    public static void AddWindow(string key, Func<BasePresenter> make)
+    {
+        if (windows.Exists(w => w.key == key))
+        {
+            return;
+        }
+
+        windows.Add(new WindowStaticData(key, false, 0));
+        presenters.Add(make);
+    }
+
+    /// <summary>Registers a list element's pool once.</summary>
+    public static void AddWidget(string key)
+    {
+        if (!widgets.Exists(w => w.key == key))
+        {
+            widgets.Add(new VantalWidgetStaticData(key));
+        }
+    }
+
     public static System.Collections.Generic.List<ScriptableModule> CreateModules() => [new UIModule()];
 
     public static System.Collections.Generic.List<DataProvider> CreateDataProviders()

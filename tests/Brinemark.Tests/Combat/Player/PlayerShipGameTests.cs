@@ -40,9 +40,9 @@ public sealed class PlayerShipGameTests : IDisposable
         AssertHorizontallyNear(root.spawn.Position, ship.root.Position, 1.5f);
         Assert.Equal(StarterHealth(), ship.Health);
         Assert.False(ship.model.data.dead.Value);
-        foreach (var (type, value) in StarterShipStats.Values)
+        foreach (var (type, value) in LevelZeroStats)
         {
-            Assert.Equal(value, ship.StatValue(type));
+            Assert.Equal(value, ship.StatValue(type), 6);
         }
 
         Assert.Equal(12, ship.StatValue(StatType.AttackRange));
@@ -247,18 +247,21 @@ public sealed class PlayerShipGameTests : IDisposable
         return ships.elems.data[0];
     }
 
-    private static double StarterHealth()
-    {
-        foreach (var (type, value) in StarterShipStats.Values)
-        {
-            if (type == StatType.Health)
-            {
-                return value;
-            }
-        }
+    /// <summary>The ship's stats with every upgrade at level 0: the upgrades' values, the tables' first entries.</summary>
+    private static readonly (StatType Type, double Value)[] LevelZeroStats =
+    [
+        (StatType.Speed, 500),
+        (StatType.AttackSpeed, 70),
+        (StatType.CritChance, 1),
+        (StatType.CritMult, 150),
+        (StatType.ExtraCannon, 1),
+        (StatType.Damage, 10),
+        (StatType.Health, 150),
+        (StatType.Regen, 0.25),
+        (StatType.Cargo, 15),
+    ];
 
-        return 0;
-    }
+    private static double StarterHealth() => Array.Find(LevelZeroStats, s => s.Type == StatType.Health).Value;
 
     private static void AssertHorizontallyNear(Vector3 expected, Vector3 actual, float tolerance)
     {

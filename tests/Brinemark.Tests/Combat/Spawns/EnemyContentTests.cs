@@ -111,6 +111,9 @@ public sealed class EnemyContentTests
     [InlineData("""{"brains": [{"name": "B", "actions": ["Nope"], "solvers": [{"type": "IdleSolver", "targetState": 0}]}]}""", "unknown type 'Nope'")]
     [InlineData("""{"brains": [{"name": "B", "actions": ["IdleAction"], "solvers": []}]}""", "has no solvers")]
     [InlineData("""{"brains": [""", "is not valid JSON")]
+    [InlineData("""{"brains": [{"name": "B", "actions": ["IdleAction"], "solvers": [{"type": "IdleSolver", "targetState": 0, "weight": "heavy"}]}]}""", "brain 'B': solvers[0]: weight must be a number")]
+    [InlineData("""{"brains": [{"name": "B", "actions": ["IdleAction"], "solvers": [{"type": "PatrolSolver", "targetState": 0}], "patrol": [[1, 2]]}]}""", "brain 'B': patrol[0] must have three parts")]
+    [InlineData("""{"brains": [{"name": "B", "actions": [{"type": "FleeAction", "safeDistance": -3}], "solvers": [{"type": "IdleSolver", "targetState": 0}]}]}""", "brain 'B': actions[0]: safeDistance -3 is outside 0 to 1000")]
     public void BrokenBrainIsRefusedNamingFileAndEntry(string json, string problem)
     {
         var e = Assert.Throws<EnemyContentException>(() => BrainsFile.Parse(json, "brains.json"));
@@ -124,8 +127,21 @@ public sealed class EnemyContentTests
     [InlineData(-1, "", "num -1 is outside")]
     [InlineData(2, "\"island\": 12,", "spawn 'K': island 12 is outside")]
     [InlineData(2, "\"brain\": \"Nobody\",", "brain 'Nobody' is not defined")]
-    [InlineData(2, "\"amount\": 0,", "amount must be at least 1")]
-    [InlineData(2, "\"scale\": -1,", "scale must not be negative")]
+    [InlineData(2, "\"amount\": 0,", "spawn 'K': amount 0 is outside 1 to 50")]
+    [InlineData(2, "\"scale\": -1,", "spawn 'K': scale -1 is outside 0 to 100")]
+
+    // A group of a million ships hung the game; a text for a number was read as 0 with a misleading message; a
+    // point of two parts was taken with a third of 0.
+    [InlineData(2, "\"amount\": 1000000,", "spawn 'K': amount 1000000 is outside 1 to 50")]
+    [InlineData(2, "\"amount\": 2.5,", "spawn 'K': amount must be a whole number, not 2.5")]
+    [InlineData(2, "\"hp\": \"lots\",", "spawn 'K': hp must be a number, not the text \"lots\"")]
+    [InlineData(2, "\"hp\": null,", "spawn 'K': hp is missing")]
+    [InlineData(2, "\"position\": [1, 2],", "spawn 'K': position must have three parts [x, y, z], not 2")]
+    [InlineData(2, "\"position\": [1, \"a\", 3],", "spawn 'K': position[1] must be a number")]
+    [InlineData(2, "\"cooldown\": -5,", "spawn 'K': cooldown -5 is outside 0 to")]
+    [InlineData(2, "\"damage\": 1e300,", "spawn 'K': damage 1")]
+    [InlineData(2, "\"boss\": \"yes\",", "spawn 'K': boss must be true or false")]
+    [InlineData(2, "\"drop\": [{\"key\": \"Money\", \"value\": \"10\"}],", "spawn 'K': drop 0: value must be a number")]
     public void BrokenSpawnIsRefusedNamingFileAndEntry(int num, string extra, string problem)
     {
         var json = "{\"num\": " + num + ", \"enemySpawns\": [{\"key\": \"K\", \"brain\": \"Military\", \"view\": \"BaseEnemy\", \"amount\": 2, \"hp\": 10, " + extra + "}]}";

@@ -37,7 +37,7 @@ public sealed class CharacterDeathProcessor : ProcessRunnerSubsystem<CharacterDe
             key = ParticleKeys.SHIPEXPLOSION,
             root = null,
             position = ship.position,
-            quaternion = System.Numerics.Quaternion.Identity,
+            quaternion = ship.Rotation,
             scale = System.Numerics.Vector3.One,
         });
         var sink = ctx.Get<CargoDropSink>();

@@ -27,7 +27,6 @@ public static class PlayerFeature
     /// </summary>
     public static Subsystem[] CreateSubsystems() =>
     [
-        new StarterShipStats(),
         new InputSubsystem(),
         new AssemblyCharacterSubsystem(),
         new PlayerSubsystem(),

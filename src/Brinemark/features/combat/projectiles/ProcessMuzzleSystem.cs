@@ -14,7 +14,7 @@ public sealed class ProcessMuzzleSystem : Subsystem<ParticleView>, IUpdate
         for (var i = elems.length - 1; i >= 0; i--)
         {
             var view = elems.data[i];
-            if (view.ps.IsPlaying)
+            if (view.IsPlaying)
             {
                 continue;
             }

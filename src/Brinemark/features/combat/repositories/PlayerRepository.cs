@@ -15,7 +15,7 @@ public sealed class PlayerRepository : SingleRepository<PlayerModel, PlayerDataM
 
     /// <summary>
     /// As the single repository does, but the stats are built before the model enters its bin: the bin's listeners
-    /// (the interim starter stats among them) read the stats at once.
+    /// read the stats at once.
     /// </summary>
     public override void Init(GameContext ctx)
     {

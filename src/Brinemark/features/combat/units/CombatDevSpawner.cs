@@ -42,6 +42,8 @@ public sealed class CombatDevSpawner : Subsystem, IAwake, IUpdate
     public EnemyCore? gunship;
     public EnemyCore? target;
     public Vector3 start;
+    private readonly IntHashMap<Stat> gunshipStats = new(0);
+    private readonly IntHashMap<Stat> targetStats = new(0);
 
     public void OnAwake(GameContext gameContext)
     {
@@ -73,6 +75,7 @@ public sealed class CombatDevSpawner : Subsystem, IAwake, IUpdate
         }
 
         Spawn(at);
+        Log.Info("Combat range: a gunship and a target ship are out beside the ship.");
         return true;
     }
 
@@ -83,16 +86,13 @@ public sealed class CombatDevSpawner : Subsystem, IAwake, IUpdate
         var broadside = Rotations.Euler(0f, 90f, 0f);
         if (gunship == null)
         {
-            gunship = Make(UnitViewKeys.PLAYER, at, broadside, health: 500, damage: 12, attackSpeed: 1550, style: "player");
+            gunship = Make(UnitViewKeys.PLAYER, at, broadside, gunshipStats, health: 500, damage: 12, critChance: 20, attackSpeed: 1550, style: "player");
         }
 
         if (target == null)
         {
-            target = Make(UnitViewKeys.FRIGATEBLACK, at + TargetOffset, broadside, health: 300, damage: 5, attackSpeed: 100, style: "enemy");
-            target.GetOrAddStat(StatType.CritChance, 0);
+            target = Make(UnitViewKeys.FRIGATEBLACK, at + TargetOffset, broadside, targetStats, health: 300, damage: 5, critChance: 0, attackSpeed: 100, style: "enemy");
         }
-
-        Log.Info("Combat range: a gunship and a target ship are out beside the ship.");
     }
 
     /// <summary>
@@ -130,7 +130,7 @@ public sealed class CombatDevSpawner : Subsystem, IAwake, IUpdate
 
         if (target.Health <= 0)
         {
-            gameContext.Execute(new SpawnParticleCommand { key = ParticleKeys.SHIPEXPLOSION, position = target.Position, quaternion = Quaternion.Identity });
+            gameContext.Execute(new SpawnParticleCommand { key = ParticleKeys.SHIPEXPLOSION, position = target.Position, quaternion = target.Rotation });
             gameContext.Execute(new PlaySoundCommand(SoundKeys.SHIPEXPLOSION, 0));
             Dismiss(ref target);
             return;
@@ -279,23 +279,40 @@ public sealed class CombatDevSpawner : Subsystem, IAwake, IUpdate
         ship = null;
     }
 
-    private EnemyCore Make(string view, Vector3 at, Quaternion rotation, double health, double damage, double attackSpeed, string style)
+    /// <summary>
+    /// A range ship from the enemy pool. A pooled hull may still hold the stat map of the spawn it last served, which
+    /// that spawn's other ships share, so each range role fills a map of its own, made once: writing the range's
+    /// figures into a spawn's map would change that spawn's ships, and a fresh map for every target would be garbage.
+    /// </summary>
+    private EnemyCore Make(string view, Vector3 at, Quaternion rotation, IntHashMap<Stat> stats, double health, double damage, double critChance, double attackSpeed, string style)
     {
         var unit = gameContext.CreateTemplate<EnemyCore>();
         unit.Transform.Position = at;
         unit.root.Rotation = rotation;
-        unit.GetOrAddStat(StatType.Health, health);
-        unit.GetOrAddStat(StatType.Damage, damage);
-        unit.GetOrAddStat(StatType.CritChance, 20);
-        unit.GetOrAddStat(StatType.CritMult, 250);
-        unit.GetOrAddStat(StatType.AttackSpeed, attackSpeed);
-        unit.GetOrAddStat(StatType.AttackRange, 20);
+        unit.stats = stats;
+        Set(stats, StatType.Health, health);
+        Set(stats, StatType.Damage, damage);
+        Set(stats, StatType.CritChance, critChance);
+        Set(stats, StatType.CritMult, 250);
+        Set(stats, StatType.AttackSpeed, attackSpeed);
+        Set(stats, StatType.AttackRange, 20);
         unit.damage = damage;
         unit.Health = health;
         UnitAssembly.AttachView(unit, view, null, gameContext);
         UnitAssembly.EnsureBar(unit, style, gameContext);
         gameContext.GetBin<EnemyCore>().Add(unit);
         return unit;
+    }
+
+    private static void Set(IntHashMap<Stat> stats, StatType type, double value)
+    {
+        if (!stats.TryGetValue((int)type, out var stat))
+        {
+            stat = new Stat(type.ToString(), value, string.Empty) { type = (int)type };
+            stats.Add((int)type, stat, out _);
+        }
+
+        stat.baseValue = value;
     }
 
     private static Vector3 FindStart(EngineLoop loop)

@@ -36,19 +36,8 @@ public static class ResourcesFeature
     /// <summary>Adds the feature's windows to the UI feature's lists; called once before the scene's providers are made.</summary>
     public static void RegisterWindows()
     {
-        AddWindow(RewardsPresenter.WindowKey, static () => new RewardsPresenter());
-        AddWindow(RewardPresenter.WindowKey, static () => new RewardPresenter());
-        AddWindow(ResourcesPresenter.WindowKey, static () => new ResourcesPresenter());
-    }
-
-    private static void AddWindow(string key, Func<BasePresenter> make)
-    {
-        if (UiFeature.windows.Exists(w => w.key == key))
-        {
-            return;
-        }
-
-        UiFeature.windows.Add(new WindowStaticData(key, false, 0));
-        UiFeature.presenters.Add(make);
+        UiFeature.AddWindow(RewardsPresenter.WindowKey, static () => new RewardsPresenter());
+        UiFeature.AddWindow(RewardPresenter.WindowKey, static () => new RewardPresenter());
+        UiFeature.AddWindow(ResourcesPresenter.WindowKey, static () => new ResourcesPresenter());
     }
 }

@@ -33,6 +33,7 @@ public sealed class DeathAction : BaseAction
             key = ParticleKeys.SHIPEXPLOSION,
             root = null,
             position = unit.root.Position,
+            quaternion = unit.Rotation,
             scale = Vector3.One * unit.Scale,
         });
         if (unit is EnemyCore enemy)

@@ -1,0 +1,78 @@
+using System.Numerics;
+using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Progression.Scripts;
+using _Brinemark.Features.Quests.Scripts;
+using _Brinemark.Features.World.Scripts;
+using _Brinemark.Game.Startup;
+using Brinemark.Engine.Diagnostics;
+using Brinemark.Engine.Hosting;
+using Xunit;
+
+namespace Brinemark.Tests.World;
+
+/// <summary>A building of the booted game: its looks follow its state, its bar shows while the ship is at its dock, and a price hangs over it.</summary>
+[Collection("GameContext")]
+public sealed class BuildingsInTheGameTests : IDisposable
+{
+    private readonly MemoryLogSink log = new();
+    private readonly HeadlessHost host = new();
+    private readonly string folder = Directory.CreateTempSubdirectory("brinemark-buildings-").FullName;
+
+    public BuildingsInTheGameTests() => GameContext.ResetForTests();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        host.Dispose();
+        GameContext.ResetForTests();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void TheMarketShowsItsLookItsBarAtTheDockAndAPriceThatItsBarSpends()
+    {
+        var boot = GameLauncher.Start(host.Loop, folder);
+        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 60 * 30), string.Join(" | ", log.Errors));
+        var ctx = boot.gameContext!;
+        var market = ctx.Get<SceneRoot>().marketCore;
+        var state = UnlockDevKeys.StateOf(ctx, market);
+
+        state.SetState(UnlockState.Unlocked, ctx);
+        Assert.Equal((true, false), (market.unlockState[0].ActiveSelf, market.openState[0].ActiveSelf));
+        state.SetState(UnlockState.Open, ctx);
+        Assert.Equal((false, true), (market.unlockState[0].ActiveSelf, market.openState[0].ActiveSelf));
+
+        // Sail into the dock: the bar comes two units above the building, on screen, and its button runs the building's action.
+        var ship = ctx.GetBin<CharacterCore>().Instance();
+        var dock = market.zone!.Transform.Position;
+        Teleport(ship, dock);
+        Assert.True(host.StepUntil(() => market.actionBar.instance != null, 60), "no action bar came at the dock");
+        Assert.Equal(new Vector3(0f, 2f, 0f), market.actionBar.Offset);
+        market.actionBar.instance!.btn.Click();
+        Assert.Contains(log.Errors, e => e.Contains("'" + MarketCore.WindowKey + "'", StringComparison.Ordinal));
+
+        Teleport(ship, dock + new Vector3(60f, 0f, 0f));
+        Assert.True(host.StepUntil(() => market.actionBar.instance == null && !market.enteredTrigger, 60), "the bar stayed after the ship left");
+
+        // A price of 5 coins over the building, paid from its bar once the player has it.
+        state.SetState(UnlockState.Unlocked, ctx);
+        var price = UnlockDevKeys.AttachPrice(ctx, market);
+        var bar = market.UnlockBar!;
+        Assert.Equal(new Vector3(0f, 8f, 0f), bar.Offset);
+        Assert.Equal("<sprite=\"Money\" index=0> 5", bar.ButtonText);
+        var money = ctx.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.value;
+        money.Value = 12;
+        Assert.True(host.StepUntil(() => bar.instance != null, 60), "the price bar never showed");
+        bar.instance!.button.Click();
+        Assert.Equal(7, money.Value);
+        Assert.Equal(UnlockState.Open, (UnlockState)state.State.Value);
+        Assert.True(price.done);
+    }
+
+    private void Teleport(CharacterCore ship, Vector3 to)
+    {
+        ship.root.Position = new Vector3(to.X, ship.root.Position.Y, to.Z);
+        host.Step(3);
+    }
+}
