@@ -4,6 +4,7 @@ using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Hud.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Quests.Scripts;
+using _Brinemark.Features.World.Scripts;
 using _Brinemark.UI.Scripts;
 using _Brinemark.VantalUI.Runtime.Core;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
@@ -211,7 +212,8 @@ public sealed class HudTests : IDisposable
     {
         var runner = new CreateMentionsCommandRunner();
         var made = new System.Collections.Generic.List<Flag>();
-        runner.kinds.Add((Mentions.UPGRADES, () => Track(made)));
+        runner.kinds.Clear();
+        runner.kinds.Add((Mentions.STORE, () => Track(made)));
         runner.kinds.Add((Mentions.INVENTORY, () => Track(made)));
         runner.Run(default, Ctx);
         runner.Run(default, Ctx);
@@ -225,11 +227,56 @@ public sealed class HudTests : IDisposable
 
         runner.Dispose();
         Assert.All(made, m => Assert.True(m.disposed));
-        Assert.False(Ctx.GetKeyBin<AMention>().Has(Mentions.UPGRADES));
+        Assert.False(Ctx.GetKeyBin<AMention>().Has(Mentions.STORE));
     }
 
     /// <summary>The ship's own modifiers stay on the stat; its base makes up the rest.</summary>
     private static void SetCapacity(Stat stat, double capacity) => stat.baseValue += capacity - stat.Value;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheButtonsPanelTheUpgradesAndTheStoreShowAndOpenOnlyWhileTheUpgradesAreOpen(int state)
+    {
+        var module = Ctx.Get<UIModule>();
+        var upgrades = Ctx.Get<UpgradesRepository>().model;
+        upgrades.data.state.Value = state;
+        var open = state == 2;
+        Assert.Equal(open, Shown(View.GetInnerComponent(InnerComponentRole.Buttons)));
+        Assert.Equal(open, Shown(View.GetInnerComponent(InnerComponentRole.Upgrades)));
+        Assert.Equal(open, Shown(View.GetInnerComponent(InnerComponentRole.Store)));
+        Assert.True(Shown(View.GetInnerComponent(InnerComponentRole.Wallet)));
+
+        View.GetInnerComponent(InnerComponentRole.Upgrades)!.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
+        Assert.Equal(open, module.Get<BasePresenter>(UpgradesPresenter.WindowKey)!.Opened);
+        var errors = game.Log.Errors.Count();
+        View.GetInnerComponent(InnerComponentRole.Store)!.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
+        Assert.Equal(errors + (open ? 1 : 0), game.Log.Errors.Count());
+    }
+
+    [Fact]
+    public void TheUpgradesBadgeShowsAnAffordableUpgradeOnlyWhileTheUpgradesAreOpen()
+    {
+        var upgrades = Ctx.Get<UpgradesRepository>().model;
+        var resources = Ctx.Get<ResourcesRepository>();
+        var money = resources.Get(CurrencyKeys.MONEY);
+        void Earn(double amount) => resources.Add(new ResourceData { key = CurrencyKeys.MONEY, value = amount });
+        var dot = View.GetInnerComponent(InnerComponentRole.Upgrades)!.GetInnerComponent(InnerComponentRole.Mention);
+        Assert.True(Ctx.GetKeyBin<AMention>().Has(Mentions.UPGRADES));
+        upgrades.data.state.Value = UnlockState.Unlocked;
+        Earn(1_000_000_000);
+        Assert.False(Shown(dot));
+
+        // Opening does not recompute by itself: the next earning does.
+        upgrades.data.state.Value = UnlockState.Open;
+        Assert.False(Shown(dot));
+        Earn(1);
+        Assert.True(Shown(dot));
+
+        resources.Remove(new ResourceData { key = CurrencyKeys.MONEY, value = money.data.value.Value });
+        Assert.False(Shown(dot));
+    }
 
     private static Flag Track(System.Collections.Generic.List<Flag> made)
     {

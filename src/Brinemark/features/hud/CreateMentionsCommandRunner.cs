@@ -13,7 +13,10 @@ public sealed class CreateMentionsCommandRunner : CommandRunnerSubsystem<CreateM
     public KeyBin<AMention>? mentions;
 
     /// <summary>The badges to create, under their keys, in the order they are added and initialised.</summary>
-    public readonly System.Collections.Generic.List<(int Key, Func<AMention> Make)> kinds = [];
+    public readonly System.Collections.Generic.List<(int Key, Func<AMention> Make)> kinds =
+    [
+        (Mentions.UPGRADES, static () => new UpgradesMention()),
+    ];
 
     public override void Run(CreateMentionsCommand command, GameContext ctx)
     {

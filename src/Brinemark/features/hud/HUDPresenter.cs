@@ -22,7 +22,7 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
     public const string WalletKey = ResourcesPresenter.WindowKey;
     public const string InventoryKey = "InventoryView";
     public const string ArtifactsKey = "ArtifactsView";
-    public const string UpgradesKey = "UpgradesView";
+    public const string UpgradesKey = UpgradesPresenter.WindowKey;
     public const string StoreKey = "StoreView";
     public const string FullPhrase = "FULL";
     public const string CargoPhrase = "CARGO_HUD";

@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.World.Scripts;
 
 namespace _Brinemark.Features.Hud.Scripts;
@@ -12,7 +13,7 @@ public static class HudGates
     public static bool IsOpen(int state) => (UnlockState)state == UnlockState.Open;
 
     /// <summary>The upgrades feature's saved unlock state: the buttons panel, the upgrades and store buttons follow it.</summary>
-    public static ISubscribable<int>? Upgrades(GameContext ctx) => null;
+    public static ISubscribable<int>? Upgrades(GameContext ctx) => ctx.Get<UpgradesRepository>().model?.data.state;
 
     /// <summary>The inventory's unlock state, behind the shipyard button.</summary>
     public static ISubscribable<int>? Inventory(GameContext ctx) => null;
