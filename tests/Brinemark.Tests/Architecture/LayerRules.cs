@@ -24,6 +24,11 @@ internal static partial class LayerRules
     [
         ("features/combat", "features/services"),
         ("features/combat", "features/world"),
+        ("features/hud", "features/combat"),
+        ("features/hud", "features/progression"),
+        ("features/hud", "features/quests"),
+        ("features/hud", "features/services"),
+        ("features/hud", "features/world"),
         ("features/progression", "features/combat"),
         ("features/progression", "features/services"),
         ("features/progression", "features/world"),

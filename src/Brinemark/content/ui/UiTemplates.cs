@@ -25,11 +25,7 @@ public static class UiTemplates
     public static void Register(EngineLoop loop)
     {
         var registry = ViewTemplateRegistry.For(loop);
-        if (!loop.Templates.Contains(HudKey))
-        {
-            registry.Register(HudKey, static () => WindowStyle.Bare(HudKey));
-        }
-
+        HudTemplate.Register(registry);
         registry.Register(DeathPresenter.WindowKey, Death, ViewRoleRequirements.For<DeathPresenter>());
         registry.Register(FocusPresenter.WindowKey, Focus, ViewRoleRequirements.For<FocusPresenter>());
         registry.Register(RowKey, static () => WindowStyle.Row(RowKey));

@@ -5,6 +5,7 @@ using _Brinemark.Content.Ships;
 using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Hud.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.Features.Services.Scripts;
@@ -74,6 +75,7 @@ public static class StartupFeatures
         features[Services].subsystems.AddRange(ServicesFeature.CreateSubsystems());
         ResourceCatalogue.Register();
         ResourcesFeature.RegisterWindows();
+        HudFeature.RegisterWindows();
         UpgradesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
@@ -97,6 +99,7 @@ public static class StartupFeatures
 
         // After the contributors, so windows they add are in the UI feature's lists before its providers are made.
         features[Ui].dataProviders.AddRange(UiFeature.CreateDataProviders(IconPainter.PaintAll, GameStyles.CreateStyleProvider()));
+        features[Ui].subsystems.AddRange(HudFeature.CreateSubsystems());
         features[Ui].subsystems.AddRange(UiFeature.CreateSubsystems());
 
         var sockets = new Generic.List<ScriptableFeatureSocket>(Order.Count);

@@ -9,7 +9,7 @@ namespace _Brinemark.UI.Scripts;
 /// </summary>
 public static class UiFeature
 {
-    /// <summary>The heads-up window every scene opens; a feature may register a richer view under this key.</summary>
+    /// <summary>The heads-up window every scene opens first; the HUD feature registers its window and presenter under this key.</summary>
     public const string HudKey = "HUD";
 
     /// <summary>The plain list row widget.</summary>
@@ -51,14 +51,12 @@ public static class UiFeature
     /// </summary>
     public static System.Collections.Generic.List<DataProvider> CreateDataProviders(Func<IconsData> paintIcons, StyleProvider styles)
     {
-        // Windows of other features come first: a real HUD registered there replaces the plain base window here.
         var windowProvider = new WindowStaticDataProvider();
         foreach (var window in windows)
         {
             windowProvider.data.Add(window);
         }
 
-        AddWindowOnce(windowProvider, HudKey, warmUp: true);
         AddWindowOnce(windowProvider, DeathPresenter.WindowKey, warmUp: false);
         AddWindowOnce(windowProvider, UIModule.PopUpKey, warmUp: false);
 
@@ -76,7 +74,6 @@ public static class UiFeature
             presenterProvider.presenters.Add(make());
         }
 
-        AddPresenterOnce(presenterProvider, new BasePresenter(HudKey));
         AddPresenterOnce(presenterProvider, new DeathPresenter());
         AddPresenterOnce(presenterProvider, new MessagePopUpPresenter());
 
