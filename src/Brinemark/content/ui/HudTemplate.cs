@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Brinemark.Content.Icons;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Hud.Scripts;
 using _Brinemark.UI.Scripts;
