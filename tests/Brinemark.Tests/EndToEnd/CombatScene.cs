@@ -117,7 +117,8 @@ public sealed class CombatScene
     public static bool IsStone(int r, int g, int b) => Math.Abs(r - g) < 25 && Math.Abs(g - b) < 30 && r > 60 && r < 210;
 
     /// <summary>The yellows and warm tans of the player's hull.</summary>
-    public static bool IsHull(int r, int g, int b) => r > 200 && g > 150 && b < 150 && r > b + 80;
+    /// <summary>The hull's planks and deck: warm wood, from golden to brown, never the pale sand or the grey stone.</summary>
+    public static bool IsHull(int r, int g, int b) => r >= 150 && g >= 100 && b < 110 && r > b + 70 && r > g + 15;
 
     public static bool IsBarGreen(int r, int g, int b) => g > 170 && r < 130 && b < 130;
 
