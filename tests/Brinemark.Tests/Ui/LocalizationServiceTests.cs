@@ -49,6 +49,29 @@ public sealed class LocalizationServiceTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AFeaturesOwnPhraseFilesJoinTheirLocaleAndARepeatedPhraseKeepsTheFirstText()
+    {
+        var folder = Directory.CreateTempSubdirectory("phrases");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "en.json"), """{ "locale": "en", "name": "English", "tables": { "UI": { "a": "A" } } }""");
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "shop"));
+            File.WriteAllText(Path.Combine(folder.FullName, "shop", "en.json"), """{ "locale": "en", "name": "Other", "tables": { "UI": { "a": "Again", "b": "B" }, "Shop": { "c": "C" } } }""");
+
+            var service = LocalizationService.LoadFolder(folder.FullName);
+
+            var english = Assert.Single(service.Locales);
+            Assert.Equal("English", english.Name);
+            Assert.Equal(("A", "B", "C"), (service.GetLocalizedString("UI", "a"), service.GetLocalizedString("UI", "b"), service.GetLocalizedString("Shop", "c")));
+            Assert.Contains(log.Errors, static e => e.Contains("'shop/en.json' repeats 'UI.a'", StringComparison.Ordinal));
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
+    }
+
     /// <summary>Without en.json the German table silently became the game's default language.</summary>
     [Fact]
     public void AMissingEnglishTableIsAnError()
@@ -103,11 +126,18 @@ public sealed class LocalizationServiceTests : IDisposable
 
         Assert.Equal("en", service.Locales[0].Code);
         Assert.Contains(service.Locales, static l => l.Code == "de");
-        var english = service.GetTable("UI", "en")!.Entries.Keys.Order(StringComparer.Ordinal);
-        foreach (var locale in service.Locales)
+        foreach (var english in service.TablesOf("en"))
         {
-            Assert.Equal(english, service.GetTable("UI", locale.Code)!.Entries.Keys.Order(StringComparer.Ordinal));
+            var keys = english.Entries.Keys.Order(StringComparer.Ordinal);
+            foreach (var locale in service.Locales)
+            {
+                var table = service.GetTable(english.Name, locale.Code);
+                Assert.True(table is not null, $"{locale.Code} has no table {english.Name}");
+                Assert.Equal(keys, table.Entries.Keys.Order(StringComparer.Ordinal));
+            }
         }
+
+        Assert.Equal(service.TablesOf("en").Count(), service.Locales.Sum(l => service.TablesOf(l.Code).Count()) / service.Locales.Count);
 
         Assert.Empty(log.Errors);
     }

@@ -5,9 +5,10 @@ using Brinemark.Engine.Diagnostics;
 namespace _Brinemark.UI.Scripts;
 
 /// <summary>
-/// The game's string tables by name and locale, the selected locale and its change event. Tables come from one JSON
-/// file per locale in the content folder; a file that does not read is logged by name and field and left out, and
-/// the game runs on with the locales that did load. A phrase missing in the selected locale falls back to the
+/// The game's string tables by name and locale, the selected locale and its change event. Tables come from the JSON
+/// files of the content folder: the top-level file of a locale (<c>en.json</c>) names it, and each feature may keep
+/// its own phrases beside it in a subfolder (<c>shop/en.json</c>), merged into the same tables. A file that does not
+/// read is logged by name and field and left out, and the game runs on with the phrases that did load. A phrase missing in the selected locale falls back to the
 /// default locale (the first, English), and a phrase missing there too answers <see cref="MissingEntryText"/>.
 /// </summary>
 public sealed class LocalizationService
@@ -55,13 +56,18 @@ public sealed class LocalizationService
             return service;
         }
 
-        var files = Directory.GetFiles(folder, "*.json");
-        Array.Sort(files, StringComparer.Ordinal);
+        // Top-level files first, so each locale is named by its own file before features add to it.
+        var files = Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories);
+        Array.Sort(files, (a, b) =>
+        {
+            var depth = Depth(a).CompareTo(Depth(b));
+            return depth != 0 ? depth : StringComparer.Ordinal.Compare(a, b);
+        });
         foreach (var file in files)
         {
             try
             {
-                service.LoadLocale(File.ReadAllText(file), Path.GetFileName(file));
+                service.LoadLocale(File.ReadAllText(file), Path.GetRelativePath(folder, file).Replace('\\', '/'));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -78,6 +84,8 @@ public sealed class LocalizationService
 
         service.selectedLocale = service.DefaultLocale;
         return service;
+
+        static int Depth(string path) => path.Count(static c => c == Path.DirectorySeparatorChar);
     }
 
     /// <summary>Adds the tables of one locale file; false (and a logged error naming the file and field) when it is unusable.</summary>
@@ -113,10 +121,7 @@ public sealed class LocalizationService
                 return Fail(fileName, "field 'tables' must be an object of tables");
             }
 
-            if (locales.Exists(l => l.Code == code))
-            {
-                return Fail(fileName, "field 'locale': '" + code + "' is already loaded from another file");
-            }
+            var known = locales.Exists(l => l.Code == code);
 
             var loaded = new System.Collections.Generic.List<StringTable>();
             foreach (var tableProperty in tablesElement.EnumerateObject())
@@ -142,15 +147,22 @@ public sealed class LocalizationService
 
             foreach (var table in loaded)
             {
-                tables[(table.Name, code)] = table;
+                Merge(table, code, fileName);
             }
 
-            AddLocale(new LocaleInfo(code, name));
+            if (!known)
+            {
+                AddLocale(new LocaleInfo(code, name));
+            }
+
             return true;
         }
     }
 
     public StringTable? GetTable(string table, string locale) => tables.GetValueOrDefault((table, locale));
+
+    /// <summary>Every table the locale has, in no set order.</summary>
+    public IEnumerable<StringTable> TablesOf(string locale) => tables.Values.Where(t => t.Locale == locale);
 
     /// <summary>The phrase of <paramref name="key"/> in the selected locale (or the default one); false when neither has it.</summary>
     public bool TryGetLocalizedString(string table, string key, out string text)
@@ -226,9 +238,30 @@ public sealed class LocalizationService
         return codepoints;
     }
 
+    /// <summary>Adds a file's table to the locale's; a phrase another file already gave keeps its first text.</summary>
+    private void Merge(StringTable table, string code, string fileName)
+    {
+        if (!tables.TryGetValue((table.Name, code), out var existing))
+        {
+            tables[(table.Name, code)] = table;
+            return;
+        }
+
+        foreach (var (key, text) in table.Entries)
+        {
+            if (existing.Entries.ContainsKey(key))
+            {
+                Log.Error("Phrase file '" + fileName + "' repeats '" + table.Name + "." + key + "' of locale '" + code + "'; the first text is kept.");
+                continue;
+            }
+
+            existing.Set(key, text);
+        }
+    }
+
     private static bool Fail(string fileName, string problem)
     {
-        Log.Error("Phrase file '" + fileName + "' " + problem + "; its locale is left out.");
+        Log.Error("Phrase file '" + fileName + "' " + problem + "; its phrases are left out.");
         return false;
     }
 
