@@ -62,7 +62,7 @@ public sealed class LocalizationServiceTests : IDisposable
             var service = LocalizationService.LoadFolder(folder.FullName);
 
             var english = Assert.Single(service.Locales);
-            Assert.Equal("English", english.Name);
+            Assert.Equal("English", english.DisplayName);
             Assert.Equal(("A", "B", "C"), (service.GetLocalizedString("UI", "a"), service.GetLocalizedString("UI", "b"), service.GetLocalizedString("Shop", "c")));
             Assert.Contains(log.Errors, static e => e.Contains("'shop/en.json' repeats 'UI.a'", StringComparison.Ordinal));
         }
