@@ -119,7 +119,12 @@ public sealed class PlayerModel : BaseModel<PlayerDataModel, PlayerConfig, Playe
 
         var entry = data.cargo.cargo.GetOrCreate(key);
         entry.amount.Value += amount;
-        data.cargo.usedCargo.Value += weight;
+        if (weight != 0d)
+        {
+            // A good that takes no room leaves the load, and whatever shows it, as it is.
+            data.cargo.usedCargo.Value += weight;
+        }
+
         return true;
     }
 
