@@ -56,14 +56,15 @@ public static class HarbourArt
         toHarbour = Vector3.Normalize(toHarbour);
         var chest = islandObject.AddChild("Chest");
         chest.Transform.Position = islandCentre + (toHarbour * (islandRadius - 2.5f)) + new Vector3(0f, 1.3f, 0f);
-        chest.Transform.Rotation = Rotations.LookRotation(-toHarbour);
+        chest.Transform.Rotation = Rotations.LookRotation(toHarbour);
         chest.AddComponent<MeshRenderer>().Set(ChestBody.Value, SeaArt.LevelMaterial);
 
-        // Hinged at the top of the back wall: the lid reaches forward from the hinge (local -z after the turn below).
+        // Hinged at the top of the back wall (the island side, local -z): the lid reaches forward to the sea from the
+        // hinge, so turning the hinge by -115° about x swings its front up and back over the hinge.
         var hinge = chest.AddChild("Lid");
-        hinge.Transform.LocalPosition = new Vector3(0f, 1.5f, 0.85f);
+        hinge.Transform.LocalPosition = new Vector3(0f, 1.5f, -0.85f);
         var lid = hinge.AddChild("Cover");
-        lid.Transform.LocalPosition = new Vector3(0f, 0f, -0.85f);
+        lid.Transform.LocalPosition = new Vector3(0f, 0f, 0.85f);
         lid.AddComponent<MeshRenderer>().Set(ChestLid.Value, SeaArt.LevelMaterial);
         island.chestCover = hinge.Transform;
         island.ease = Ease.OutBack;
@@ -110,7 +111,7 @@ public static class HarbourArt
         "ChestLid",
         (MeshFactory.Box(new Vector3(2.44f, 0.3f, 1.72f)), Matrix4x4.CreateTranslation(0f, 0.15f, 0f), ChestWood),
         (MeshFactory.Box(new Vector3(2.5f, 0.34f, 0.22f)), Matrix4x4.CreateTranslation(0f, 0.17f, 0f), Iron),
-        (MeshFactory.Box(new Vector3(0.34f, 0.4f, 0.12f)), Matrix4x4.CreateTranslation(0f, 0.05f, -0.9f), Gold)));
+        (MeshFactory.Box(new Vector3(0.34f, 0.4f, 0.12f)), Matrix4x4.CreateTranslation(0f, 0.05f, 0.9f), Gold)));
 
     private static readonly Lazy<Material> SparkleMaterial = new(() => new Material("Sparkle", Color.White) { Unlit = true, Additive = true, Texture = ParticleSprites.SoftDot });
 }
