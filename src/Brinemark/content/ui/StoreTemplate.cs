@@ -144,7 +144,9 @@ public static class StoreTemplate
     /// <summary>The VIP offer: the star, the three things the pass gives, and the buy button with its price; owned, a line says so.</summary>
     public static SceneObject Offer() => WindowStyle.Window(SpecialOfferPresenter.WindowKey, "offer.title", static body => body
             .Image(ImageRole.Icon, "Star", Gold, UiShapes.Star, static r => r.At(new Vector2(0.5f, 1f), 200f, 200f, 0f, 0f))
-            .Text(TextRole.Description, "Gives", "offer.vip.gives", 42f, static r => r.Stretch(30f, 220f, 10f, 140f), HorizontalAlignment.Left)
+            .Text(TextRole.Description, "Crystals", "offer.vip.crystals", 42f, static r => r.TopBand(64f, 240f, 30f), HorizontalAlignment.Left)
+            .Text(TextRole.Unknown, "Ads", "offer.vip.ads", 42f, static r => r.TopBand(64f, 310f, 30f), HorizontalAlignment.Left)
+            .Text(TextRole.Unknown, "Contracts", "offer.vip.contracts", 42f, static r => r.TopBand(64f, 380f, 30f), HorizontalAlignment.Left)
             .Button(ButtonRole.Buy, "Buy", null, static r => r.At(new Vector2(0.5f, 0f), 420f, 116f, 0f, 0f), WindowStyle.ActionColor, TextRole.Price)
             .Text(TextRole.Level, "Owned", "offer.vip.owned", 46f, static r => r.At(new Vector2(0.5f, 0f), 700f, 116f, 0f, 0f), color: Gold)
             .With("Panel/Body/Star", static star => NotATarget(star)),
