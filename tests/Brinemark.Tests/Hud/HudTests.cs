@@ -170,11 +170,11 @@ public sealed class HudTests : IDisposable
         game.Host.Step(2);
 
         var open = module.OpenedWindows;
-        var shipyard = View.GetInnerComponent(InnerComponentRole.Shipyard)!;
-        Assert.True(Shown(shipyard));
-        shipyard.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
+        var artifacts = View.GetInnerComponent(InnerComponentRole.Artifacts)!;
+        Assert.True(Shown(artifacts));
+        artifacts.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
         Assert.Equal(open, module.OpenedWindows);
-        Assert.Contains(game.Log.Errors, e => e.Contains("'InventoryView'", StringComparison.Ordinal));
+        Assert.Contains(game.Log.Errors, e => e.Contains("'ArtifactsView'", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -184,7 +184,7 @@ public sealed class HudTests : IDisposable
         var store = new Flag();
         var artifacts = new Flag { showNotify = { Value = true } };
 
-        // The game makes the store's badge; this test puts its own in its place, and leaves the shipyard's missing.
+        // The game makes the store's badge; this test puts its own in its place.
         mentions.Remove(Mentions.STORE);
         mentions.Add(Mentions.STORE, store);
         mentions.Add(Mentions.ARTIFACTS, artifacts);
@@ -217,15 +217,15 @@ public sealed class HudTests : IDisposable
         var made = new System.Collections.Generic.List<Flag>();
         runner.kinds.Clear();
         runner.kinds.Add((Mentions.MAIL_BOX, () => Track(made)));
-        runner.kinds.Add((Mentions.INVENTORY, () => Track(made)));
+        runner.kinds.Add((Mentions.SPECIAL_OFFER, () => Track(made)));
         runner.Run(default, Ctx);
         runner.Run(default, Ctx);
         Assert.Equal(2, made.Count);
         Assert.Equal([1, 1], made.Select(m => m.inits));
 
         var update = new UpdateMentionCommandRunner();
-        update.Run(new UpdateMentionCommand(Mentions.INVENTORY), Ctx);
         update.Run(new UpdateMentionCommand(Mentions.SPECIAL_OFFER), Ctx);
+        update.Run(new UpdateMentionCommand(99), Ctx);
         Assert.Equal([0, 1], made.Select(m => m.updates));
 
         runner.Dispose();
