@@ -44,6 +44,48 @@ public sealed class SettingsWindowsInTheGameTests : IDisposable
         Assert.Empty(game.Log.Errors);
     }
 
+    /// <summary>Each switch: the click sound is queued before the record changes, the selection vibration after it.</summary>
+    [Fact]
+    public void EverySwitchAppliesAtOnceInItsOrderAndARestartKeepsThemAllOff()
+    {
+        var ctx = game.Ctx;
+        var settings = OpenSettings(ctx);
+        var data = ctx.Get<SettingsRepository>().data;
+        var switches = new (InnerComponentRole Role, DataVar<bool> Saved)[]
+        {
+            (InnerComponentRole.Haptics, data.haptic), (InnerComponentRole.Music, data.music),
+            (InnerComponentRole.SoundFx, data.sounds), (InnerComponentRole.Quality, data.quality),
+        };
+
+        foreach (var (role, saved) in switches)
+        {
+            var sounds = ctx.GetBin<PlaySoundCommand>();
+            var vibrations = ctx.GetBin<HapticsCommand>();
+            var (soundsBefore, vibrationsBefore) = (sounds.elems.length, vibrations.elems.length);
+            (int Sounds, int Vibrations)? atSwitch = null;
+            using (saved.Subscribe((_, _) => atSwitch = (sounds.elems.length, vibrations.elems.length)))
+            {
+                Toggle(settings, role).IsOn = false;
+            }
+
+            Assert.False(saved.Value, role + " was not switched off");
+            Assert.Equal((soundsBefore + 1, vibrationsBefore), atSwitch);
+            Assert.Equal(UIExtensions.CloseSoundKey, sounds.elems.data[sounds.elems.length - 1].key);
+            Assert.Equal(HapticPresets.Selection, vibrations.elems.data[vibrations.elems.length - 1].preset);
+            game.Host.Step(2);
+        }
+
+        Assert.False(ctx.GetBin<CameraCore>().Instance().Camera.DepthRendering);
+
+        var again = game.Restart();
+        var reloaded = again.Get<SettingsRepository>().data;
+        Assert.Equal((false, false, false, false), (reloaded.haptic.Value, reloaded.music.Value, reloaded.sounds.Value, reloaded.quality.Value));
+        var reopened = OpenSettings(again);
+        Assert.All(switches, s => Assert.False(Toggle(reopened, s.Role).IsOn));
+        Assert.False(again.GetBin<CameraCore>().Instance().Camera.DepthRendering);
+        Assert.Empty(game.Log.Errors);
+    }
+
     [Fact]
     public void ChoosingRussianReLocalisesTheHudAndTheOpenSettingsAndTheNextStartComesBackInIt()
     {

@@ -59,7 +59,7 @@ public static class SettingsTemplate
 
     public static SceneObject Languages() => WindowStyle.Window(LanguagesPresenter.WindowKey, "languages.title",
         static body => body.Container(ContainerRole.Items, "List", LanguageRowKey, static r => r.Stretch(), spacing: 20f),
-        width: Width, height: 1000f);
+        width: Width, height: 940f);
 
     /// <summary>A row that is one button with its label (a language, a test); "Active" marks the language in use.</summary>
     public static SceneObject ButtonRow(string key) => ViewBuilder.Create(key)
