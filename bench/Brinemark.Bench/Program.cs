@@ -4,7 +4,7 @@ using Brinemark.Bench.Budgets;
 namespace Brinemark.Bench;
 
 /// <summary>
-/// The benchmarks through BenchmarkDotNet's switcher, plus three plain modes: <c>budgets</c> (the budget table),
+/// The benchmarks through BenchmarkDotNet's switcher, plus four plain modes: <c>budgets</c> (the budget table),
 /// <c>kill-loop</c> (saves survive the process being killed), <c>save-loop</c> (the child the kill loop kills) and
 /// <c>fight-loop</c> (a steady fight for a profiler).
 /// </summary>
