@@ -149,16 +149,20 @@ public static class BudgetTable
             }
         }
 
-        Fight(60 * 120);
+        // Frames 2,000 to 12,000 of sailing and fighting: the pools, number texts and trails have filled by then.
+        Fight(2000);
         var sunkBefore = sunk;
+        const int Counted = 10_000;
         var before = GC.GetTotalAllocatedBytes(precise: true);
+        var beforeHere = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        Fight(IdleFrames * 4);
+        Fight(Counted);
         clock.Stop();
-        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)(IdleFrames * 4);
+        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)Counted;
+        var here = (GC.GetAllocatedBytesForCurrentThread() - beforeHere) / (double)Counted;
         rows.Add(new BudgetRow(
-            "managed bytes per frame, steady combat (booted game, firing range)",
-            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({clock.Elapsed.TotalMilliseconds / (IdleFrames * 4):0.000} ms a frame, {sunk - sunkBefore} sunk)"),
+            "managed bytes per frame, steady combat (booted game, firing range, frames 2,000-12,000)",
+            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({BudgetRow.Bytes(here)} on the game's thread; {clock.Elapsed.TotalMilliseconds / Counted:0.000} ms a frame, {sunk - sunkBefore} sunk)"),
             "0 B",
             sunk > sunkBefore ? bytes == 0 : null,
             sunk > sunkBefore ? string.Empty : "no target sank while counting"));
@@ -169,12 +173,14 @@ public static class BudgetTable
         host.Advance(40f);
         var health = target.Health;
         before = GC.GetTotalAllocatedBytes(precise: true);
+        beforeHere = GC.GetAllocatedBytesForCurrentThread();
         host.Step(IdleFrames);
+        here = (GC.GetAllocatedBytesForCurrentThread() - beforeHere) / (double)IdleFrames;
         bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
         var hit = range.target == target && target.Health < health;
         rows.Add(new BudgetRow(
             "managed bytes per frame, one endless fight (target never sinks)",
-            BudgetRow.Bytes(bytes),
+            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({BudgetRow.Bytes(here)} on the game's thread)"),
             "0 B",
             hit ? bytes == 0 : null,
             hit ? string.Empty : "the target was not hit"));
