@@ -77,6 +77,7 @@ public static class StartupFeatures
         ResourcesFeature.RegisterWindows();
         HudFeature.RegisterWindows();
         UpgradesFeature.RegisterWindows();
+        ServicesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(EconomyFeature.CreateDataProviders());
