@@ -79,6 +79,7 @@ public static class StartupFeatures
         HudFeature.RegisterWindows();
         UpgradesFeature.RegisterWindows();
         ShopFeature.RegisterWindows();
+        ServicesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(EconomyFeature.CreateDataProviders());
@@ -87,6 +88,7 @@ public static class StartupFeatures
         features[Progression].subsystems.AddRange(UpgradesFeature.CreateSubsystems());
         features[UpgradesBuilding].subsystems.AddRange(UpgradesFeature.CreateBuildingSubsystems());
         features[Progression].dataProviders.AddRange(InventoryFeature.CreateDataProviders());
+        features[Progression].dataProviders.AddRange(ItemsMergeFeature.CreateDataProviders());
         features[Progression].dataProviders.AddRange(WeaponModsFeature.CreateDataProviders());
         features[Shipyard].subsystems.AddRange(InventoryFeature.CreateBuildingSubsystems());
         features[Services].dataProviders.AddRange(ShopFeature.CreateDataProviders());
