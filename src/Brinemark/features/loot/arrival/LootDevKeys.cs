@@ -10,12 +10,12 @@ using Brinemark.Engine.Loop;
 namespace _Brinemark.Features.Loot.Scripts;
 
 /// <summary>
-/// Developer's key, with the diagnostics panel shown: F4 places the player's ship in the home harbour (island 0),
+/// Developer's key, with the diagnostics panel shown: F2 places the player's ship in the home harbour (island 0),
 /// for trying the arrival before the quests open the way there.
 /// </summary>
 public sealed class LootDevKeys : Subsystem, IAwake, IUpdate
 {
-    public const Key HarbourKey = Key.F4;
+    public const Key HarbourKey = Key.F2;
 
     public void OnAwake(GameContext gameContext) => this.gameContext = gameContext;
 
@@ -46,7 +46,7 @@ public sealed class LootDevKeys : Subsystem, IAwake, IUpdate
 
         if (ships.elems.length == 0 || home?.harbour == null)
         {
-            Log.Warning("F4: no ship afloat or no home harbour to place it in.");
+            Log.Warning("F2: no ship afloat or no home harbour to place it in.");
             return false;
         }
 
@@ -56,7 +56,7 @@ public sealed class LootDevKeys : Subsystem, IAwake, IUpdate
         ship.agent?.Warp(at);
         ship.root.Position = at;
         ship.position = at;
-        Log.Info("F4: the ship is in the home harbour at " + at.ToString());
+        Log.Info("F2: the ship is in the home harbour at " + at.ToString());
         return true;
     }
 }
