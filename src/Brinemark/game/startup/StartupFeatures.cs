@@ -77,12 +77,15 @@ public static class StartupFeatures
         ResourcesFeature.RegisterWindows();
         HudFeature.RegisterWindows();
         UpgradesFeature.RegisterWindows();
+        ArtifactsFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(EconomyFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(EconomyFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(UpgradesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(UpgradesFeature.CreateSubsystems());
+        features[Progression].dataProviders.AddRange(ArtifactsFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(ArtifactsFeature.CreateSubsystems());
         features[UpgradesBuilding].subsystems.AddRange(UpgradesFeature.CreateBuildingSubsystems());
         features[Island].dataProviders.AddRange(WorldFeature.CreateUnlockDataProviders());
         features[Island].subsystems.AddRange(WorldFeature.CreateUnlockSubsystems());
