@@ -184,6 +184,9 @@ public sealed class HudTests : IDisposable
         var store = new Flag();
         var artifacts = new Flag { showNotify = { Value = true } };
         mentions.Add(Mentions.STORE, store);
+
+        // The game's own artifacts badge gives way to the test's flag.
+        mentions.Remove(Mentions.ARTIFACTS);
         mentions.Add(Mentions.ARTIFACTS, artifacts);
         var presenter = new HUDPresenter();
         presenter.Init();

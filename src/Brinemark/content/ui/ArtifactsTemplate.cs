@@ -61,7 +61,7 @@ public static class ArtifactsTemplate
 
     public static SceneObject Collection() => WindowStyle.Window(ArtifactsPresenter.WindowKey, "artifacts.title", static body => body
         .Container(ContainerRole.Resources, "Counters", HudTemplate.CounterKey, static r => r.TopBand(CountersHeight))
-        .With("Counters", static counters => Lay(counters, new HorizontalLayoutGroup
+        .With("Panel/Body/Counters", static counters => Lay(counters, new HorizontalLayoutGroup
         {
             Spacing = 12f,
             ChildAlignment = TextAnchor.MiddleCenter,
@@ -70,7 +70,7 @@ public static class ArtifactsTemplate
         }))
         .Nested(InnerComponentRole.TotalLevel, "Total", Total, static r => r.TopBand(TotalHeight, CountersHeight + Gap))
         .Container(ContainerRole.Items, "Cells", CellKey, static r => r.Stretch(0f, CountersHeight + TotalHeight + (Gap * 2f), 0f, 0f))
-        .With("Cells", static cells => Lay(cells, new GridLayoutGroup
+        .With("Panel/Body/Cells", static cells => Lay(cells, new GridLayoutGroup
         {
             CellSize = new Vector2(CellWidth, CellHeight),
             Spacing = new Vector2(CellSpacing, CellSpacing),
@@ -125,7 +125,7 @@ public static class ArtifactsTemplate
                 .State(StateRole.Active, static s => s.ImageColor("Back", Ready))
                 .State(StateRole.Inactive, static s => s.ImageColor("Back", NotReady)), static r => r.Stretch())
             .Button(ButtonRole.Upgrade, "Buy", null, static r => r.Stretch(), new Color(0f, 0f, 0f, 0f), TextRole.Price)
-            .With("Buy/Text", static text => Label(text, 36f, bold: true, leftPad: 0f)), static r => r.Width(500f).Height(124f)),
+            .With("Panel/Buttons/Upgrade/Buy/Text", static text => Label(text, 36f, bold: true, leftPad: 0f)), static r => r.Width(500f).Height(124f)),
         width: 900f, height: 1400f);
 
     public static SceneObject Effects() => WindowStyle.Window(ArtifactsInfoPresenter.WindowKey, "artifacts.effects.title", static body => body

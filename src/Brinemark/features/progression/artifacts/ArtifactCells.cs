@@ -10,7 +10,7 @@ public static class ArtifactCells
 {
     /// <summary>
     /// The bar and text of the copies toward the next level. A level-0 artifact divides by the largest int and shows
-    /// an empty bar; a maxed one shows a full bar and "MAX".
+    /// an empty bar, and "NONE" rather than a count against the largest int; a maxed one shows a full bar and "MAX".
     /// </summary>
     public static void ShowCopies(VantalComponent view, ArtifactModel artifact, bool withText)
     {
@@ -23,7 +23,9 @@ public static class ArtifactCells
 
         if (withText)
         {
-            view.SetText(TextRole.Exp, artifact.IsMaxLevel ? ArtifactTexts.Phrase(ArtifactTexts.MaxPhrase) : ArtifactTexts.Copies(artifact.Copies, needed));
+            view.SetText(TextRole.Exp, artifact.IsMaxLevel ? ArtifactTexts.Phrase(ArtifactTexts.MaxPhrase)
+                : artifact.Level <= 0 ? ArtifactTexts.Phrase(ArtifactTexts.NonePhrase)
+                : ArtifactTexts.Copies(artifact.Copies, needed));
         }
     }
 
