@@ -61,12 +61,13 @@ public static class ArtifactsTemplate
 
     public static SceneObject Collection() => WindowStyle.Window(ArtifactsPresenter.WindowKey, "artifacts.title", static body => body
         .Container(ContainerRole.Resources, "Counters", HudTemplate.CounterKey, static r => r.TopBand(CountersHeight))
-        .With("Panel/Body/Counters", static counters => Lay(counters, new HorizontalLayoutGroup
+        .With("Panel/Body/Counters", static counters => Lay(counters, new GridLayoutGroup
         {
-            Spacing = 12f,
+            CellSize = new Vector2(HudTemplate.CounterWidth, CountersHeight),
+            Spacing = new Vector2(12f, 0f),
+            Constraint = GridConstraint.FixedColumnCount,
+            ConstraintCount = 3,
             ChildAlignment = TextAnchor.MiddleCenter,
-            ChildForceExpandWidth = false,
-            ChildForceExpandHeight = false,
         }))
         .Nested(InnerComponentRole.TotalLevel, "Total", Total, static r => r.TopBand(TotalHeight, CountersHeight + Gap))
         .Container(ContainerRole.Items, "Cells", CellKey, static r => r.Stretch(0f, CountersHeight + TotalHeight + (Gap * 2f), 0f, 0f))
@@ -90,10 +91,10 @@ public static class ArtifactsTemplate
         .Place(static r => r.Size(CellWidth, CellHeight))
         .Button(ButtonRole.Action, "Open", null, static r => r.Stretch(), Found)
         .Image(ImageRole.Icon, "Icon", Color.White, UiShapes.White, static r => r.At(new Vector2(0.5f, 1f), 132f, 132f, 0f, -14f))
-        .Text(TextRole.Level, "Level", null, 28f, static r => r.At(new Vector2(0f, 1f), 120f, 40f, 12f, -8f), HorizontalAlignment.Left, color: Muted)
-        .Text(TextRole.Title, "Name", null, 29f, static r => r.At(new Vector2(0.5f, 0f), CellWidth - 16f, 40f, 0f, 58f))
-        .Slider(SliderRole.Progress, "Progress", 0f, 1f, 0f, static r => r.At(new Vector2(0.5f, 0f), CellWidth - 36f, 38f, 0f, 12f))
-        .Text(TextRole.Exp, "Exp", null, 28f, static r => r.At(new Vector2(0.5f, 0f), CellWidth - 36f, 38f, 0f, 12f))
+        .Text(TextRole.Level, "Level", null, 28f, static r => r.At(new Vector2(0f, 1f), 120f, 40f, 12f, -8f), HorizontalAlignment.Left, color: UiBuilder.AccentColor)
+        .Text(TextRole.Title, "Name", null, 29f, static r => r.At(new Vector2(0.5f, 0f), CellWidth - 16f, 38f, 0f, 74f))
+        .Text(TextRole.Exp, "Exp", null, 27f, static r => r.At(new Vector2(0.5f, 0f), CellWidth - 36f, 34f, 0f, 38f), color: Muted)
+        .Slider(SliderRole.Progress, "Progress", 0f, 1f, 0f, static r => r.At(new Vector2(0.5f, 0f), CellWidth - 36f, 14f, 0f, 18f))
         .Nested(InnerComponentRole.Badge, "Badge", static badge => OnOff(badge
             .Panel("Star", Gold, static r => r.Stretch(), UiShapes.Star)), static r => r.At(new Vector2(0f, 1f), 36f, 36f, 10f, -48f))
         .Nested(InnerComponentRole.Mention, "Mention", static mention => OnOff(mention
@@ -112,9 +113,9 @@ public static class ArtifactsTemplate
         .Panel("Plate", WindowStyle.RowColor, static r => r.At(new Vector2(0.5f, 1f), 340f, 340f, 0f, 0f))
         .Image(ImageRole.Icon, "Icon", Color.White, UiShapes.White, static r => r.At(new Vector2(0.5f, 1f), 300f, 300f, 0f, -20f))
         .Text(TextRole.Level, "Level", null, 46f, static r => r.At(new Vector2(0.5f, 1f), 700f, 64f, 0f, -356f))
-        .Slider(SliderRole.Progress, "Progress", 0f, 1f, 0f, static r => r.At(new Vector2(0.5f, 1f), 620f, 50f, 0f, -436f))
-        .Text(TextRole.Exp, "Exp", null, 34f, static r => r.At(new Vector2(0.5f, 1f), 620f, 50f, 0f, -436f))
-        .Text(TextRole.Description, "Description", null, 40f, static r => r.Stretch(10f, 520f, 10f, 0f))
+        .Slider(SliderRole.Progress, "Progress", 0f, 1f, 0f, static r => r.At(new Vector2(0.5f, 1f), 620f, 26f, 0f, -440f))
+        .Text(TextRole.Exp, "Exp", null, 36f, static r => r.At(new Vector2(0.5f, 1f), 620f, 50f, 0f, -480f), color: Muted)
+        .Text(TextRole.Description, "Description", null, 42f, static r => r.Stretch(10f, 560f, 10f, 0f))
         .With("Panel/Body/Icon", static icon => KeepShape(icon))
         .With("Panel/Body/Progress", static slider => BarOnly(slider))
         .State(StateRole.Active, static s => s.ImageColor("Panel/Body/Icon", Color.White).Show("Panel/Buttons/Upgrade"))
@@ -150,7 +151,7 @@ public static class ArtifactsTemplate
         .Text(TextRole.Title, "Title", null, 42f, static r => r.Stretch(24f, 14f, 120f, TotalHeight - 74f), HorizontalAlignment.Left)
         .Button(ButtonRole.Info, "Info", null, static r => r.At(new Vector2(1f, 1f), 86f, 86f, -14f, -12f), UiBuilder.ButtonColor)
         .Text(TextRole.Level, "From", null, 36f, static r => r.At(new Vector2(0f, 0.5f), 90f, 50f, 14f, 0f))
-        .Slider(SliderRole.Progress, "Progress", 0f, 1f, 0f, static r => r.Stretch(110f, 102f, 110f, 102f))
+        .Slider(SliderRole.Progress, "Progress", 0f, 1f, 0f, static r => r.Stretch(110f, 112f, 110f, 122f))
         .Text(TextRole.NextLevel, "To", null, 36f, static r => r.At(new Vector2(1f, 0.5f), 90f, 50f, -14f, 0f))
         .Text(TextRole.Description, "Next", null, 34f, static r => r.Stretch(24f, TotalHeight - 80f, 24f, 12f))
         .With("Progress", static slider => BarOnly(slider))
@@ -235,13 +236,22 @@ public static class ArtifactsTemplate
         picture.RaycastTarget = false;
     }
 
-    /// <summary>A slider as a plain fill bar: no handle, no dragging.</summary>
+    /// <summary>A slider as a plain fill bar the height of its rectangle: no handle, no dragging.</summary>
     private static void BarOnly(SceneObject root)
     {
         var slider = root.GetComponent<Slider>()!;
         slider.Interactable = false;
         slider.HandleRect?.SceneObject.SetActive(false);
         slider.HandleRect = null;
+        foreach (var part in new[] { "Background", "Fill Area" })
+        {
+            if (root.Transform.Find(part) is RectTransform rect)
+            {
+                rect.OffsetMin = Vector2.Zero;
+                rect.OffsetMax = Vector2.Zero;
+            }
+        }
+
         foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
         {
             image.RaycastTarget = false;
