@@ -78,6 +78,7 @@ public static class StartupFeatures
         HudFeature.RegisterWindows();
         UpgradesFeature.RegisterWindows();
         ArtifactsFeature.RegisterWindows();
+        ServicesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(EconomyFeature.CreateDataProviders());
@@ -87,6 +88,9 @@ public static class StartupFeatures
         features[Progression].dataProviders.AddRange(ArtifactsFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ArtifactsFeature.CreateSubsystems());
         features[UpgradesBuilding].subsystems.AddRange(UpgradesFeature.CreateBuildingSubsystems());
+        features[Progression].dataProviders.AddRange(InventoryFeature.CreateDataProviders());
+        features[Progression].dataProviders.AddRange(WeaponModsFeature.CreateDataProviders());
+        features[Shipyard].subsystems.AddRange(InventoryFeature.CreateBuildingSubsystems());
         features[Island].dataProviders.AddRange(WorldFeature.CreateUnlockDataProviders());
         features[Island].subsystems.AddRange(WorldFeature.CreateUnlockSubsystems());
         features[Quests].subsystems.AddRange(QuestsFeature.CreateSubsystems());

@@ -16,7 +16,7 @@ public static partial class UIExtensions
             ResourceData => new RewardCell(RewardCellKind.Resource, reward.Icon, Amount: reward.Amount),
             ArtifactReward artifact => new RewardCell(RewardCellKind.Artifact, artifact.Icon, Amount: artifact.Amount, IsNew: artifact.isNew,
                 Copies: artifact.copies, RequiredCopies: artifact.req),
-            _ => new RewardCell(RewardCellKind.Item, reward.Icon, Rarity: reward.Rarity.value, Amount: reward.Amount),
+            _ => new RewardCell(RewardCellKind.Item, reward.Icon, Rarity: reward.Rarity, Amount: reward.Amount),
         };
         SetUpRewardCell(component, cell, ctx);
     }
