@@ -169,12 +169,14 @@ public sealed class HudTests : IDisposable
         module.Close(ResourcesPresenter.WindowKey, Ctx);
         game.Host.Step(2);
 
+        // The store's window is not in the game yet; its button (open with the upgrades) opens nothing and says so.
+        Ctx.Get<UpgradesRepository>().model.SetState(UnlockState.Open, Ctx);
         var open = module.OpenedWindows;
-        var artifacts = View.GetInnerComponent(InnerComponentRole.Artifacts)!;
-        Assert.True(Shown(artifacts));
-        artifacts.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
+        var store = View.GetInnerComponent(InnerComponentRole.Store)!;
+        Assert.True(Shown(store));
+        store.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
         Assert.Equal(open, module.OpenedWindows);
-        Assert.Contains(game.Log.Errors, e => e.Contains("'ArtifactsView'", StringComparison.Ordinal));
+        Assert.Contains(game.Log.Errors, e => e.Contains("'" + HUDPresenter.StoreKey + "'", StringComparison.Ordinal));
     }
 
     [Fact]
