@@ -12,18 +12,4 @@ public sealed class ArtifactsConfig : IConfig
     public string key = ConfigKey;
 
     public string Key => key;
-
-    /// <summary>The catalogue entry of <paramref name="artifactKey"/> (ordinal), or none.</summary>
-    public ArtifactConfig? Find(string artifactKey)
-    {
-        foreach (var artifact in artifactConfigs)
-        {
-            if (string.Equals(artifact.key, artifactKey, StringComparison.Ordinal))
-            {
-                return artifact;
-            }
-        }
-
-        return null;
-    }
 }

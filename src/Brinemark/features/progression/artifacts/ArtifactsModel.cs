@@ -1,5 +1,4 @@
 using _Brinemark.Core.Scripts;
-using _Brinemark.Features.Services.Scripts;
 using _Brinemark.Features.World.Scripts;
 
 namespace _Brinemark.Features.Progression.Scripts;
@@ -12,7 +11,6 @@ namespace _Brinemark.Features.Progression.Scripts;
 public class ArtifactsModel : BaseModel<ArtifactsData, ArtifactsConfig, ArtifactsBalance>, IUnlockState
 {
     public const string ActionBarPhrase = "ARTIFACTS";
-    public const string UnlockedMember = "Unlocked";
 
     public System.Collections.Generic.List<ArtifactModel> artifacts = [];
     public System.Collections.Generic.List<ArtifactSpecialEffectModel> specialEffects = [];
@@ -186,10 +184,6 @@ public class ArtifactsModel : BaseModel<ArtifactsData, ArtifactsConfig, Artifact
         return null;
     }
 
-    /// <summary>Opens the feature outside the quests' flow and reports it; the quests open it through <see cref="SetState"/>.</summary>
-    public void Unlock(GameContext ctx)
-    {
-        data.state.Value = UnlockState.Open;
-        ctx.ExecuteImmediate(AnalyticsCommand.CreateWithSnapshot(AnalyticsConsts.ARTIFACTS, UnlockedMember, ctx));
-    }
+    /// <summary>Opens the feature outside the quests' flow; the quests open it through <see cref="SetState"/>.</summary>
+    public void Unlock(GameContext ctx) => data.state.Value = UnlockState.Open;
 }
