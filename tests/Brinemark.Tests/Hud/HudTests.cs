@@ -169,14 +169,14 @@ public sealed class HudTests : IDisposable
         module.Close(ResourcesPresenter.WindowKey, Ctx);
         game.Host.Step(2);
 
-        // The store's window is not in the game yet; its button (open with the upgrades) opens nothing and says so.
-        Ctx.Get<UpgradesRepository>().model.SetState(UnlockState.Open, Ctx);
+        // The inventory's window is not in the game yet; its button, once the inventory is open, opens nothing and says so.
+        Ctx.Get<InventoryRepository>().model.data.opened.Value = UnlockState.Open;
         var open = module.OpenedWindows;
-        var store = View.GetInnerComponent(InnerComponentRole.Store)!;
-        Assert.True(Shown(store));
-        store.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
+        var shipyard = View.GetInnerComponent(InnerComponentRole.Shipyard)!;
+        Assert.True(Shown(shipyard));
+        shipyard.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
         Assert.Equal(open, module.OpenedWindows);
-        Assert.Contains(game.Log.Errors, e => e.Contains("'" + HUDPresenter.StoreKey + "'", StringComparison.Ordinal));
+        Assert.Contains(game.Log.Errors, e => e.Contains("'" + HUDPresenter.InventoryKey + "'", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -185,6 +185,9 @@ public sealed class HudTests : IDisposable
         var mentions = Ctx.GetKeyBin<AMention>();
         var store = new Flag();
         var artifacts = new Flag { showNotify = { Value = true } };
+
+        // The game makes the store's badge; this test puts its own in its place.
+        mentions.Remove(Mentions.STORE);
         mentions.Add(Mentions.STORE, store);
 
         // The game's own artifacts badge gives way to the test's flag.
@@ -218,7 +221,7 @@ public sealed class HudTests : IDisposable
         var runner = new CreateMentionsCommandRunner();
         var made = new System.Collections.Generic.List<Flag>();
         runner.kinds.Clear();
-        runner.kinds.Add((Mentions.STORE, () => Track(made)));
+        runner.kinds.Add((Mentions.MAIL_BOX, () => Track(made)));
         runner.kinds.Add((Mentions.SPECIAL_OFFER, () => Track(made)));
         runner.Run(default, Ctx);
         runner.Run(default, Ctx);
@@ -227,12 +230,12 @@ public sealed class HudTests : IDisposable
 
         var update = new UpdateMentionCommandRunner();
         update.Run(new UpdateMentionCommand(Mentions.SPECIAL_OFFER), Ctx);
-        update.Run(new UpdateMentionCommand(Mentions.MAIL_BOX), Ctx);
+        update.Run(new UpdateMentionCommand(99), Ctx);
         Assert.Equal([0, 1], made.Select(m => m.updates));
 
         runner.Dispose();
         Assert.All(made, m => Assert.True(m.disposed));
-        Assert.False(Ctx.GetKeyBin<AMention>().Has(Mentions.STORE));
+        Assert.False(Ctx.GetKeyBin<AMention>().Has(Mentions.MAIL_BOX));
     }
 
     /// <summary>The ship's own modifiers stay on the stat; its base makes up the rest.</summary>
@@ -255,9 +258,9 @@ public sealed class HudTests : IDisposable
 
         View.GetInnerComponent(InnerComponentRole.Upgrades)!.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
         Assert.Equal(open, module.Get<BasePresenter>(UpgradesPresenter.WindowKey)!.Opened);
-        var errors = game.Log.Errors.Count();
         View.GetInnerComponent(InnerComponentRole.Store)!.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
-        Assert.Equal(errors + (open ? 1 : 0), game.Log.Errors.Count());
+        Assert.Equal(open, module.Get<BasePresenter>(HUDPresenter.StoreKey)!.Opened);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public sealed class CreateMentionsCommandRunner : CommandRunnerSubsystem<CreateM
     [
         (Mentions.UPGRADES, static () => new UpgradesMention()),
         (Mentions.ARTIFACTS, static () => new ArtifactsMention()),
+        (Mentions.STORE, static () => new StoreMention()),
         (Mentions.INVENTORY, static () => new InventoryMention()),
     ];
 
