@@ -2,7 +2,7 @@ namespace _Brinemark.Features.Services.Scripts;
 
 /// <summary>
 /// What the sound, settings, haptics and analytics features put into a node, in the order to run them: the scene
-/// initializer takes these lists. Repositories: <see cref="SettingsRepository"/> (the main node registers it).
+/// initializer takes these lists. Repositories: <see cref="SettingsRepository"/> and <see cref="RateUsRepository"/> (the main node registers them).
 /// </summary>
 public static class ServicesFeature
 {
@@ -22,6 +22,7 @@ public static class ServicesFeature
         new SoundGroup(),
         new AnalyticsSdkProvider { settings = analytics },
         new AttributionProvider(),
+        new RateUsConfigProvider(),
     ];
 
     /// <summary>
@@ -40,5 +41,13 @@ public static class ServicesFeature
         new SoundViewSubsystem(),
         new HapticsCommandRunner(),
         new PlayTimeSubsystem(),
+        new RateUsProcessRunnerSubsystem(),
     ];
+
+    /// <summary>Adds the rating prompt to the UI feature's lists; called before the UI feature makes its providers.</summary>
+    public static void RegisterWindows()
+    {
+        _Brinemark.UI.Scripts.UiFeature.AddWindow(RateUsPresenter.WindowKey, static () => new RateUsPresenter());
+        _Brinemark.UI.Scripts.UiFeature.AddWidget(RateUsPresenter.StarKey);
+    }
 }

@@ -4,7 +4,9 @@ using _Brinemark.Content.Progression;
 using _Brinemark.Content.Ships;
 using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Chests.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Gates.Scripts;
 using _Brinemark.Features.Hud.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Quests.Scripts;
@@ -89,6 +91,12 @@ public static class StartupFeatures
         features[Quests].subsystems.AddRange(QuestsFeature.CreateSubsystems());
         features[Quests].dataProviders.AddRange(QuestsFeature.CreateDataProviders());
         QuestsFeature.RegisterWindows();
+        ServicesFeature.RegisterWindows();
+        WorldFeature.RegisterWindows();
+        features[Gates].dataProviders.AddRange(GatesFeature.CreateDataProviders());
+        features[Chests].dataProviders.AddRange(ChestsFeature.CreateDataProviders());
+        features[Chests].subsystems.AddRange(ChestsFeature.CreateSubsystems());
+        features[Gates].subsystems.AddRange(GatesFeature.CreateSubsystems());
         features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders(new EnemiesContentProvider()));
         features[Enemies].subsystems.AddRange(EnemiesFeature.CreateSubsystems());
 
