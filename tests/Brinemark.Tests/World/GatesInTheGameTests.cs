@@ -110,7 +110,7 @@ public sealed class GatesInTheGameTests : IDisposable
         // Back to the ship once, then the rating prompt once the screen is free.
         Assert.True(host.StepUntil(() => !camera.focus, 300), "the camera never came back to the ship");
         Assert.Equal(flightsBefore + 1, restores.flights);
-        Assert.True(host.StepUntil(() => IsOpen(ctx, RateUsPresenter.WindowKey), 120), "no rating prompt after the gate" + ctx.Get<UIModule>().OpenedWindows + " " + ctx.GetBin<RateUsProcess>().elems.length + " " + string.Join(",", ctx.Get<UIModule>().OpenWindows.Select(p => p.key)) + " " + (ctx.GetBin<RateUsModel>().Instance() == null) + string.Join("|", log.Warnings));
+        Assert.True(host.StepUntil(() => IsOpen(ctx, RateUsPresenter.WindowKey), 120), "no rating prompt after the gate: " + string.Join(" | ", log.Errors));
         var opened = Events("Gate").Single();
         Assert.Equal("2", opened.GetProperty("parameters").GetProperty(GatesModel.AnalyticsParameter).GetString());
         Assert.Empty(log.Errors);

@@ -48,7 +48,7 @@ public sealed class QuestStepHandlerTests : IDisposable
         ui.Dispose();
     }
 
-    public static TheoryData<string> MetAtTheirMaking() => ["Activation after a completed quest", "Empty unlock"];
+    public static TheoryData<string> MetAtTheirMaking() => ["Activation after a completed quest", "Empty unlock", "Chest claimed in an earlier run"];
 
     [Theory]
     [MemberData(nameof(MetAtTheirMaking))]
@@ -61,6 +61,11 @@ public sealed class QuestStepHandlerTests : IDisposable
             Assert.True(earlier.data.completed.Value);
             first = new QuestStepData { stepType = QuestStepType.Activation, unlockQuest = "EARLIER" };
         }
+        else if (which.StartsWith("Chest", StringComparison.Ordinal))
+        {
+            Chest("CHEST_EARLIER").data.claimed.Value = true;
+            first = new QuestStepData { stepType = QuestStepType.Chest, unlockQuest = "CHEST_EARLIER", displayGoal = true };
+        }
         else
         {
             first = new QuestStepData { stepType = QuestStepType.Unlock, unlockData = new UnlockData { unlockType = UnlockType.Empty, state = UnlockState.Open, unlockKey = "Site" } };
@@ -71,6 +76,32 @@ public sealed class QuestStepHandlerTests : IDisposable
 
         Assert.Equal(1, model.data.step.Value);
         Assert.IsType<PieceStepHandler>(model.handler);
+        Assert.Empty(ui.ctx.GetBin<IQuestStepHandlerState>().elems.ToArray());
+    }
+
+    [Fact]
+    public void AChestStepWaitsForItsChestAndTwoClaimsMoveItOnOnce()
+    {
+        var chest = Chest("CHEST_WAIT");
+        var model = Start(Quest("TREASURE", new QuestStepData { stepType = QuestStepType.Chest, unlockQuest = "CHEST_WAIT", displayGoal = true }, Waiting(), Waiting()));
+        Assert.IsType<ChestStepHandler>(model.handler);
+        Assert.Equal(0, model.data.step.Value);
+
+        chest.TryCollect(ui.ctx);
+        chest.TryCollect(ui.ctx);
+        chest.data.claimed.Value = true;
+
+        Assert.Equal(1, model.data.step.Value);
+        Assert.Empty(ui.ctx.GetBin<IQuestStepHandlerState>().elems.ToArray());
+    }
+
+    [Fact]
+    public void AChestStepNamingNoChestStaysOnItsStepAndSaysSo()
+    {
+        var model = Start(Quest("NOWHERE", new QuestStepData { stepType = QuestStepType.Chest, unlockQuest = "CHEST_NONE" }, Waiting()));
+
+        Assert.Equal(0, model.data.step.Value);
+        Assert.Single(ui.log.Errors, e => e.Contains("'CHEST_NONE'", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -323,6 +354,14 @@ public sealed class QuestStepHandlerTests : IDisposable
         var model = repository.GetOrCreate(config.key);
         ui.ctx.GetBin<QuestModel>().Add(model);
         return model;
+    }
+
+    private _Brinemark.Features.Chests.Scripts.ChestModel Chest(string key)
+    {
+        var chests = new _Brinemark.Features.Chests.Scripts.ChestsRepository();
+        chests.Setup(new DataModel());
+        chests.Init(ui.ctx);
+        return chests.Get(key);
     }
 
     private static QuestConfig Quest(string key, params QuestStepData[] steps) => new() { key = key, steps = [.. steps] };
