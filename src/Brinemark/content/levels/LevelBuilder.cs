@@ -39,6 +39,9 @@ public static class LevelBuilder
 
     private const float ReefRockRadius = 4.5f;
 
+    /// <summary>World metres per unit of a gate's sinking: its stones stand about 11.3 m above the sea.</summary>
+    public const float GateSinkScale = 3.25f;
+
     public static SceneRoot Build(LevelFile level, RenderSettings? renderSettings = null)
     {
         var root = new SceneObject(string.IsNullOrEmpty(level.name) ? "Level" : level.name);
@@ -162,7 +165,12 @@ public static class LevelBuilder
         group.Transform.Position = centre + new Vector3(MathF.Cos(gapAngle) * radius, 0f, MathF.Sin(gapAngle) * radius);
         var core = group.AddComponent<GateCore>();
         core.key = gate.key;
-        var rocks = group.AddChild("Rocks");
+        // The rocks sink four units of their parent's height: "Depth" makes those units deep enough to take the tall
+        // stones wholly under the swell, and the rocks undo its stretch so they keep their shape.
+        var depth = group.AddChild("Depth");
+        depth.Transform.LocalScale = new Vector3(1f, GateSinkScale, 1f);
+        var rocks = depth.AddChild("Rocks");
+        rocks.Transform.LocalScale = new Vector3(1f, 1f / GateSinkScale, 1f);
         core.rocksRoot = rocks.Transform;
         var stones = Math.Max(2, (int)MathF.Ceiling(gapWidth / (ReefRockRadius * 1.7f)));
         var tangent = new Vector3(-MathF.Sin(gapAngle), 0f, MathF.Cos(gapAngle));

@@ -173,10 +173,10 @@ public static class SeaArt
             spray.Shape = ParticleShape.Cone;
             spray.ConeAngle = 30f;
             spray.ShapeRadius = width / (Emitters * 2f);
-            spray.RateOverTime = 45f;
+            spray.RateOverTime = 70f;
             spray.StartLifetime = new FloatRange(0.9f, 1.5f);
-            spray.StartSpeed = new FloatRange(6f, 11f);
-            spray.StartSize = new FloatRange(0.9f, 1.8f);
+            spray.StartSpeed = new FloatRange(7f, 13f);
+            spray.StartSize = new FloatRange(2f, 3.6f);
             spray.GravityModifier = 1.1f;
             spray.ColorOverLifetime = new Gradient(
                 (0f, new Color(1f, 1f, 1f, 0.95f)),
@@ -189,10 +189,10 @@ public static class SeaArt
             foam.Shape = ParticleShape.Cone;
             foam.ConeAngle = 70f;
             foam.ShapeRadius = width / (Emitters * 2f);
-            foam.RateOverTime = 14f;
+            foam.RateOverTime = 22f;
             foam.StartLifetime = new FloatRange(1.6f, 2.6f);
             foam.StartSpeed = new FloatRange(1.5f, 3.5f);
-            foam.StartSize = new FloatRange(3f, 5.5f);
+            foam.StartSize = new FloatRange(5f, 8f);
             foam.Drag = 0.8f;
             foam.SizeOverLifetime = new Vector2(0.8f, 1.6f);
             foam.ColorOverLifetime = new Gradient(
@@ -212,7 +212,7 @@ public static class SeaArt
         ps.Material = material;
         ps.Duration = 1f;
         ps.SetSeed(seed);
-        ps.Reserve(120);
+        ps.Reserve(200);
         ps.Stop(clear: true);
     }
 

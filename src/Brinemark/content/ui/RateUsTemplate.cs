@@ -20,7 +20,7 @@ namespace _Brinemark.Content.Ui;
 public static class RateUsTemplate
 {
     public const float Width = 940f;
-    public const float Height = 900f;
+    public const float Height = 760f;
     public const float StarSize = 150f;
     public static readonly Color Gold = new(1f, 0.8f, 0.2f);
 
@@ -43,7 +43,7 @@ public static class RateUsTemplate
                 .Button(ButtonRole.Close, "Close", null, static r => r.At(new Vector2(1f, 1f), 110f, 110f, -14f, -10f), WindowStyle.CloseColor)
                 .Group("Stars", static stars => stars
                     .Text(TextRole.Description, "Ask", "RATE_US_ASK", 48f, static r => r.TopBand(200f, 0f, 20f), HorizontalAlignment.Center)
-                    .Container(ContainerRole.Items, "List", RateUsPresenter.StarKey, static r => r.At(new Vector2(0.5f, 0.5f), (StarSize * 5f) + 80f, StarSize, 0f, -40f)),
+                    .Container(ContainerRole.Items, "List", RateUsPresenter.StarKey, static r => r.At(new Vector2(0.5f, 0.5f), (StarSize * 5f) + 80f, StarSize, 0f, -60f)),
                     static r => r.Stretch(30f, WindowStyle.TitleHeight + 30f, 30f, 60f))
                 .Group("Feedback", static feedback => feedback
                     .Text(TextRole.Value, "Ask", "RATE_US_FEEDBACK", 44f, static r => r.TopBand(150f, 0f, 20f), HorizontalAlignment.Center)
@@ -75,7 +75,7 @@ public static class RateUsTemplate
 
     /// <summary>One star: a gold star on a round button.</summary>
     public static SceneObject Star() => ViewBuilder.Create(RateUsPresenter.StarKey)
-        .Place(static r => r.Size(StarSize, StarSize))
+        .Place(static r => r.Size(StarSize, StarSize).Width(StarSize).Height(StarSize))
         .Button(ButtonRole.Open, "Button", null, static r => r.Stretch(), WindowStyle.RowColor)
         .With("Button", static button =>
         {
