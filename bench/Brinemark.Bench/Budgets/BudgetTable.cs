@@ -106,12 +106,70 @@ public static class BudgetTable
                 string.Create(CultureInfo.InvariantCulture, $"{mean:0.000} ms (p99 {times[(int)(IdleFrames * 0.99)]:0.000})"),
                 "4 ms",
                 mean <= 4));
+            MeasureHud(host, boot.gameContext!, rows);
             MeasureFiringRange(host, boot.gameContext!, rows);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// The HUD shown in full (the counters' panel discovered, the cargo bar, the buttons) while collect particles fly
+    /// without a break from the hold into the money counter, a new burst as soon as one lands: the carriers, the
+    /// pulses and the chimes are counted along with the HUD's own frames. The row takes one minute of play in all.
+    /// </summary>
+    private static void MeasureHud(HeadlessHost host, GameContext ctx, System.Collections.Generic.List<BudgetRow> rows)
+    {
+        const string Name = "managed bytes per frame, HUD shown with collect particles flying";
+        var hud = ctx.Get<_Brinemark.UI.Scripts.UIModule>().Get<_Brinemark.UI.Scripts.BasePresenter>(_Brinemark.UI.Scripts.UiFeature.HudKey);
+        if (hud is not { Opened: true })
+        {
+            rows.Add(BudgetRow.NotMeasured(Name, "0 B", "the HUD is not open"));
+            return;
+        }
+
+        var startedAt = host.Loop.Clock.UnscaledTime;
+        var discovered = ctx.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.discovered;
+        var wasDiscovered = discovered.Value;
+        discovered.Value = true;
+        var landed = 0;
+        var burst = _Brinemark.UI.Scripts.ScreenParticleCommand.Collect(
+            "Money", 15, _Brinemark.UI.Scripts.TargetType.Cargo, _Brinemark.UI.Scripts.TargetType.Money, () => landed++);
+        var flights = 0;
+        void Fly(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                if (landed == flights)
+                {
+                    flights++;
+                    ctx.Execute(burst);
+                }
+
+                host.Step();
+            }
+        }
+
+        Fly(600);
+        var landedBefore = landed;
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        Fly(IdleFrames);
+        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
+        var flew = landed > landedBefore;
+        host.Advance(2f);
+        discovered.Value = wasDiscovered;
+
+        // Take a whole minute of play, so the rows after this one meet the game's once-a-minute work where they met
+        // it before this row was added.
+        host.Advance(MathF.Max(0f, startedAt + 60f - host.Loop.Clock.UnscaledTime));
+        rows.Add(new BudgetRow(
+            Name,
+            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({landed - landedBefore} bursts landed)"),
+            "0 B",
+            flew ? bytes == 0 : null,
+            flew ? string.Empty : "no burst landed while counting"));
     }
 
     /// <summary>

@@ -19,19 +19,36 @@ public sealed class BootedGame : IDisposable
     public BootedGame()
     {
         GameContext.ResetForTests();
-        Boot = GameLauncher.Start(Host.Loop, folder);
-        Assert.True(Host.StepUntil(() => Boot.loadingScreen.Completed, 60 * 30), "the game never loaded: " + string.Join(" | ", Log.Errors));
-        Ctx = Boot.gameContext!;
-        Host.Step(2);
+        Host = new HeadlessHost();
+        Start();
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; private set; }
 
     public MemoryLogSink Log { get; } = new();
 
-    public GameBoot Boot { get; }
+    public GameBoot Boot { get; private set; } = null!;
 
-    public GameContext Ctx { get; }
+    public GameContext Ctx { get; private set; } = null!;
+
+    /// <summary>
+    /// Quits as a player does (the window loses focus, which saves; with <paramref name="saving"/> false the process
+    /// just ends, keeping only what the game saved by itself) and starts the game again on the same folder, its clock
+    /// at <paramref name="startUnixTime"/> when given (to come back later), else at the host's default.
+    /// </summary>
+    public GameContext Restart(bool saving = true, double? startUnixTime = null)
+    {
+        if (saving)
+        {
+            Host.Loop.Application.SetFocus(false);
+        }
+
+        Host.Dispose();
+        GameContext.ResetForTests();
+        Host = startUnixTime is { } at ? new HeadlessHost(startUnixTime: at) : new HeadlessHost();
+        Start();
+        return Ctx;
+    }
 
     public CharacterCore Ship
     {
@@ -57,6 +74,14 @@ public sealed class BootedGame : IDisposable
         var t = Host.Loop.Clock.UnscaledTime + 0.02f;
         Host.Script = new ScriptedInput().PointerDown(t, at).PointerUp(t + 0.08f, at);
         Host.Advance(0.15f);
+    }
+
+    private void Start()
+    {
+        Boot = GameLauncher.Start(Host.Loop, folder);
+        Assert.True(Host.StepUntil(() => Boot.loadingScreen.Completed, 60 * 30), "the game never loaded: " + string.Join(" | ", Log.Errors));
+        Ctx = Boot.gameContext!;
+        Host.Step(2);
     }
 
     public void Dispose()

@@ -2,14 +2,12 @@ using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Services.Scripts;
-using _Brinemark.Game.Startup;
 using _Brinemark.UI.Scripts;
 using _Brinemark.VantalUI.Runtime.References;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
-using Brinemark.Engine.Diagnostics;
-using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
 using Brinemark.Tests.Combat;
+using Brinemark.Tests.EndToEnd;
 using Xunit;
 
 namespace Brinemark.Tests.Progression;
@@ -18,30 +16,20 @@ namespace Brinemark.Tests.Progression;
 [Collection("GameContext")]
 public sealed class RewardsInTheGameTests : IDisposable
 {
-    private readonly MemoryLogSink log = new();
-    private readonly string folder = Directory.CreateTempSubdirectory("brinemark-rewards-").FullName;
-    private HeadlessHost host = new();
+    private readonly BootedGame game = new();
 
-    public RewardsInTheGameTests() => GameContext.ResetForTests();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-        GameContext.ResetForTests();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void ANewGameSavesTheSevenResourcesUnderTheirKeys()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         ctx.SaveGame();
 
         var root = new DataModel();
         root.Create(out DataModel main, "main");
         main.Create(out DicDataModel<ResourceDataModel> resources, ResourcesRepository.Key);
-        SaveFormat.Read(root, File.ReadAllBytes(Path.Combine(folder, "data")));
+        SaveFormat.Read(root, File.ReadAllBytes(Path.Combine(game.Folder, "data")));
 
         Assert.Equal(
             [CurrencyKeys.MONEY, CurrencyKeys.HARD, CurrencyKeys.RUM, CurrencyKeys.TREASURYSCROLL, CurrencyKeys.WOOD, CurrencyKeys.ORE, CurrencyKeys.COTTON],
@@ -53,7 +41,7 @@ public sealed class RewardsInTheGameTests : IDisposable
     [Fact]
     public void TheGrantOpensTheRewardsWindowThreeSecondsAfterTheLastHitAndAMessageWaitsBehindIt()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var ui = ctx.Get<UIModule>();
         var ship = ctx.GetBin<CharacterCore>().Instance();
         var sounds = new System.Collections.Generic.List<string>();
@@ -61,41 +49,41 @@ public sealed class RewardsInTheGameTests : IDisposable
         var rewards = ui.Get<RewardsPresenter>(RewardsPresenter.WindowKey)!;
         var popUp = ui.Get<MessagePopUpPresenter>(UIModule.PopUpKey)!;
 
-        ship.lastAttack = host.Loop.Clock.Time;
-        var hitAt = host.Loop.Clock.Time;
+        ship.lastAttack = game.Host.Loop.Clock.Time;
+        var hitAt = game.Host.Loop.Clock.Time;
         Press(ResourcesDevKeys.GrantKey);
         Press(ResourcesDevKeys.MessageKey);
-        Assert.True(host.StepUntil(() => rewards.Opened, 60 * 10));
+        Assert.True(game.Host.StepUntil(() => rewards.Opened, 60 * 10));
 
-        Assert.InRange(host.Loop.Clock.Time - hitAt, ShipOutOfFire.QuietSeconds, ShipOutOfFire.QuietSeconds + 0.5f);
+        Assert.InRange(game.Host.Loop.Clock.Time - hitAt, ShipOutOfFire.QuietSeconds, ShipOutOfFire.QuietSeconds + 0.5f);
         Assert.Equal(100, ctx.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.value.Value);
         Assert.Equal(5, ctx.Get<ResourcesRepository>().Get(CurrencyKeys.HARD).data.value.Value);
         var window = rewards.view!;
         var cells = window.GetContainer(ContainerRole.Items)!;
         Assert.Equal(2, cells.instancesNum);
-        Assert.True(host.StepUntil(() => window.GetButtons(ButtonRole.Close).All(b => b.Interactable), 60));
+        Assert.True(game.Host.StepUntil(() => window.GetButtons(ButtonRole.Close).All(b => b.Interactable), 60));
         var icon = cells.instances.data[0].GetInnerComponent(InnerComponentRole.Resource)!.GetImage(ImageRole.Icon)!;
         Assert.True(ctx.GetKeyBin<IconData>().TryGetIcon(IconKeys.RESOURCES_COIN, out var coin));
         Assert.Same(coin, icon.Image!.Sprite);
 
-        host.Step(120);
+        game.Host.Step(120);
         Assert.False(popUp.Opened, "the message must wait for the rewards window to close");
         window.GetButtons(ButtonRole.Close)[0].Click();
         Assert.False(rewards.Opened);
         Assert.Contains(UIExtensions.CloseSoundKey, sounds);
 
-        Assert.True(host.StepUntil(() => popUp.Opened, 10));
+        Assert.True(game.Host.StepUntil(() => popUp.Opened, 10));
         Assert.Equal(ResourcesDevKeys.Message, popUp.text);
-        var shownAt = host.Loop.Clock.Time;
-        Assert.True(host.StepUntil(() => !popUp.Opened, 120));
-        Assert.InRange(host.Loop.Clock.Time - shownAt, 0.95f, 1.1f);
-        Assert.Empty(log.Errors);
+        var shownAt = game.Host.Loop.Clock.Time;
+        Assert.True(game.Host.StepUntil(() => !popUp.Opened, 120));
+        Assert.InRange(game.Host.Loop.Clock.Time - shownAt, 0.95f, 1.1f);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void TheResourcesWindowListsOnlyDiscoveredResources()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var repository = ctx.Get<ResourcesRepository>();
         repository.Add(new ResourceData { key = CurrencyKeys.WOOD, value = 12 });
         ctx.Get<UIModule>().Open(ResourcesPresenter.WindowKey, ctx);
@@ -109,40 +97,30 @@ public sealed class RewardsInTheGameTests : IDisposable
     [Fact]
     public void SinkingTheFirstEnemyCreditsItsMoneyAndARestartKeepsIt()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var first = ctx.GetKeyBin<EnemySpawnModel>().Get(KeyHash.Of(EnemySpawnKeys.FIRSTENEMY));
-        Assert.True(host.StepUntil(() => first.amount == 1, 120), "the first enemy never came out");
+        Assert.True(game.Host.StepUntil(() => first.amount == 1, 120), "the first enemy never came out");
         var money = first.drop.ToArray().Where(d => d.key == CurrencyKeys.MONEY).Sum(d => d.value);
         Assert.True(money > 0);
 
         first.instances.data[0].Health = 0;
-        Assert.True(host.StepUntil(() => first.amount == 0, 120));
-        host.Step(3);
+        Assert.True(game.Host.StepUntil(() => first.amount == 0, 120));
+        game.Host.Step(3);
         Assert.Equal(money, ctx.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.value.Value);
 
-        host.Dispose();
-        host = new HeadlessHost();
-        var again = Boot();
+        var again = game.Restart(saving: false);
         Assert.Equal(money, again.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.value.Value);
         Assert.True(again.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.discovered.Value);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     private static string? Shown(TextReference text) => (text.Text ?? text.RichText)?.Text;
 
     private void Press(Key key)
     {
-        var now = host.Loop.Clock.UnscaledTime;
-        host.Script = new ScriptedInput().KeyDown(now + 0.02f, key).KeyUp(now + 0.06f, key);
-        host.Step(6);
+        var now = game.Host.Loop.Clock.UnscaledTime;
+        game.Host.Script = new ScriptedInput().KeyDown(now + 0.02f, key).KeyUp(now + 0.06f, key);
+        game.Host.Step(6);
     }
 
-    private GameContext Boot()
-    {
-        GameContext.ResetForTests();
-        var boot = GameLauncher.Start(host.Loop, folder);
-        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 60 * 30), "the game never loaded: " + string.Join(" | ", log.Errors));
-        host.Step(2);
-        return boot.gameContext!;
-    }
 }

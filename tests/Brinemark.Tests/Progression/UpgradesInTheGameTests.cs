@@ -3,13 +3,11 @@ using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.World.Scripts;
-using _Brinemark.Game.Startup;
 using _Brinemark.UI.Scripts;
 using _Brinemark.VantalUI.Runtime.Core;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
-using Brinemark.Engine.Diagnostics;
-using Brinemark.Engine.Hosting;
 using Brinemark.Tests.Combat;
+using Brinemark.Tests.EndToEnd;
 using Xunit;
 
 namespace Brinemark.Tests.Progression;
@@ -18,24 +16,14 @@ namespace Brinemark.Tests.Progression;
 [Collection("GameContext")]
 public sealed class UpgradesInTheGameTests : IDisposable
 {
-    private readonly MemoryLogSink log = new();
-    private readonly string folder = Directory.CreateTempSubdirectory("brinemark-upgrades-").FullName;
-    private HeadlessHost host = new();
+    private readonly BootedGame game = new();
 
-    public UpgradesInTheGameTests() => GameContext.ResetForTests();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-        GameContext.ResetForTests();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void TheBuildingIsTheModelsAndItsBarOpensTheWindowOnceOpen()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var root = ctx.Get<SceneRoot>();
         var model = ctx.Get<UpgradesRepository>().model;
         var hash = KeyHash.Of("UPGRADES");
@@ -48,26 +36,26 @@ public sealed class UpgradesInTheGameTests : IDisposable
         model.SetState(UnlockState.Open, ctx);
         var ship = Ship(ctx);
         ship.root.Position = root.upgradesCore.zone!.Transform.Position;
-        host.Step(5);
+        game.Host.Step(5);
 
         Assert.True(root.upgradesCore.actionBar.show, "the ship in the dock zone shows no bar");
         root.upgradesCore.actionBar.Action();
-        host.Step(3);
+        game.Host.Step(3);
         Assert.NotNull(OpenWindow(ctx));
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void BuyingDamageInTheWindowRaisesWhatTheShipDealsAndARestartKeepsIt()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var ship = Ship(ctx);
         Assert.Equal(10, ship.StatValue(StatType.Damage), 6);
         var before = LeastHit(ctx, ship);
 
         ctx.Get<ResourcesRepository>().Add(new ResourceData { key = CurrencyKeys.MONEY, value = 1_000 });
         ctx.Get<UIModule>().Open(UpgradesPresenter.WindowKey, ctx);
-        host.Step(3);
+        game.Host.Step(3);
         var rows = Rows(ctx);
         Assert.Equal(9, rows.instances.length);
         var damageRow = rows.instances.data[0];
@@ -76,7 +64,7 @@ public sealed class UpgradesInTheGameTests : IDisposable
         var speedPriceBefore = Label(rows.instances.data[5], TextRole.Price);
 
         damageRow.GetButton(ButtonRole.Upgrade)!.Button!.OnClick.Invoke();
-        host.Step(3);
+        game.Host.Step(3);
 
         var upgrade = ctx.Get<UpgradesRepository>().model.modifiers[0];
         Assert.Equal(1, upgrade.Level);
@@ -86,28 +74,24 @@ public sealed class UpgradesInTheGameTests : IDisposable
         var after = LeastHit(ctx, ship);
         Assert.True(after > before, "the ship hits for " + after + " after the upgrade, " + before + " before");
 
-        host.Loop.Application.SetFocus(false);
-        host.Dispose();
-        GameContext.ResetForTests();
-        host = new HeadlessHost();
-        var again = Boot();
+        var again = game.Restart();
 
         Assert.Equal(1, again.Get<UpgradesRepository>().model.modifiers[0].Level);
         Assert.Equal(11, Ship(again).StatValue(StatType.Damage), 6);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void ShortMoneyPaintsThePriceRedAMaxedRowReadsMaxAndTheTabSurvivesReopening()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var model = ctx.Get<UpgradesRepository>().model;
         var barrel = model.Find(StatType.ExtraCannon)!;
         barrel.data.level.Value = barrel.Config.maxLevel;
         barrel.Refresh();
         var ui = ctx.Get<UIModule>();
         ui.Open(UpgradesPresenter.WindowKey, ctx);
-        host.Step(3);
+        game.Host.Step(3);
 
         var rows = Rows(ctx);
         var maxed = rows.instances.data[4];
@@ -129,7 +113,7 @@ public sealed class UpgradesInTheGameTests : IDisposable
             tabs.instances.data[1].GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
         }
 
-        host.Step(2);
+        game.Host.Step(2);
         Assert.Equal(1, model.state.Value);
         Assert.True(guide.SceneObject.ActiveSelf);
         Assert.Equal(9, Rows(ctx).instances.length);
@@ -138,12 +122,12 @@ public sealed class UpgradesInTheGameTests : IDisposable
         Assert.Equal(listeners, resources.onChange.GetInvocationList().Length);
 
         ui.Close(UpgradesPresenter.WindowKey, ctx);
-        host.Step(10);
+        game.Host.Step(10);
         ui.Open(UpgradesPresenter.WindowKey, ctx);
-        host.Step(3);
+        game.Host.Step(3);
         Assert.Equal(1, model.state.Value);
         Assert.True(OpenWindow(ctx)!.view!.GetInnerComponent(InnerComponentRole.Stat)!.SceneObject.ActiveSelf);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     /// <summary>The smallest of five hits of the ship's guns on the practice target, as the floating numbers show them.</summary>
@@ -153,7 +137,7 @@ public sealed class UpgradesInTheGameTests : IDisposable
         if (range.target == null)
         {
             range.Spawn(ctx.Get<SceneRoot>().spawn.Position + new Vector3(-4.5f, 0f, 16f));
-            host.Step(2);
+            game.Host.Step(2);
         }
 
         var target = range.target!;
@@ -163,7 +147,7 @@ public sealed class UpgradesInTheGameTests : IDisposable
         for (var i = 0; i < 5; i++)
         {
             ctx.Execute(new ApplyDamageCommand(ship, target, default));
-            host.Step(1);
+            game.Host.Step(1);
         }
 
         Assert.NotEqual(double.MaxValue, least);
@@ -194,11 +178,4 @@ public sealed class UpgradesInTheGameTests : IDisposable
         return ships.elems.data[0];
     }
 
-    private GameContext Boot()
-    {
-        var boot = GameLauncher.Start(host.Loop, folder);
-        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 600), "loading never completed: " + string.Join(" | ", log.Errors));
-        host.Step(2);
-        return boot.gameContext!;
-    }
 }

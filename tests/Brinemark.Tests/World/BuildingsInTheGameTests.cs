@@ -4,9 +4,7 @@ using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.Features.World.Scripts;
-using _Brinemark.Game.Startup;
-using Brinemark.Engine.Diagnostics;
-using Brinemark.Engine.Hosting;
+using Brinemark.Tests.EndToEnd;
 using Xunit;
 
 namespace Brinemark.Tests.World;
@@ -15,26 +13,14 @@ namespace Brinemark.Tests.World;
 [Collection("GameContext")]
 public sealed class BuildingsInTheGameTests : IDisposable
 {
-    private readonly MemoryLogSink log = new();
-    private readonly HeadlessHost host = new();
-    private readonly string folder = Directory.CreateTempSubdirectory("brinemark-buildings-").FullName;
+    private readonly BootedGame game = new();
 
-    public BuildingsInTheGameTests() => GameContext.ResetForTests();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-        GameContext.ResetForTests();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void TheMarketShowsItsLookItsBarAtTheDockAndAPriceThatItsBarSpends()
     {
-        var boot = GameLauncher.Start(host.Loop, folder);
-        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 60 * 30), string.Join(" | ", log.Errors));
-        var ctx = boot.gameContext!;
+        var ctx = game.Ctx;
         var market = ctx.Get<SceneRoot>().marketCore;
         var state = UnlockDevKeys.StateOf(ctx, market);
 
@@ -47,13 +33,13 @@ public sealed class BuildingsInTheGameTests : IDisposable
         var ship = ctx.GetBin<CharacterCore>().Instance();
         var dock = market.zone!.Transform.Position;
         Teleport(ship, dock);
-        Assert.True(host.StepUntil(() => market.actionBar.instance != null, 60), "no action bar came at the dock");
+        Assert.True(game.Host.StepUntil(() => market.actionBar.instance != null, 60), "no action bar came at the dock");
         Assert.Equal(new Vector3(0f, 2f, 0f), market.actionBar.Offset);
         market.actionBar.instance!.btn.Click();
-        Assert.Contains(log.Errors, e => e.Contains("'" + MarketCore.WindowKey + "'", StringComparison.Ordinal));
+        Assert.Contains(game.Log.Errors, e => e.Contains("'" + MarketCore.WindowKey + "'", StringComparison.Ordinal));
 
         Teleport(ship, dock + new Vector3(60f, 0f, 0f));
-        Assert.True(host.StepUntil(() => market.actionBar.instance == null && !market.enteredTrigger, 60), "the bar stayed after the ship left");
+        Assert.True(game.Host.StepUntil(() => market.actionBar.instance == null && !market.enteredTrigger, 60), "the bar stayed after the ship left");
 
         // A price of 5 coins over the building, paid from its bar once the player has it.
         state.SetState(UnlockState.Unlocked, ctx);
@@ -63,7 +49,7 @@ public sealed class BuildingsInTheGameTests : IDisposable
         Assert.Equal("<sprite=\"Money\" index=0> 5", bar.ButtonText);
         var money = ctx.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.value;
         money.Value = 12;
-        Assert.True(host.StepUntil(() => bar.instance != null, 60), "the price bar never showed");
+        Assert.True(game.Host.StepUntil(() => bar.instance != null, 60), "the price bar never showed");
         bar.instance!.button.Click();
         Assert.Equal(7, money.Value);
         Assert.Equal(UnlockState.Open, (UnlockState)state.State.Value);
@@ -73,6 +59,6 @@ public sealed class BuildingsInTheGameTests : IDisposable
     private void Teleport(CharacterCore ship, Vector3 to)
     {
         ship.root.Position = new Vector3(to.X, ship.root.Position.Y, to.Z);
-        host.Step(3);
+        game.Host.Step(3);
     }
 }

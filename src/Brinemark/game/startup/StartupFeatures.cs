@@ -86,6 +86,9 @@ public static class StartupFeatures
         features[Progression].dataProviders.AddRange(UpgradesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(UpgradesFeature.CreateSubsystems());
         features[UpgradesBuilding].subsystems.AddRange(UpgradesFeature.CreateBuildingSubsystems());
+        features[Progression].dataProviders.AddRange(InventoryFeature.CreateDataProviders());
+        features[Progression].dataProviders.AddRange(WeaponModsFeature.CreateDataProviders());
+        features[Shipyard].subsystems.AddRange(InventoryFeature.CreateBuildingSubsystems());
         features[Island].dataProviders.AddRange(WorldFeature.CreateUnlockDataProviders());
         features[Island].subsystems.AddRange(WorldFeature.CreateUnlockSubsystems());
         features[Quests].subsystems.AddRange(QuestsFeature.CreateSubsystems());
