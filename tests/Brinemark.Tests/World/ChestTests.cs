@@ -142,6 +142,8 @@ public sealed class ChestTests : IDisposable
 
         var money = ctx.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY);
         var before = money.data.value.Value;
+        var items = ctx.GetBin<InventoryModel>().Instance()!.items;
+        var hullsBefore = items.Count(i => i.data.key.Value == ItemKeys.HULL_NORMAL);
         var ship = ctx.GetBin<_Brinemark.Features.Combat.Scripts.CharacterCore>().elems.data[0];
         ship.root.Position = core.tr.Position + new System.Numerics.Vector3(3f, 0f, 0f);
         host.Step(5);
@@ -151,6 +153,7 @@ public sealed class ChestTests : IDisposable
         host.Step(5);
 
         Assert.Equal(before + 30, money.data.value.Value, 6);
+        Assert.Equal(hullsBefore + 1, items.Count(i => i.data.key.Value == ItemKeys.HULL_NORMAL));
         Assert.Equal(2, quest.data.step.Value);
         Assert.True(model.Claimed.Value);
         Assert.False(core.SceneObject.ActiveSelf);
@@ -160,7 +163,10 @@ public sealed class ChestTests : IDisposable
         var title = focus.view!.view!.GetText((int)_Brinemark.VantalUI.Runtime.RoleAttributes.TextRole.Title)!;
         Assert.True(host.StepUntil(() => title.Value == "FIND TREASURE", 300), "the focus on the chest reads '" + title.Value + "'");
         focus.view!.view!.GetButtons(_Brinemark.VantalUI.Runtime.RoleAttributes.ButtonRole.Close)[0].Click();
-        Assert.True(host.StepUntil(() => ctx.Get<UIModule>().OpenWindows.Any(p => p.key == RewardsPresenter.WindowKey), 600), "no reward window");
+
+        // The window waits until the ship is out of fire; the boats by the chest are not.
+        ship.root.Position = ctx.Get<SceneRoot>().islands[0].respawn.Position;
+        Assert.True(host.StepUntil(() => ctx.Get<UIModule>().OpenWindows.Any(p => p.key == RewardsPresenter.WindowKey), 600), "no reward window: " + string.Join(" | ", log.Errors) + string.Join(",", ctx.Get<UIModule>().OpenWindows.Select(p => p.key)));
         Assert.Empty(log.Errors);
     }
 

@@ -5,7 +5,7 @@ using _Brinemark.Features.Combat.Scripts;
 namespace _Brinemark.Features.Chests.Scripts;
 
 /// <summary>
-/// The reward points, each under the hash of its key: "CHEST_1", the Bosun's first chest (30 coins), and "ERNEST",
+/// The reward points, each under the hash of its key: "CHEST_1", the Bosun's first chest (30 coins and a plain hull), and "ERNEST",
 /// whose one reward is the quest trigger 100.
 /// </summary>
 public sealed class ChestConfigProvider : DataProvider
@@ -31,6 +31,7 @@ public sealed class ChestConfigProvider : DataProvider
     {
         var chest = new ChestConfig { key = ChestKeys.CHEST_1 };
         chest.rewards.Add(new ResourceData { key = CurrencyKeys.MONEY, value = 30 });
+        chest.rewards.Add(new ItemReward { itemKey = ItemKeys.HULL_NORMAL, rarity = Rarity.Common, amount = 0, force = false });
         var ernest = new ChestConfig { key = ChestKeys.ERNEST };
         ernest.rewards.Add(new QuestResourceReward { Icon = IconKeys.ERNEST, questTrigger = QuestTriggers.ERNEST });
         return [chest, ernest];

@@ -4,8 +4,7 @@ using _Brinemark.Features.World.Scripts;
 namespace _Brinemark.Features.Quests.Scripts;
 
 /// <summary>
-/// Makes the handler of a step by its type. Equip steps wait for the inventory to have slots a step can watch; until
-/// then they are refused by name like an unknown type.
+/// Makes the handler of a step by its type; a type none of them is refused by name.
 /// </summary>
 public static class QuestStepHandlerFactory
 {
@@ -22,6 +21,7 @@ public static class QuestStepHandlerFactory
         QuestStepType.Piece => new PieceStepHandler(ctx, model, stepData),
         QuestStepType.Chest => new ChestStepHandler(ctx, model, stepData),
         QuestStepType.QuestResource => new QuestResourceStepHandler(ctx, model, stepData),
+        QuestStepType.Equip => new EquipStepHandler(ctx, model, stepData),
         QuestStepType.Build => new BuildQuestStepHandler(ctx, model, stepData),
         _ => throw new ArgumentOutOfRangeException(nameof(stepType), stepType, "Unsupported quest step type: " + ((int)stepType).ToString(System.Globalization.CultureInfo.InvariantCulture)),
     };
