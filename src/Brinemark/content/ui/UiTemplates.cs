@@ -47,6 +47,7 @@ public static class UiTemplates
         UpgradesTemplate.Register(registry);
         RateUsTemplate.Register(registry);
         TreasureMapTemplate.Register(registry);
+        SettingsTemplate.Register(registry);
     }
 
     /// <summary>The ship has sunk: a short word on what happened and the button that sails again.</summary>
