@@ -39,6 +39,7 @@ public sealed class RepositoryDataKeyTests
         { "SettingsRepository", "SettingsData" },
         { "StoreRepository", "StoreData" },
         { "UpgradesRepository", "UpgradesDataModel" },
+        { "WorkShopRepository", "WorkshopData" },
     };
 
     [Fact]
