@@ -47,6 +47,7 @@ public static class UiTemplates
         UpgradesTemplate.Register(registry);
         RateUsTemplate.Register(registry);
         TreasureMapTemplate.Register(registry);
+        StoreTemplate.Register(registry);
         SettingsTemplate.Register(registry);
     }
 
