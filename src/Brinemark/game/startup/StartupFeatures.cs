@@ -6,6 +6,7 @@ using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Hud.Scripts;
+using _Brinemark.Features.Production.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.Features.Services.Scripts;
@@ -77,6 +78,7 @@ public static class StartupFeatures
         ResourcesFeature.RegisterWindows();
         HudFeature.RegisterWindows();
         UpgradesFeature.RegisterWindows();
+        ProductionFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(EconomyFeature.CreateDataProviders());
@@ -84,6 +86,10 @@ public static class StartupFeatures
         features[Progression].dataProviders.AddRange(UpgradesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(UpgradesFeature.CreateSubsystems());
         features[UpgradesBuilding].subsystems.AddRange(UpgradesFeature.CreateBuildingSubsystems());
+        features[Generators].dataProviders.AddRange(ProductionFeature.CreateGeneratorDataProviders());
+        features[Generators].subsystems.AddRange(ProductionFeature.CreateGeneratorSubsystems());
+        features[Market].dataProviders.AddRange(ProductionFeature.CreateMarketDataProviders());
+        features[Market].subsystems.AddRange(ProductionFeature.CreateMarketSubsystems());
         features[Island].dataProviders.AddRange(WorldFeature.CreateUnlockDataProviders());
         features[Island].subsystems.AddRange(WorldFeature.CreateUnlockSubsystems());
         features[Quests].subsystems.AddRange(QuestsFeature.CreateSubsystems());
