@@ -124,7 +124,7 @@ public sealed class BootSequenceTests : IDisposable
             features[StartupFeatures.Island].subsystems.Add(new Recorder<_Brinemark.Features.World.Scripts.InitIslandCommand>(order, "island"));
             features[StartupFeatures.Gates].subsystems.Add(new Recorder<_Brinemark.Features.World.Scripts.ConfigureGatesCommand>(order, "gates"));
             features[StartupFeatures.Chests].subsystems.Add(new Recorder<_Brinemark.Features.World.Scripts.ConfigureChestsCommand>(order, "chests"));
-            features[StartupFeatures.Market].subsystems.Add(new Recorder<_Brinemark.Features.Production.Scripts.ConfigureMarketCommand>(order, "market"));
+            features[StartupFeatures.Market].subsystems.Insert(0, new Recorder<_Brinemark.Features.Production.Scripts.ConfigureMarketCommand>(order, "market"));
             features[StartupFeatures.Ui].subsystems.Add(new Recorder<_Brinemark.UI.Scripts.OpenWindowCommand>(order, "hud"));
         });
         var folder = Directory.CreateTempSubdirectory("brinemark-order-").FullName;

@@ -172,6 +172,12 @@ public static class IconPainter
     {
         switch (key)
         {
+            case IconKeys.MAIL:
+                // An envelope with its flap folded down and a red seal.
+                c.Glyph(p => Box(p, Vector2.Zero, new(0.72f, 0.5f), 0.06f), ParchmentColor);
+                c.Fill(p => MathF.Min(Segment(p, new(-0.64f, 0.42f), new(0f, -0.04f), 0.045f), Segment(p, new(0.64f, 0.42f), new(0f, -0.04f), 0.045f)), GoldDark);
+                c.Fill(p => Circle(p, new(0f, -0.04f), 0.13f), RedMark);
+                break;
             case IconKeys.BOSS:
                 Badge(c, new Color(0.65f, 0.1f, 0.1f));
                 Skull(c, new Vector2(0f, 0.02f), 1f, Light);

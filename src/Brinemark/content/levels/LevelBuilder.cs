@@ -206,9 +206,10 @@ public static class LevelBuilder
 
             // Until its feature configures it, a building shows its construction site.
             var constructionSite = obj.AddChild("Site");
-            constructionSite.AddComponent<MeshRenderer>().Set(SeaArt.ConstructionSite(), SeaArt.LevelMaterial);
+            var scaffold = SeaArt.ConstructionSite();
+            constructionSite.AddComponent<MeshRenderer>().Set(ProductionArt.Site(data.key, scaffold) ?? scaffold, SeaArt.LevelMaterial);
             var finished = obj.AddChild("Built");
-            finished.AddComponent<MeshRenderer>().Set(SeaArt.Building(data.kind), SeaArt.LevelMaterial);
+            finished.AddComponent<MeshRenderer>().Set(ProductionArt.Building(data.key) ?? SeaArt.Building(data.kind), SeaArt.LevelMaterial);
             finished.SetActive(false);
             site.unlockState.Add(constructionSite);
             site.openState.Add(finished);

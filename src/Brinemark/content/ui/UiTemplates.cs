@@ -44,6 +44,7 @@ public static class UiTemplates
         registry.Register(UIModule.PopUpKey, PopUpTemplate.Build, new ViewRoleRequirements().Text(TextRole.Description));
         registry.Register(RewardCellTemplate.Key, RewardCellTemplate.Build);
         UpgradesTemplate.Register(registry);
+        ProductionTemplates.Register(registry, loop);
     }
 
     /// <summary>The ship has sunk: a short word on what happened and the button that sails again.</summary>

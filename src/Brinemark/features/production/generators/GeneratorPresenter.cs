@@ -20,6 +20,9 @@ public sealed class GeneratorPresenter : BasePresenter, IKeyedWindow
     public const string FullPhrase = "generator.full";
     public const string FillingPhrase = "generator.filling";
 
+    /// <summary>Phrase keys of the upgrade rows' names: this prefix and the row's position.</summary>
+    public const string UpgradePhrase = "generator.upgrade.";
+
     /// <summary>The upgrade rows' subscriptions to the resources; they end with the window.</summary>
     private readonly System.Collections.Generic.List<Subscription> rowSubscriptions = [];
 
@@ -56,7 +59,13 @@ public sealed class GeneratorPresenter : BasePresenter, IKeyedWindow
         root.GetButton(ButtonRole.Collect, withClear: true)?.Add(() => model.Collect(ctx, show: true));
 
         var upgrades = root.GetContainer(ContainerRole.Items)?.container;
-        upgrades?.SetData(ctx, model.upgrades, (row, upgrade, c) => rowSubscriptions.Add(UIExtensions.OnStatChanged(this, row, upgrade, c)));
+        upgrades?.SetData(ctx, model.upgrades, (row, upgrade, c, i) =>
+        {
+            rowSubscriptions.Add(UIExtensions.OnStatChanged(this, row, upgrade, c));
+
+            // The elite bonus raises Production too; each row is named after what it buys, not after its stat.
+            row.SetText(TextRole.Title, LocalizationUtils.GetPhrase(UpgradePhrase + i.ToString(System.Globalization.CultureInfo.InvariantCulture), upgrade.Config.name));
+        });
 
         var stats = root.GetContainer(ContainerRole.Stats)?.container;
         stats?.SetData(ctx, [model.Production, model.Capacity], (row, stat, c) => SetUpStatView(row, stat, c));
