@@ -30,6 +30,7 @@ internal static partial class LayerRules
         ("features/hud", "features/quests"),
         ("features/hud", "features/services"),
         ("features/hud", "features/world"),
+        ("features/production", "features/combat"),
         ("features/production", "features/progression"),
         ("features/production", "features/services"),
         ("features/production", "features/world"),

@@ -75,12 +75,20 @@ public static class ProductionArt
         };
         AddGable(parts, 6.8f, 5.4f, 3.6f, 2.2f, new Color(0.55f, 0.22f, 0.14f));
 
-        // The blade stands on edge in front of the hall, half above its bench.
-        parts.Add((MeshFactory.Box(new Vector3(3.6f, 1f, 1.4f)), Matrix4x4.CreateTranslation(-1.2f, 0.5f, -3.4f), DarkWood));
-        parts.Add((MeshFactory.Cylinder(1.5f, 0.16f, 14), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(-1.2f, 1.9f, -3.4f), Steel));
-        parts.Add((MeshFactory.Cylinder(0.35f, 0.3f, 8), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(-1.2f, 1.9f, -3.4f), DarkWood));
-        AddLogs(parts, new Vector3(2.2f, 0.3f, -3.8f), 3);
-        AddLogs(parts, new Vector3(-4.2f, 0.3f, -1f), 2, alongZ: true);
+        // The blade stands on edge at the seaward side, half above its bench, big enough to read from far off.
+        parts.Add((MeshFactory.Box(new Vector3(4.2f, 1f, 1.4f)), Matrix4x4.CreateTranslation(-0.8f, 0.5f, -3.4f), DarkWood));
+        parts.Add((MeshFactory.Cylinder(1.9f, 0.2f, 16), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(-0.8f, 2.1f, -3.4f), Steel));
+        parts.Add((MeshFactory.Cylinder(0.4f, 0.34f, 8), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(-0.8f, 2.1f, -3.4f), DarkWood));
+
+        // Logs wait on both sides of the hall and planks lie cut beside the door, seen from any side of the island.
+        AddLogs(parts, new Vector3(2.6f, 0.3f, -3.8f), 3);
+        AddLogs(parts, new Vector3(-4.6f, 0.3f, 0f), 3, alongZ: true);
+        AddLogs(parts, new Vector3(4.6f, 0.3f, 0.6f), 3, alongZ: true);
+        for (var i = 0; i < 4; i++)
+        {
+            parts.Add((MeshFactory.Box(new Vector3(2.8f, 0.16f, 0.5f)), Matrix4x4.CreateTranslation(0f, 0.3f + (i * 0.17f), 3.1f + ((i % 2) * 0.1f)), i % 2 == 0 ? LogEnd : Plank));
+        }
+
         return MeshFactory.Combine("SawMill", [.. parts]);
     }
 
@@ -207,7 +215,7 @@ public static class ProductionArt
         {
             var panel = Matrix4x4.CreateScale(width, 0.22f, length) * Matrix4x4.CreateRotationX(side * slope)
                 * Matrix4x4.CreateTranslation(0f, eaves + (rise * 0.5f), side * half * 0.5f);
-            parts.Add((MeshFactory.Box(Vector3.One), panel, color));
+            parts.Add((MeshFactory.Box(Vector3.One), panel, side > 0 ? color : Shade(color, 0.78f)));
         }
 
         // The gable ends close the roof's triangle with the hall's walls.

@@ -1,7 +1,9 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.World.Scripts;
 using _Brinemark.UI.Scripts;
+using _Brinemark.VantalUI.Runtime.Localization;
 using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
 using Brinemark.Engine.Loop;
@@ -12,7 +14,8 @@ namespace _Brinemark.Features.Production.Scripts;
 /// Developer's keys, with the diagnostics panel shown: P opens the three production buildings and the market and
 /// gives each building its first production level; H lets an hour pass for the production buildings (as if the
 /// game had been closed for it); M sends a mail of 100 coins and 5 crystals; G opens the wood mill's window and K
-/// the market's.
+/// the market's; J puts the ship at the next production building's dock (the wood mill first), past the reefs, and shows the
+/// building with the camera.
 /// </summary>
 public sealed class ProductionDevKeys : Subsystem, IAwake, IUpdate
 {
@@ -21,9 +24,12 @@ public sealed class ProductionDevKeys : Subsystem, IAwake, IUpdate
     public const Key MailKey = Key.M;
     public const Key GeneratorWindowKey = Key.G;
     public const Key MarketWindowKey = Key.K;
+    public const Key JumpKey = Key.J;
     public const long Hour = 3600;
     public const string MailTitle = "mail.dev.title";
     public const string MailMessage = "mail.dev.message";
+
+    private int jumps;
 
     public void OnAwake(GameContext gameContext) => this.gameContext = gameContext;
 
@@ -58,10 +64,34 @@ public sealed class ProductionDevKeys : Subsystem, IAwake, IUpdate
             gameContext.Get<UIModule>().Open(GeneratorPresenter.WindowKey, gameContext);
         }
 
+        if (input.GetKeyDown(JumpKey))
+        {
+            Jump(gameContext, jumps++);
+        }
+
         if (input.GetKeyDown(MarketWindowKey))
         {
             gameContext.Get<UIModule>().Open(MarketPresenter.WindowKey, gameContext);
         }
+    }
+
+    /// <summary>Puts the ship at the dock of the <paramref name="index"/>th production building of the level (round again past the last).</summary>
+    public static void Jump(GameContext ctx, int index)
+    {
+        var generators = ctx.Get<SceneRoot>()?.generators;
+        var ships = ctx.GetBin<CharacterCore>();
+        if (generators == null || generators.Count == 0 || ships.elems.length == 0)
+        {
+            return;
+        }
+
+        var building = generators[index % generators.Count];
+        var ship = ships.elems.data[0].root;
+        var to = building.zone?.Transform.Position ?? building.tr.Position;
+        ship.Position = new System.Numerics.Vector3(to.X, ship.Position.Y, to.Z);
+
+        // From the dock the building stands behind the island's rim; the camera goes to look at it.
+        ctx.ExecuteProcess(new FocusCameraProcess { title = LocalizationUtils.GetPhrase(building.key, building.key), position = building.tr.Position });
     }
 
     /// <summary>Opens every production building and the market; a building still at production level 0 gets level 1.</summary>
