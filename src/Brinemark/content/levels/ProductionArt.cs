@@ -75,15 +75,16 @@ public static class ProductionArt
         };
         AddGable(parts, 6.8f, 5.4f, 3.6f, 2.2f, new Color(0.55f, 0.22f, 0.14f));
 
-        // The blade stands on edge at the seaward side, half above its bench, big enough to read from far off.
-        parts.Add((MeshFactory.Box(new Vector3(4.2f, 1f, 1.4f)), Matrix4x4.CreateTranslation(-0.8f, 0.5f, -3.4f), DarkWood));
-        parts.Add((MeshFactory.Cylinder(1.9f, 0.2f, 16), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(-0.8f, 2.1f, -3.4f), Steel));
-        parts.Add((MeshFactory.Cylinder(0.4f, 0.34f, 8), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(-0.8f, 2.1f, -3.4f), DarkWood));
+        // The blade stands on edge on its bench along the hall's right wall (the side the camera sees of the
+        // island's north and west), big enough to read from far off.
+        var onSide = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
+        parts.Add((MeshFactory.Box(new Vector3(1.4f, 1f, 4.4f)), Matrix4x4.CreateTranslation(4.1f, 0.5f, -0.4f), DarkWood));
+        parts.Add((MeshFactory.Cylinder(2.1f, 0.22f, 16), onSide * Matrix4x4.CreateTranslation(4.1f, 2.2f, -0.4f), Steel));
+        parts.Add((MeshFactory.Cylinder(0.45f, 0.36f, 8), onSide * Matrix4x4.CreateTranslation(4.1f, 2.2f, -0.4f), DarkWood));
 
-        // Logs wait on both sides of the hall and planks lie cut beside the door, seen from any side of the island.
-        AddLogs(parts, new Vector3(2.6f, 0.3f, -3.8f), 3);
+        // Logs wait at the slip and behind the hall, and planks lie cut beside it, seen from any side of the island.
+        AddLogs(parts, new Vector3(0.4f, 0.3f, -3.9f), 3);
         AddLogs(parts, new Vector3(-4.6f, 0.3f, 0f), 3, alongZ: true);
-        AddLogs(parts, new Vector3(4.6f, 0.3f, 0.6f), 3, alongZ: true);
         for (var i = 0; i < 4; i++)
         {
             parts.Add((MeshFactory.Box(new Vector3(2.8f, 0.16f, 0.5f)), Matrix4x4.CreateTranslation(0f, 0.3f + (i * 0.17f), 3.1f + ((i % 2) * 0.1f)), i % 2 == 0 ? LogEnd : Plank));
@@ -103,19 +104,19 @@ public static class ProductionArt
         };
         AddGable(parts, 5.8f, 5.4f, 4.4f, 2f, SlateRoof);
 
-        // The wheel turns on the hall's left wall: a rim, spokes and paddles, broad side to the sea.
-        var hub = new Vector3(-2.9f, 2.6f, -0.2f);
+        // The wheel turns on the hall's right wall (the side the camera sees of the island's west): rim, spokes, hub.
+        var hub = new Vector3(3.6f, 2.9f, -0.2f);
         var onSide = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
-        parts.Add((MeshFactory.Cylinder(2.4f, 0.5f, 16), onSide * Matrix4x4.CreateTranslation(hub), DarkWood));
-        parts.Add((MeshFactory.Cylinder(1.9f, 0.56f, 16), onSide * Matrix4x4.CreateTranslation(hub), Plank));
+        parts.Add((MeshFactory.Cylinder(2.7f, 0.5f, 16), onSide * Matrix4x4.CreateTranslation(hub), DarkWood));
+        parts.Add((MeshFactory.Cylinder(2.2f, 0.56f, 16), onSide * Matrix4x4.CreateTranslation(hub), Plank));
         for (var i = 0; i < 8; i++)
         {
             var a = i * MathF.PI / 4f;
-            var spoke = Matrix4x4.CreateScale(0.6f, 4.9f, 0.22f) * Matrix4x4.CreateRotationX(a) * Matrix4x4.CreateTranslation(hub + new Vector3(-0.05f, 0f, 0f));
+            var spoke = Matrix4x4.CreateScale(0.64f, 5.5f, 0.24f) * Matrix4x4.CreateRotationX(a) * Matrix4x4.CreateTranslation(hub + new Vector3(0.05f, 0f, 0f));
             parts.Add((MeshFactory.Box(Vector3.One), spoke, DarkWood));
         }
 
-        parts.Add((MeshFactory.Cylinder(0.45f, 0.9f, 8), onSide * Matrix4x4.CreateTranslation(hub), Steel));
+        parts.Add((MeshFactory.Cylinder(0.5f, 0.9f, 8), onSide * Matrix4x4.CreateTranslation(hub), Steel));
         AddOre(parts, new Vector3(-1f, 0.3f, -3.6f), 1.3f);
 
         // A cart of ore by the door.

@@ -70,13 +70,13 @@ public static class ProductionTemplates
         .State(StateRole.Active, static s => s.TextColor("Panel/Body/Store/Status", WorkingColor))
         .State(StateRole.Inactive, static s => s.TextColor("Panel/Body/Store/Status", IdleColor)),
         static buttons => WindowStyle.ActionButton(buttons, ButtonRole.Collect, "Collect", "generator.collect", width: 420f),
-        width: Width, height: 1520f);
+        width: Width, height: 1420f);
 
     /// <summary>"MarketView": the three goods.</summary>
     public static SceneObject Market() => WindowStyle.Window(MarketPresenter.WindowKey, "market.title", static body => body
         .Text(TextRole.Unknown, "Hint", "market.hint", 34f, static r => r.TopBand(70f), HorizontalAlignment.Center, color: Muted)
         .Container(ContainerRole.Items, "Offers", ProductionFeature.MarketOfferKey, static r => r.Stretch(0f, 90f, 0f, 0f), 16f),
-        width: Width, height: 1260f);
+        width: Width, height: 1160f);
 
     /// <summary>"MailBoxView": the mails, and a line when there are none.</summary>
     public static SceneObject MailBox() => WindowStyle.Window(MailBoxPresenter.WindowKey, "mail.title", static body => body
