@@ -198,7 +198,8 @@ public static class Program
         }
         else
         {
-            if (!RaylibHost.TryCreate(out window, out var reason))
+            var size = options.WindowSize ?? (RaylibHost.DefaultWidth, RaylibHost.DefaultHeight);
+            if (!RaylibHost.TryCreate(out window, out var reason, size.Width, size.Height))
             {
                 Console.Error.WriteLine(reason.StartsWith(DisplayCheck.NoDisplayMessage, StringComparison.Ordinal)
                     ? reason

@@ -28,6 +28,9 @@ public static class BudgetTable
 {
     private const int IdleFrames = 600;
 
+    // The reference decode trusts its bytes: the quicker of MessagePack's own decodes, so the tree is held to the stricter mark.
+    private static readonly MessagePack.MessagePackSerializerOptions ReferenceOptions = MessagePack.MessagePackSerializerOptions.Standard;
+
     public static int Run(string[] args)
     {
         var strict = args.Contains("--strict");
@@ -106,12 +109,70 @@ public static class BudgetTable
                 string.Create(CultureInfo.InvariantCulture, $"{mean:0.000} ms (p99 {times[(int)(IdleFrames * 0.99)]:0.000})"),
                 "4 ms",
                 mean <= 4));
+            MeasureHud(host, boot.gameContext!, rows);
             MeasureFiringRange(host, boot.gameContext!, rows);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// The HUD shown in full (the counters' panel discovered, the cargo bar, the buttons) while collect particles fly
+    /// without a break from the hold into the money counter, a new burst as soon as one lands: the carriers, the
+    /// pulses and the chimes are counted along with the HUD's own frames. The row takes one minute of play in all.
+    /// </summary>
+    private static void MeasureHud(HeadlessHost host, GameContext ctx, System.Collections.Generic.List<BudgetRow> rows)
+    {
+        const string Name = "managed bytes per frame, HUD shown with collect particles flying";
+        var hud = ctx.Get<_Brinemark.UI.Scripts.UIModule>().Get<_Brinemark.UI.Scripts.BasePresenter>(_Brinemark.UI.Scripts.UiFeature.HudKey);
+        if (hud is not { Opened: true })
+        {
+            rows.Add(BudgetRow.NotMeasured(Name, "0 B", "the HUD is not open"));
+            return;
+        }
+
+        var startedAt = host.Loop.Clock.UnscaledTime;
+        var discovered = ctx.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.discovered;
+        var wasDiscovered = discovered.Value;
+        discovered.Value = true;
+        var landed = 0;
+        var burst = _Brinemark.UI.Scripts.ScreenParticleCommand.Collect(
+            "Money", 15, _Brinemark.UI.Scripts.TargetType.Cargo, _Brinemark.UI.Scripts.TargetType.Money, () => landed++);
+        var flights = 0;
+        void Fly(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                if (landed == flights)
+                {
+                    flights++;
+                    ctx.Execute(burst);
+                }
+
+                host.Step();
+            }
+        }
+
+        Fly(600);
+        var landedBefore = landed;
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        Fly(IdleFrames);
+        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
+        var flew = landed > landedBefore;
+        host.Advance(2f);
+        discovered.Value = wasDiscovered;
+
+        // Take a whole minute of play, so the rows after this one meet the game's once-a-minute work where they met
+        // it before this row was added.
+        host.Advance(MathF.Max(0f, startedAt + 60f - host.Loop.Clock.UnscaledTime));
+        rows.Add(new BudgetRow(
+            Name,
+            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({landed - landedBefore} bursts landed)"),
+            "0 B",
+            flew ? bytes == 0 : null,
+            flew ? string.Empty : "no burst landed while counting"));
     }
 
     /// <summary>
@@ -146,16 +207,20 @@ public static class BudgetTable
             }
         }
 
-        Fight(60 * 120);
+        // Frames 2,000 to 12,000 of sailing and fighting: the pools, number texts and trails have filled by then.
+        Fight(2000);
         var sunkBefore = sunk;
+        const int Counted = 10_000;
         var before = GC.GetTotalAllocatedBytes(precise: true);
+        var beforeHere = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        Fight(IdleFrames * 4);
+        Fight(Counted);
         clock.Stop();
-        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)(IdleFrames * 4);
+        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)Counted;
+        var here = (GC.GetAllocatedBytesForCurrentThread() - beforeHere) / (double)Counted;
         rows.Add(new BudgetRow(
-            "managed bytes per frame, steady combat (booted game, firing range)",
-            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({clock.Elapsed.TotalMilliseconds / (IdleFrames * 4):0.000} ms a frame, {sunk - sunkBefore} sunk)"),
+            "managed bytes per frame, steady combat (booted game, firing range, frames 2,000-12,000)",
+            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({BudgetRow.Bytes(here)} on the game's thread; {clock.Elapsed.TotalMilliseconds / Counted:0.000} ms a frame, {sunk - sunkBefore} sunk)"),
             "0 B",
             sunk > sunkBefore ? bytes == 0 : null,
             sunk > sunkBefore ? string.Empty : "no target sank while counting"));
@@ -166,12 +231,14 @@ public static class BudgetTable
         host.Advance(40f);
         var health = target.Health;
         before = GC.GetTotalAllocatedBytes(precise: true);
+        beforeHere = GC.GetAllocatedBytesForCurrentThread();
         host.Step(IdleFrames);
+        here = (GC.GetAllocatedBytesForCurrentThread() - beforeHere) / (double)IdleFrames;
         bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
         var hit = range.target == target && target.Health < health;
         rows.Add(new BudgetRow(
             "managed bytes per frame, one endless fight (target never sinks)",
-            BudgetRow.Bytes(bytes),
+            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({BudgetRow.Bytes(here)} on the game's thread)"),
             "0 B",
             hit ? bytes == 0 : null,
             hit ? string.Empty : "the target was not hit"));
@@ -316,6 +383,7 @@ public static class BudgetTable
                 SaveFormat.Write(tree, buffer);
             }), 2));
             rows.Add(BudgetRow.Time("decode the late-game tree", Median(() => SaveFormat.Read(target, bytes)), 2));
+            MeasureDecodeAgainstReference(rows);
             rows.Add(BudgetRow.Time("save the late-game tree to disk (atomic, flushed)", Median(() => file.Save(tree)), 2));
             rows.Add(BudgetRow.Time("load the late-game tree from disk (as at boot)", Median(() => new SaveFile(folder).Load(LateGameSave.Empty())), 2));
         }
@@ -323,6 +391,43 @@ public static class BudgetTable
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Decoding into the game's tree beside MessagePack's own decode of the same bytes into plain objects (maps,
+    /// arrays and primitives), on the late-game tree and on one sixteen times its size: the tree must decode at least
+    /// as fast as the reference, and sixteen times the tree in under sixteen times the time.
+    /// </summary>
+    private static void MeasureDecodeAgainstReference(System.Collections.Generic.List<BudgetRow> rows)
+    {
+        var times = new double[2];
+        for (var k = 0; k < 2; k++)
+        {
+            var scale = k == 0 ? 1 : 16;
+            var bytes = SaveFormat.ToBytes(LateGameSave.Filled(scale));
+            var target = LateGameSave.Empty();
+            var memory = new ReadOnlyMemory<byte>(bytes);
+            var tree = Median(() => SaveFormat.Read(target, memory));
+            var reference = Median(() => MessagePack.MessagePackSerializer.Deserialize<object>(memory, ReferenceOptions));
+            times[k] = tree;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            SaveFormat.Read(target, memory);
+            var treeBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            MessagePack.MessagePackSerializer.Deserialize<object>(memory, ReferenceOptions);
+            var referenceBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            rows.Add(new BudgetRow(
+                string.Create(CultureInfo.InvariantCulture, $"decode {(scale == 1 ? "the late-game tree" : "16 times the tree")} ({bytes.Length / 1024.0:0.0} KB) beside MessagePack's plain-object decode"),
+                string.Create(CultureInfo.InvariantCulture, $"{tree * 1000:0.0} µs, {treeBytes / 1024.0:0.0} KB against {reference * 1000:0.0} µs, {referenceBytes / 1024.0:0.0} KB"),
+                "1×",
+                tree <= reference));
+        }
+
+        rows.Add(new BudgetRow(
+            "decode time of 16 times the tree over the tree's",
+            string.Create(CultureInfo.InvariantCulture, $"{times[1] / times[0]:0.0}×"),
+            "16×",
+            times[1] < times[0] * 16));
     }
 
     /// <summary>Reading and checking the economy table, as the boot does it once (the first read pays for the JSON reader's start).</summary>

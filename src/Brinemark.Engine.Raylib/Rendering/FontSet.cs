@@ -32,7 +32,7 @@ internal sealed unsafe class FontSet : IDisposable
         Bold = boldPath != null && File.Exists(boldPath) ? Load(boldPath, codepoints, "bold") : Regular;
         if (regularPath == null)
         {
-            Log.Warning("DejaVu Sans was not found on this system; text uses the built-in font.");
+            Log.Warning("DejaVu Sans was not found on this system; text uses the built-in font, which has no Cyrillic letters: Russian text shows '?' in their place (install fonts-dejavu-core).");
         }
         else
         {
@@ -53,10 +53,10 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
-    /// <summary>Printable ASCII, Latin-1, Latin Extended-A and the punctuation and symbols the UI uses.</summary>
+    /// <summary>Printable ASCII, Latin-1, Latin Extended-A, Cyrillic and the punctuation and symbols the UI uses.</summary>
     internal static int[] Codepoints()
     {
-        var list = new List<int>(512);
+        var list = new List<int>(640);
         for (var c = 0x20; c <= 0x7E; c++)
         {
             list.Add(c);
@@ -66,6 +66,14 @@ internal sealed unsafe class FontSet : IDisposable
         {
             list.Add(c);
         }
+
+        // Russian and the other Cyrillic alphabets: the basic block, Ё/ё and the letters of Ukrainian and Belarusian.
+        for (var c = 0x400; c <= 0x45F; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x490, 0x491]);
 
         for (var c = 0x2010; c <= 0x2027; c++)
         {

@@ -12,6 +12,7 @@ public sealed class LaunchOptions
           --headless          run without a window (manual clock, no drawing)
           --frames N          quit after N frames (headless default: 600)
           --screenshot PATH   write the last frame as a PNG (windowed only)
+          --size WxH          open the window at W × H pixels when the screen has room (default 540x960)
           --data-dir DIR      keep saves and the log in DIR
           --seed N            seed for everything random in the run
           --report PATH       write a JSON summary of the run at exit
@@ -37,6 +38,9 @@ public sealed class LaunchOptions
     public string? ReportPath { get; private set; }
 
     public string? ScriptPath { get; private set; }
+
+    /// <summary>The window size asked for with <c>--size</c>, or none for the host's default.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
 
     public string? Demo { get; private set; }
 
@@ -72,7 +76,7 @@ public sealed class LaunchOptions
                 case "--help" or "-h" or "-?":
                     options.ShowHelp = true;
                     continue;
-                case "--frames" or "--screenshot" or "--data-dir" or "--seed" or "--report" or "--script" or "--demo":
+                case "--frames" or "--screenshot" or "--data-dir" or "--seed" or "--report" or "--script" or "--demo" or "--size":
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";
@@ -138,6 +142,19 @@ public sealed class LaunchOptions
                     break;
                 case "--demo":
                     options.Demo = value;
+                    break;
+                case "--size":
+                    var parts = value.Split('x');
+                    if (parts.Length != 2
+                        || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+                        || width < 180 || height < 320 || width > 8192 || height > 8192)
+                    {
+                        error = $"--size needs a window size such as 1080x1920 (180x320 to 8192x8192), not '{value}'.";
+                        return false;
+                    }
+
+                    options.WindowSize = (width, height);
                     break;
             }
         }

@@ -170,11 +170,11 @@ public sealed class HudTests : IDisposable
         game.Host.Step(2);
 
         var open = module.OpenedWindows;
-        var shipyard = View.GetInnerComponent(InnerComponentRole.Shipyard)!;
-        Assert.True(Shown(shipyard));
-        shipyard.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
+        var artifacts = View.GetInnerComponent(InnerComponentRole.Artifacts)!;
+        Assert.True(Shown(artifacts));
+        artifacts.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
         Assert.Equal(open, module.OpenedWindows);
-        Assert.Contains(game.Log.Errors, e => e.Contains("'InventoryView'", StringComparison.Ordinal));
+        Assert.Contains(game.Log.Errors, e => e.Contains("'ArtifactsView'", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -214,14 +214,14 @@ public sealed class HudTests : IDisposable
         var made = new System.Collections.Generic.List<Flag>();
         runner.kinds.Clear();
         runner.kinds.Add((Mentions.STORE, () => Track(made)));
-        runner.kinds.Add((Mentions.INVENTORY, () => Track(made)));
+        runner.kinds.Add((Mentions.SPECIAL_OFFER, () => Track(made)));
         runner.Run(default, Ctx);
         runner.Run(default, Ctx);
         Assert.Equal(2, made.Count);
         Assert.Equal([1, 1], made.Select(m => m.inits));
 
         var update = new UpdateMentionCommandRunner();
-        update.Run(new UpdateMentionCommand(Mentions.INVENTORY), Ctx);
+        update.Run(new UpdateMentionCommand(Mentions.SPECIAL_OFFER), Ctx);
         update.Run(new UpdateMentionCommand(Mentions.MAIL_BOX), Ctx);
         Assert.Equal([0, 1], made.Select(m => m.updates));
 

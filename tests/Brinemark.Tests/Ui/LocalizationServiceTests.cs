@@ -125,7 +125,8 @@ public sealed class LocalizationServiceTests : IDisposable
         var service = LocalizationService.LoadFolder(ShippedFolder);
 
         Assert.Equal("en", service.Locales[0].Code);
-        Assert.Contains(service.Locales, static l => l.Code == "de");
+        Assert.Equal(["en", "de", "es", "ru"], service.Locales.Select(static l => l.Code));
+        Assert.Equal(["English", "Deutsch", "Español", "Русский"], service.Locales.Select(static l => l.DisplayName));
         foreach (var english in service.TablesOf("en"))
         {
             var keys = english.Entries.Keys.Order(StringComparer.Ordinal);
@@ -146,12 +147,14 @@ public sealed class LocalizationServiceTests : IDisposable
     [Fact]
     public void EveryShippedCharacterHasAGlyphInTheWindowFont()
     {
-        static bool Covered(int c) => c is (>= 0x20 and <= 0x7E) or (>= 0xA0 and <= 0x17F) or (>= 0x2010 and <= 0x2027);
+        static bool Covered(int c) => c is (>= 0x20 and <= 0x7E) or (>= 0xA0 and <= 0x17F) or (>= 0x400 and <= 0x45F) or (>= 0x2010 and <= 0x2027);
 
         var service = LocalizationService.LoadFolder(ShippedFolder);
 
         Assert.DoesNotContain(service.RequiredCodepoints(), static c => !Covered(c));
         Assert.Contains('ß', service.RequiredCodepoints());
+        Assert.Contains('ё', service.RequiredCodepoints());
+        Assert.Contains('ñ', service.RequiredCodepoints());
     }
 
     [Fact]
@@ -159,9 +162,15 @@ public sealed class LocalizationServiceTests : IDisposable
     {
         var service = LocalizationService.LoadFolder(ShippedFolder);
 
-        Assert.Equal("de", service.NextLocale());
-        service.SelectLocale("de");
-        Assert.Equal("en", service.NextLocale());
+        var seen = new System.Collections.Generic.List<string> { service.SelectedLocale };
+        for (var i = 0; i < 4; i++)
+        {
+            var next = service.NextLocale();
+            Assert.True(service.SelectLocale(next));
+            seen.Add(next);
+        }
+
+        Assert.Equal(["en", "de", "es", "ru", "en"], seen);
     }
 
     [Fact]

@@ -12,6 +12,7 @@ using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
 using Brinemark.Engine.Ui;
 using Brinemark.Engine.Ui.Controls;
+using Brinemark.Engine.Ui.Layout;
 using Brinemark.Engine.Ui.Sprites;
 using Brinemark.Engine.Ui.Text;
 
@@ -31,6 +32,9 @@ public static class HudTemplate
     public const float CounterWidth = 270f;
     public const float CounterHeight = 76f;
     public const float CounterSpacing = 8f;
+
+    /// <summary>The counters are placed in the template, one per counted resource, so particles can land on them.</summary>
+    public const int CounterCount = 3;
     public const float ButtonSize = 132f;
     public const float ColumnTop = 560f;
     public const float ColumnStep = 160f;
@@ -68,9 +72,8 @@ public static class HudTemplate
     {
         var view = ViewBuilder.Create(Key)
             .Place(static r => r.Stretch())
-            .Nested(InnerComponentRole.Resources, "Resources", static resources => OnOff(resources
-                .Container(ContainerRole.Resources, "Counters", CounterKey, static r => r.Stretch(), CounterSpacing)),
-                static r => r.At(new Vector2(0f, 1f), CounterWidth, (CounterHeight * 3f) + (CounterSpacing * 2f), Margin, -Margin))
+            .Nested(InnerComponentRole.Resources, "Resources", static resources => OnOff(resources),
+                static r => r.At(new Vector2(0f, 1f), CounterWidth, (CounterHeight * CounterCount) + (CounterSpacing * (CounterCount - 1)), Margin, -Margin))
             .Nested(InnerComponentRole.Wallet, "Wallet", static wallet => NavigationButton(wallet, IconKeys.RESOURCES_COIN, "hud.wallet", mention: false),
                 static r => Corner(r, 0f, 290f))
             .Button(ButtonRole.Settings, "Settings", null, static r => r.At(new Vector2(1f, 1f), 110f, 110f, -Margin, -Margin), ButtonColor)
@@ -89,6 +92,7 @@ public static class HudTemplate
             .BuildView();
 
         FinishSettings(view);
+        PlaceTheCounters(view);
         ShareTheCounters(view);
         AddParticleTargets(view);
         return WindowStyle.AsWindow(view);
@@ -236,22 +240,38 @@ public static class HudTemplate
         }
     }
 
-    /// <summary>Where collect particles start and land: the three counters' rows, and the cargo hold.</summary>
+    /// <summary>
+    /// The counters' column holds its three counters in the template (the counters always show the same three
+    /// resources), so the places collect particles land on are the counters' own icons, which pulse as they arrive.
+    /// </summary>
+    private static void PlaceTheCounters(VantalComponent view)
+    {
+        var resources = view.GetInnerComponent(InnerComponentRole.Resources)!;
+        var column = RectTransform.Create("Counters", resources.RectTransform!);
+        column.Stretch();
+        column.SceneObject.AddComponent(new VerticalLayoutGroup { Spacing = CounterSpacing, ChildForceExpandHeight = false });
+        var counters = column.SceneObject.AddComponent(new BakedContainerView { rt = column, templateKey = CounterKey });
+        for (var i = 0; i < CounterCount; i++)
+        {
+            var counter = BuildCounter();
+            counter.Transform.SetParent(column, false);
+            counters.serializedInstances.Add(counter.GetComponent<VantalComponent>()!);
+        }
+
+        resources.Containers.Add(new ContainerReference { role = (int)ContainerRole.Resources, container = counters });
+    }
+
+    /// <summary>Where collect particles start and land: money, rum and crystals on the counters' icons in their order, goods on the cargo hold.</summary>
     private static void AddParticleTargets(VantalComponent view)
     {
         var targets = view.SceneObject.AddComponent<ScreenParticleTarget>();
-        var resources = view.GetInnerComponent(InnerComponentRole.Resources)!.RectTransform!;
-        targets.particlesData.Add(new ScreenParticleData(TargetType.Money, Row(resources, "MoneyTarget", 0)));
-        targets.particlesData.Add(new ScreenParticleData(TargetType.Rum, Row(resources, "RumTarget", 1)));
-        targets.particlesData.Add(new ScreenParticleData(TargetType.Crystal, Row(resources, "CrystalTarget", 2)));
+        var counters = (BakedContainerView)view.GetInnerComponent(InnerComponentRole.Resources)!.GetContainer(ContainerRole.Resources)!.container!;
+        targets.particlesData.Add(new ScreenParticleData(TargetType.Money, CounterIcon(counters, 0)));
+        targets.particlesData.Add(new ScreenParticleData(TargetType.Rum, CounterIcon(counters, 1)));
+        targets.particlesData.Add(new ScreenParticleData(TargetType.Crystal, CounterIcon(counters, 2)));
         targets.particlesData.Add(new ScreenParticleData(TargetType.Cargo, view.GetInnerComponent(InnerComponentRole.Cargo)!.RectTransform!));
     }
 
-    private static RectTransform Row(RectTransform panel, string name, int row)
-    {
-        var rect = RectTransform.Create(name, panel);
-        rect.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f),
-            new Vector2(41f, -(CounterHeight * 0.5f) - (row * (CounterHeight + CounterSpacing))), new Vector2(62f, 62f));
-        return rect;
-    }
+    private static RectTransform CounterIcon(BakedContainerView counters, int row) =>
+        counters.serializedInstances[row].GetImage(ImageRole.Icon)!.Image!.RectTransform;
 }

@@ -30,6 +30,7 @@ public static class UiTemplates
         registry.Register(FocusPresenter.WindowKey, Focus, ViewRoleRequirements.For<FocusPresenter>());
         registry.Register(RowKey, static () => WindowStyle.Row(RowKey));
         BarTemplates.Register(loop);
+        ScreenParticleTemplate.Register(loop);
         _Brinemark.Content.Quests.DialogueTemplates.Register(loop);
         registry.Register(RewardsPresenter.WindowKey, static () => WindowStyle.Window(RewardsPresenter.WindowKey, "rewards.title",
             static body => body.Container(ContainerRole.Items, "Cells", RewardCellTemplate.Key, static r => r.Stretch()),
@@ -45,6 +46,7 @@ public static class UiTemplates
         registry.Register(RewardCellTemplate.Key, RewardCellTemplate.Build);
         UpgradesTemplate.Register(registry);
         ProductionTemplates.Register(registry, loop);
+        SettingsTemplate.Register(registry);
     }
 
     /// <summary>The ship has sunk: a short word on what happened and the button that sails again.</summary>

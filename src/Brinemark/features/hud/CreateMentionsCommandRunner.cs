@@ -17,6 +17,7 @@ public sealed class CreateMentionsCommandRunner : CommandRunnerSubsystem<CreateM
     [
         (Mentions.UPGRADES, static () => new UpgradesMention()),
         (Mentions.MAIL_BOX, static () => new MailBoxMention()),
+        (Mentions.INVENTORY, static () => new InventoryMention()),
     ];
 
     public override void Run(CreateMentionsCommand command, GameContext ctx)

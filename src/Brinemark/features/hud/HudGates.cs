@@ -16,7 +16,7 @@ public static class HudGates
     public static ISubscribable<int>? Upgrades(GameContext ctx) => ctx.Get<UpgradesRepository>().model?.data.state;
 
     /// <summary>The inventory's unlock state, behind the shipyard button.</summary>
-    public static ISubscribable<int>? Inventory(GameContext ctx) => null;
+    public static ISubscribable<int>? Inventory(GameContext ctx) => ctx.Get<InventoryRepository>().model?.data.opened;
 
     /// <summary>The artifacts' unlock state.</summary>
     public static ISubscribable<int>? Artifacts(GameContext ctx) => null;

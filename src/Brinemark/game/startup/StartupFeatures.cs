@@ -79,6 +79,7 @@ public static class StartupFeatures
         HudFeature.RegisterWindows();
         UpgradesFeature.RegisterWindows();
         ProductionFeature.RegisterWindows();
+        ServicesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(EconomyFeature.CreateDataProviders());
@@ -90,6 +91,9 @@ public static class StartupFeatures
         features[Generators].subsystems.AddRange(ProductionFeature.CreateGeneratorSubsystems());
         features[Market].dataProviders.AddRange(ProductionFeature.CreateMarketDataProviders());
         features[Market].subsystems.AddRange(ProductionFeature.CreateMarketSubsystems());
+        features[Progression].dataProviders.AddRange(InventoryFeature.CreateDataProviders());
+        features[Progression].dataProviders.AddRange(WeaponModsFeature.CreateDataProviders());
+        features[Shipyard].subsystems.AddRange(InventoryFeature.CreateBuildingSubsystems());
         features[Island].dataProviders.AddRange(WorldFeature.CreateUnlockDataProviders());
         features[Island].subsystems.AddRange(WorldFeature.CreateUnlockSubsystems());
         features[Quests].subsystems.AddRange(QuestsFeature.CreateSubsystems());

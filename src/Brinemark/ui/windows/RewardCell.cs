@@ -7,7 +7,7 @@ namespace _Brinemark.UI.Scripts;
 public readonly record struct RewardCell(
     RewardCellKind Kind,
     string Icon,
-    int Rarity = 0,
+    _Brinemark.Core.Scripts.Rarity Rarity = default,
     double Amount = 0d,
     bool IsNew = false,
     int Copies = 0,

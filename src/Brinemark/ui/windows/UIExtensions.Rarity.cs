@@ -26,11 +26,11 @@ public static partial class UIExtensions
         Color.FromBytes(241, 160, 2), Color.FromBytes(227, 35, 0), Color.FromBytes(1, 148, 147),
     ];
 
-    public static string RarityToBackground(int rarity) => RarityBackgrounds[Check(rarity)];
+    public static string RarityToBackground(Rarity rarity) => RarityBackgrounds[Check(rarity)];
 
-    public static string RarityToLoc(int rarity) => RarityPhrases[Check(rarity)];
+    public static string RarityToLoc(Rarity rarity) => RarityPhrases[Check(rarity)];
 
-    public static Color RarityToColor(int rarity) => RarityColors[Check(rarity)];
+    public static Color RarityToColor(Rarity rarity) => RarityColors[Check(rarity)];
 
     private static int Check(int rarity) =>
         (uint)rarity < RarityCount ? rarity : throw new ArgumentOutOfRangeException(nameof(rarity), rarity, "a rarity is 0 to 6");

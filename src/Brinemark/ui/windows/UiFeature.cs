@@ -77,11 +77,14 @@ public static class UiFeature
         AddPresenterOnce(presenterProvider, new DeathPresenter());
         AddPresenterOnce(presenterProvider, new MessagePopUpPresenter());
 
-        return [new PhraseTablesProvider(), windowProvider, widgetProvider, presenterProvider, new IconsDataProvider(paintIcons), styles];
+        return [new PhraseTablesProvider(), windowProvider, widgetProvider, presenterProvider, new IconsDataProvider(paintIcons), styles, new ScreenParticleViewProvider()];
     }
 
     public static System.Collections.Generic.List<Subsystem> CreateSubsystems() =>
-        [new OpenWindowSubsystem(), new CloseWindowSubsystem(), new WindowEscapeSubsystem(), new MessagePopUpProcessSubsystem()];
+        [
+            new OpenWindowSubsystem(), new CloseWindowSubsystem(), new WindowEscapeSubsystem(), new MessagePopUpProcessSubsystem(),
+            new ScreenParticleCommandRunner(),
+        ];
 
     private static void AddWindowOnce(WindowStaticDataProvider provider, string key, bool warmUp)
     {

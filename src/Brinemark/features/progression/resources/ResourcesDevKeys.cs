@@ -7,8 +7,9 @@ using Brinemark.Engine.Loop;
 namespace _Brinemark.Features.Progression.Scripts;
 
 /// <summary>
-/// Developer's keys, with the diagnostics panel shown: F9 grants 100 money and 5 crystals and shows them in the
-/// reward window; F10 shows a message pop-up behind whatever process is running.
+/// Developer's keys, with the diagnostics panel shown: F9 grants 100 money and 5 crystals, flies them from the cargo
+/// hold into their counters and shows them in the reward window; F10 shows a message pop-up behind whatever process
+/// is running.
 /// </summary>
 public sealed class ResourcesDevKeys : Subsystem, IAwake, IUpdate
 {
@@ -37,13 +38,26 @@ public sealed class ResourcesDevKeys : Subsystem, IAwake, IUpdate
         }
     }
 
-    /// <summary>Grants [100 Money, 5 Hard] and queues their reward window.</summary>
+    public const double GrantedMoney = 100;
+    public const double GrantedHard = 5;
+
+    private static readonly Action Landed = static () => { };
+
+    /// <summary>
+    /// Grants [100 Money, 5 Hard], flies each from the cargo hold into its counter and queues their reward window. The
+    /// amounts are credited at once: the flights only show them arriving.
+    /// </summary>
     public static void Grant(GameContext ctx)
     {
         var rewards = ListPool<IReward>.Rent();
-        rewards.Add(new ResourceData { key = CurrencyKeys.MONEY, value = 100 });
-        rewards.Add(new ResourceData { key = CurrencyKeys.HARD, value = 5 });
+        rewards.Add(new ResourceData { key = CurrencyKeys.MONEY, value = GrantedMoney });
+        rewards.Add(new ResourceData { key = CurrencyKeys.HARD, value = GrantedHard });
         rewards.Apply(ctx, withRelease: false);
+        var resources = ctx.Get<ResourcesRepository>();
+        ctx.Execute(ScreenParticleCommand.Collect(Icon(resources, CurrencyKeys.MONEY), GrantedMoney, TargetType.Cargo, TargetType.Money, Landed));
+        ctx.Execute(ScreenParticleCommand.Collect(Icon(resources, CurrencyKeys.HARD), GrantedHard, TargetType.Cargo, TargetType.Crystal, Landed));
         rewards.Show(ctx, withRelease: true);
     }
+
+    private static string Icon(ResourcesRepository resources, string key) => resources.Get(key).config?.icon ?? ResourcesRepository.FallbackIcon;
 }

@@ -13,7 +13,7 @@ public static partial class UIExtensions
         reward.Construct(ctx);
         var cell = reward is ResourceData
             ? new RewardCell(RewardCellKind.Resource, reward.Icon, Amount: reward.Amount)
-            : new RewardCell(RewardCellKind.Item, reward.Icon, Rarity: reward.Rarity.value, Amount: reward.Amount);
+            : new RewardCell(RewardCellKind.Item, reward.Icon, Rarity: reward.Rarity, Amount: reward.Amount);
         SetUpRewardCell(component, cell, ctx);
     }
 }

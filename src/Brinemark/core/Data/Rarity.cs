@@ -1,4 +1,4 @@
-namespace _Brinemark.Features.Progression.Scripts;
+namespace _Brinemark.Core.Scripts;
 
 /// <summary>How rare an item is; saved and compared as its number.</summary>
 public readonly struct Rarity : IEquatable<Rarity>, IComparable<Rarity>

@@ -1,0 +1,46 @@
+using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Progression.Scripts;
+using _Brinemark.UI.Scripts;
+
+namespace _Brinemark.Features.Hud.Scripts;
+
+/// <summary>
+/// The shipyard button's badge: shown while a fitted item can be upgraded (or, once merging is in the game, while
+/// something can be merged). It follows every earning and spending and every change of the equipment; on the way
+/// it writes each fitted item's <see cref="ItemModel.canUpgrade"/>, which the inventory window's slots show.
+/// </summary>
+public sealed class InventoryMention : AMention
+{
+    public override void Init(GameContext ctx)
+    {
+        Subscribe(ctx.Get<ResourcesRepository>(), () => Update(ctx));
+        if (ctx.Get<InventoryRepository>().model is { } model)
+        {
+            Subscribe(model.update, (_, _) => Update(ctx));
+        }
+    }
+
+    public override void Update(GameContext ctx)
+    {
+        var model = ctx.Get<InventoryRepository>().model;
+        if (model == null)
+        {
+            return;
+        }
+
+        var flag = false;
+        foreach (var item in model.items)
+        {
+            if (!item.data.equipped.Value)
+            {
+                continue;
+            }
+
+            var can = item.CanUpgrade(ctx, withBuy: false, show: true);
+            item.canUpgrade.Value = can;
+            flag |= can;
+        }
+
+        showNotify.Value = flag;
+    }
+}
