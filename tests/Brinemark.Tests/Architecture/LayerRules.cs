@@ -29,6 +29,7 @@ internal static partial class LayerRules
         ("features/hud", "features/progression"),
         ("features/hud", "features/quests"),
         ("features/hud", "features/services"),
+        ("features/hud", "features/shop"),
         ("features/hud", "features/world"),
         ("features/production", "features/combat"),
         ("features/production", "features/progression"),
@@ -41,6 +42,9 @@ internal static partial class LayerRules
         ("features/quests", "features/progression"),
         ("features/quests", "features/services"),
         ("features/quests", "features/world"),
+        ("features/shop", "features/combat"),
+        ("features/shop", "features/progression"),
+        ("features/shop", "features/services"),
         ("features/world", "features/services"),
     ];
 

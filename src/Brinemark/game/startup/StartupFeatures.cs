@@ -10,6 +10,7 @@ using _Brinemark.Features.Production.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.Features.Services.Scripts;
+using _Brinemark.Features.Shop.Scripts;
 using _Brinemark.Features.World.Scripts;
 using _Brinemark.UI.Scripts;
 using Generic = System.Collections.Generic;
@@ -79,6 +80,7 @@ public static class StartupFeatures
         HudFeature.RegisterWindows();
         UpgradesFeature.RegisterWindows();
         ProductionFeature.RegisterWindows();
+        ShopFeature.RegisterWindows();
         ServicesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
@@ -92,8 +94,11 @@ public static class StartupFeatures
         features[Market].dataProviders.AddRange(ProductionFeature.CreateMarketDataProviders());
         features[Market].subsystems.AddRange(ProductionFeature.CreateMarketSubsystems());
         features[Progression].dataProviders.AddRange(InventoryFeature.CreateDataProviders());
+        features[Progression].dataProviders.AddRange(ItemsMergeFeature.CreateDataProviders());
         features[Progression].dataProviders.AddRange(WeaponModsFeature.CreateDataProviders());
         features[Shipyard].subsystems.AddRange(InventoryFeature.CreateBuildingSubsystems());
+        features[Services].dataProviders.AddRange(ShopFeature.CreateDataProviders());
+        features[Services].subsystems.AddRange(ShopFeature.CreateSubsystems());
         features[Island].dataProviders.AddRange(WorldFeature.CreateUnlockDataProviders());
         features[Island].subsystems.AddRange(WorldFeature.CreateUnlockSubsystems());
         features[Quests].subsystems.AddRange(QuestsFeature.CreateSubsystems());
