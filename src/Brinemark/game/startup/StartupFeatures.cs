@@ -80,6 +80,7 @@ public static class StartupFeatures
         HudFeature.RegisterWindows();
         UpgradesFeature.RegisterWindows();
         ProductionFeature.RegisterWindows();
+        ArtifactsFeature.RegisterWindows();
         ShopFeature.RegisterWindows();
         ServicesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
@@ -88,6 +89,8 @@ public static class StartupFeatures
         features[Progression].subsystems.AddRange(EconomyFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(UpgradesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(UpgradesFeature.CreateSubsystems());
+        features[Progression].dataProviders.AddRange(ArtifactsFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(ArtifactsFeature.CreateSubsystems());
         features[UpgradesBuilding].subsystems.AddRange(UpgradesFeature.CreateBuildingSubsystems());
         features[Generators].dataProviders.AddRange(ProductionFeature.CreateGeneratorDataProviders());
         features[Generators].subsystems.AddRange(ProductionFeature.CreateGeneratorSubsystems());
