@@ -6,6 +6,7 @@ using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Hud.Scripts;
+using _Brinemark.Features.Loot.Scripts;
 using _Brinemark.Features.Production.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Quests.Scripts;
@@ -107,6 +108,9 @@ public static class StartupFeatures
         features[Quests].subsystems.AddRange(QuestsFeature.CreateSubsystems());
         features[Quests].dataProviders.AddRange(QuestsFeature.CreateDataProviders());
         QuestsFeature.RegisterWindows();
+        features[Drops].dataProviders.AddRange(LootFeature.CreateDataProviders(_Brinemark.Content.Loot.PickupTemplates.Keys));
+        features[Drops].subsystems.AddRange(LootFeature.CreateSubsystems());
+        features[Island].subsystems.AddRange(LootFeature.CreateIslandSubsystems());
         features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders(new EnemiesContentProvider()));
         features[Enemies].subsystems.AddRange(EnemiesFeature.CreateSubsystems());
 
