@@ -47,6 +47,8 @@ public static class UiTemplates
         UpgradesTemplate.Register(registry);
         RateUsTemplate.Register(registry);
         TreasureMapTemplate.Register(registry);
+        ProductionTemplates.Register(registry, loop);
+        ArtifactsTemplate.Register(registry);
         StoreTemplate.Register(registry);
         SettingsTemplate.Register(registry);
     }
