@@ -9,12 +9,12 @@ using Brinemark.Engine.Loop;
 namespace _Brinemark.Features.Gates.Scripts;
 
 /// <summary>
-/// Developer's key, with the diagnostics panel shown: G opens the closed gate nearest the ship, as its quest would
+/// Developer's key, with the diagnostics panel shown: O opens the closed gate nearest the ship, as its quest would
 /// (the fly-over, the reached island, the rating prompt past the lagoon).
 /// </summary>
 public sealed class GateDevKeys : Subsystem, IAwake, IUpdate
 {
-    public const Key OpenKey = Key.G;
+    public const Key OpenKey = Key.O;
 
     public void OnAwake(GameContext gameContext) => this.gameContext = gameContext;
 
