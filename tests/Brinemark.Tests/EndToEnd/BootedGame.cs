@@ -17,7 +17,18 @@ public sealed class BootedGame : IDisposable
     public string Folder => folder;
 
     public BootedGame()
+        : this(null)
     {
+    }
+
+    /// <summary>The game booted on a folder that holds <paramref name="save"/> as its save file (none when null).</summary>
+    public BootedGame(byte[]? save)
+    {
+        if (save != null)
+        {
+            File.WriteAllBytes(Path.Combine(folder, "data"), save);
+        }
+
         GameContext.ResetForTests();
         Host = new HeadlessHost();
         Start();
