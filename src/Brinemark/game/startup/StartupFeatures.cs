@@ -78,6 +78,7 @@ public static class StartupFeatures
         ResourcesFeature.RegisterWindows();
         HudFeature.RegisterWindows();
         UpgradesFeature.RegisterWindows();
+        ArtifactsFeature.RegisterWindows();
         ShopFeature.RegisterWindows();
         ServicesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
@@ -86,6 +87,8 @@ public static class StartupFeatures
         features[Progression].subsystems.AddRange(EconomyFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(UpgradesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(UpgradesFeature.CreateSubsystems());
+        features[Progression].dataProviders.AddRange(ArtifactsFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(ArtifactsFeature.CreateSubsystems());
         features[UpgradesBuilding].subsystems.AddRange(UpgradesFeature.CreateBuildingSubsystems());
         features[Progression].dataProviders.AddRange(InventoryFeature.CreateDataProviders());
         features[Progression].dataProviders.AddRange(ItemsMergeFeature.CreateDataProviders());
