@@ -45,6 +45,7 @@ public static class UiTemplates
         registry.Register(UIModule.PopUpKey, PopUpTemplate.Build, new ViewRoleRequirements().Text(TextRole.Description));
         registry.Register(RewardCellTemplate.Key, RewardCellTemplate.Build);
         UpgradesTemplate.Register(registry);
+        InventoryTemplate.Register(registry);
     }
 
     /// <summary>The ship has sunk: a short word on what happened and the button that sails again.</summary>

@@ -77,6 +77,7 @@ public static class StartupFeatures
         ResourcesFeature.RegisterWindows();
         HudFeature.RegisterWindows();
         UpgradesFeature.RegisterWindows();
+        InventoryFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(EconomyFeature.CreateDataProviders());
@@ -85,6 +86,7 @@ public static class StartupFeatures
         features[Progression].subsystems.AddRange(UpgradesFeature.CreateSubsystems());
         features[UpgradesBuilding].subsystems.AddRange(UpgradesFeature.CreateBuildingSubsystems());
         features[Progression].dataProviders.AddRange(InventoryFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(InventoryFeature.CreateSubsystems());
         features[Shipyard].subsystems.AddRange(InventoryFeature.CreateBuildingSubsystems());
         features[Island].dataProviders.AddRange(WorldFeature.CreateUnlockDataProviders());
         features[Island].subsystems.AddRange(WorldFeature.CreateUnlockSubsystems());
