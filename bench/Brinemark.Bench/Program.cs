@@ -4,8 +4,9 @@ using Brinemark.Bench.Budgets;
 namespace Brinemark.Bench;
 
 /// <summary>
-/// The benchmarks through BenchmarkDotNet's switcher, plus three plain modes: <c>budgets</c> (the budget table),
-/// <c>kill-loop</c> (saves survive the process being killed) and <c>save-loop</c> (the child the kill loop kills).
+/// The benchmarks through BenchmarkDotNet's switcher, plus four plain modes: <c>budgets</c> (the budget table),
+/// <c>kill-loop</c> (saves survive the process being killed), <c>save-loop</c> (the child the kill loop kills) and
+/// <c>fight-loop</c> (a steady fight for a profiler).
 /// </summary>
 public static class Program
 {
@@ -19,6 +20,8 @@ public static class Program
                 return KillLoop.Run(args[1..]);
             case SaveLoop.Mode:
                 return SaveLoop.Run(args[1..]);
+            case FightLoop.Mode:
+                return FightLoop.Run(args[1..]);
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

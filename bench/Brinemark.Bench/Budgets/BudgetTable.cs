@@ -28,6 +28,9 @@ public static class BudgetTable
 {
     private const int IdleFrames = 600;
 
+    // The reference decode trusts its bytes: the quicker of MessagePack's own decodes, so the tree is held to the stricter mark.
+    private static readonly MessagePack.MessagePackSerializerOptions ReferenceOptions = MessagePack.MessagePackSerializerOptions.Standard;
+
     public static int Run(string[] args)
     {
         var strict = args.Contains("--strict");
@@ -204,16 +207,20 @@ public static class BudgetTable
             }
         }
 
-        Fight(60 * 120);
+        // Frames 2,000 to 12,000 of sailing and fighting: the pools, number texts and trails have filled by then.
+        Fight(2000);
         var sunkBefore = sunk;
+        const int Counted = 10_000;
         var before = GC.GetTotalAllocatedBytes(precise: true);
+        var beforeHere = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        Fight(IdleFrames * 4);
+        Fight(Counted);
         clock.Stop();
-        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)(IdleFrames * 4);
+        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)Counted;
+        var here = (GC.GetAllocatedBytesForCurrentThread() - beforeHere) / (double)Counted;
         rows.Add(new BudgetRow(
-            "managed bytes per frame, steady combat (booted game, firing range)",
-            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({clock.Elapsed.TotalMilliseconds / (IdleFrames * 4):0.000} ms a frame, {sunk - sunkBefore} sunk)"),
+            "managed bytes per frame, steady combat (booted game, firing range, frames 2,000-12,000)",
+            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({BudgetRow.Bytes(here)} on the game's thread; {clock.Elapsed.TotalMilliseconds / Counted:0.000} ms a frame, {sunk - sunkBefore} sunk)"),
             "0 B",
             sunk > sunkBefore ? bytes == 0 : null,
             sunk > sunkBefore ? string.Empty : "no target sank while counting"));
@@ -224,12 +231,14 @@ public static class BudgetTable
         host.Advance(40f);
         var health = target.Health;
         before = GC.GetTotalAllocatedBytes(precise: true);
+        beforeHere = GC.GetAllocatedBytesForCurrentThread();
         host.Step(IdleFrames);
+        here = (GC.GetAllocatedBytesForCurrentThread() - beforeHere) / (double)IdleFrames;
         bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
         var hit = range.target == target && target.Health < health;
         rows.Add(new BudgetRow(
             "managed bytes per frame, one endless fight (target never sinks)",
-            BudgetRow.Bytes(bytes),
+            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({BudgetRow.Bytes(here)} on the game's thread)"),
             "0 B",
             hit ? bytes == 0 : null,
             hit ? string.Empty : "the target was not hit"));
@@ -374,6 +383,7 @@ public static class BudgetTable
                 SaveFormat.Write(tree, buffer);
             }), 2));
             rows.Add(BudgetRow.Time("decode the late-game tree", Median(() => SaveFormat.Read(target, bytes)), 2));
+            MeasureDecodeAgainstReference(rows);
             rows.Add(BudgetRow.Time("save the late-game tree to disk (atomic, flushed)", Median(() => file.Save(tree)), 2));
             rows.Add(BudgetRow.Time("load the late-game tree from disk (as at boot)", Median(() => new SaveFile(folder).Load(LateGameSave.Empty())), 2));
         }
@@ -381,6 +391,43 @@ public static class BudgetTable
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Decoding into the game's tree beside MessagePack's own decode of the same bytes into plain objects (maps,
+    /// arrays and primitives), on the late-game tree and on one sixteen times its size: the tree must decode at least
+    /// as fast as the reference, and sixteen times the tree in under sixteen times the time.
+    /// </summary>
+    private static void MeasureDecodeAgainstReference(System.Collections.Generic.List<BudgetRow> rows)
+    {
+        var times = new double[2];
+        for (var k = 0; k < 2; k++)
+        {
+            var scale = k == 0 ? 1 : 16;
+            var bytes = SaveFormat.ToBytes(LateGameSave.Filled(scale));
+            var target = LateGameSave.Empty();
+            var memory = new ReadOnlyMemory<byte>(bytes);
+            var tree = Median(() => SaveFormat.Read(target, memory));
+            var reference = Median(() => MessagePack.MessagePackSerializer.Deserialize<object>(memory, ReferenceOptions));
+            times[k] = tree;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            SaveFormat.Read(target, memory);
+            var treeBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            MessagePack.MessagePackSerializer.Deserialize<object>(memory, ReferenceOptions);
+            var referenceBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            rows.Add(new BudgetRow(
+                string.Create(CultureInfo.InvariantCulture, $"decode {(scale == 1 ? "the late-game tree" : "16 times the tree")} ({bytes.Length / 1024.0:0.0} KB) beside MessagePack's plain-object decode"),
+                string.Create(CultureInfo.InvariantCulture, $"{tree * 1000:0.0} µs, {treeBytes / 1024.0:0.0} KB against {reference * 1000:0.0} µs, {referenceBytes / 1024.0:0.0} KB"),
+                "1×",
+                tree <= reference));
+        }
+
+        rows.Add(new BudgetRow(
+            "decode time of 16 times the tree over the tree's",
+            string.Create(CultureInfo.InvariantCulture, $"{times[1] / times[0]:0.0}×"),
+            "16×",
+            times[1] < times[0] * 16));
     }
 
     /// <summary>Reading and checking the economy table, as the boot does it once (the first read pays for the JSON reader's start).</summary>

@@ -23,7 +23,7 @@ public sealed class DiagnosticsOverlay : IEngineSystem, IScreenOverlay
     private const int MaxRegistryLines = 24;
 
     private readonly char[] line = new char[160];
-    private IReadOnlyList<KeyValuePair<string, string>> registry = [];
+    private readonly List<DiagnosticsLine> registry = new(32);
     private float sinceRefresh = RefreshSeconds;
     private float smoothedDelta = 1f / 60f;
 
@@ -72,7 +72,7 @@ public sealed class DiagnosticsOverlay : IEngineSystem, IScreenOverlay
             if (sinceRefresh >= RefreshSeconds)
             {
                 sinceRefresh = 0f;
-                registry = DiagnosticsRegistry.Snapshot();
+                DiagnosticsRegistry.Read(registry);
             }
         }
     }
@@ -115,9 +115,17 @@ public sealed class DiagnosticsOverlay : IEngineSystem, IScreenOverlay
         for (var i = 0; i < registry.Count && i < MaxRegistryLines; i++)
         {
             n = 0;
-            Append(ref n, registry[i].Key);
+            var entry = registry[i];
+            Append(ref n, entry.Name);
             Append(ref n, "  ");
-            Append(ref n, registry[i].Value);
+            if (entry.Text != null)
+            {
+                Append(ref n, entry.Text);
+            }
+            else if (entry.Value.TryFormat(line.AsSpan(n), out var written, "0.###", CultureInfo.InvariantCulture))
+            {
+                n += written;
+            }
             Text(painter, n, ref y, grey);
         }
     }

@@ -26,6 +26,7 @@ public sealed class NavMeshAgent : Component
     private bool destinationPending;
     private int pathVersion;
     private float remainingDistance;
+    private float halfLength;
 
     public float Speed { get; set; } = 3.5f;
 
@@ -38,6 +39,19 @@ public sealed class NavMeshAgent : Component
 
     /// <summary>The agent's half beam for keeping clear of other agents.</summary>
     public float Radius { get; set; } = 0.5f;
+
+    /// <summary>
+    /// Half the straight middle of the hull along the object's forward axis: the agent keeps others off a capsule
+    /// reaching <see cref="Radius"/> + this far ahead and astern, and <see cref="Radius"/> abeam. 0 is a round agent.
+    /// </summary>
+    public float HalfLength
+    {
+        get => halfLength;
+        set => halfLength = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
+    }
+
+    /// <summary>How far the hull reaches from its centre at most, bow or stern.</summary>
+    public float Reach => Radius + halfLength;
 
     /// <summary>0 to 99; the agent with the larger number yields, equal numbers share the way.</summary>
     public int AvoidancePriority { get; set; } = 50;
@@ -101,6 +115,9 @@ public sealed class NavMeshAgent : Component
     internal bool Overridden { get; private set; }
 
     internal bool Displaced { get; set; }
+
+    /// <summary>The hull's forward axis on the sea (unit length) as this update began.</summary>
+    internal Vector2 Axis { get; private set; } = Vector2.UnitY;
 
     /// <summary>Asks for a path to <paramref name="target"/>; it is calculated in the next navigation update.</summary>
     public bool SetDestination(Vector3 target)
@@ -220,6 +237,13 @@ public sealed class NavMeshAgent : Component
         IsOnNavMesh = true;
         Active = true;
         Position = position;
+        if (halfLength > 0f)
+        {
+            var forward = Transform.Forward;
+            var flat = new Vector2(forward.X, forward.Z);
+            Axis = flat.LengthSquared() > 1e-8f ? Vector2.Normalize(flat) : Vector2.UnitY;
+        }
+
         StartPosition = position;
         if (destinationPending || (HasPath && (Displaced || pathVersion != mesh.Version) && !StillGood(mesh, position)))
         {

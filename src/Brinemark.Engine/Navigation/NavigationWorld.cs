@@ -8,7 +8,8 @@ namespace Brinemark.Engine.Navigation;
 /// The loop's navigation: the current mesh, its obstacles and its agents. One per loop, created on first use and
 /// kept in the loop's services; its update runs after the components' Update. Each update re-carves obstacles
 /// that moved, then moves the agents in three passes (choose velocities, give way, move), then pushes apart any
-/// agents that still overlap, the larger priority number moving, always onto water.
+/// agents whose hulls still overlap, the larger priority number moving, always onto water. A hull is a capsule: a
+/// round agent, or one stretched fore and aft by its half length, so a long ship keeps others off its bow and stern.
 /// Without a mesh (before baking, after <see cref="RemoveAllData"/>) queries find nothing and agents stand still.
 /// </summary>
 public sealed class NavigationWorld : IEngineSystem
@@ -22,6 +23,7 @@ public sealed class NavigationWorld : IEngineSystem
     private readonly List<NavMeshAgent> agents = [];
     private readonly AgentGrid grid = new();
     private readonly List<int> near = new(64);
+    // The largest reach (radius and half length) of any agent, for how far around an agent others may touch it.
     private float largestRadius;
     private readonly List<NavMeshObstacle> obstacles = [];
     private NavMesh? mesh;
@@ -140,7 +142,7 @@ public sealed class NavigationWorld : IEngineSystem
         largestRadius = 0f;
         for (var i = 0; i < agents.Count; i++)
         {
-            largestRadius = MathF.Max(largestRadius, agents[i].Radius);
+            largestRadius = MathF.Max(largestRadius, agents[i].Reach);
         }
 
         grid.Build(agents);
@@ -239,7 +241,7 @@ public sealed class NavigationWorld : IEngineSystem
 
         var steer = Vector2.Zero;
         var position = new Vector2(agent.Position.X, agent.Position.Z);
-        grid.Near(position, agent.Radius + largestRadius + (speed * AvoidanceHorizon), near);
+        grid.Near(position, agent.Reach + largestRadius + (speed * AvoidanceHorizon), near);
         foreach (var index in near)
         {
             var other = agents[index];
@@ -255,7 +257,7 @@ public sealed class NavigationWorld : IEngineSystem
             }
 
             var offset = new Vector2(other.Position.X, other.Position.Z) - position;
-            var reach = agent.Radius + other.Radius;
+            var reach = Abeam(agent, other, offset);
             var lookAhead = reach + (speed * AvoidanceHorizon);
             if (offset.LengthSquared() > lookAhead * lookAhead)
             {
@@ -297,8 +299,8 @@ public sealed class NavigationWorld : IEngineSystem
 
     private void Separate(NavMesh navMesh)
     {
-        // The grid is as the round starts; a push moves an agent by no more than a full overlap (two radii), which the
-        // doubled reach covers.
+        // The grid is as the round starts; a push moves an agent by no more than a full overlap (two reaches), which
+        // the doubled reach covers.
         grid.Build(agents);
         for (var i = 0; i < agents.Count; i++)
         {
@@ -308,7 +310,7 @@ public sealed class NavigationWorld : IEngineSystem
                 continue;
             }
 
-            grid.Near(new Vector2(a.Position.X, a.Position.Z), (a.Radius + largestRadius) * 2f, near);
+            grid.Near(new Vector2(a.Position.X, a.Position.Z), (a.Reach + largestRadius) * 2f, near);
             foreach (var j in near)
             {
                 if (j <= i)
@@ -322,8 +324,15 @@ public sealed class NavigationWorld : IEngineSystem
                     continue;
                 }
 
-                var offset = new Vector2(b.Position.X - a.Position.X, b.Position.Z - a.Position.Z);
                 var reach = a.Radius + b.Radius;
+                var centres = new Vector2(b.Position.X - a.Position.X, b.Position.Z - a.Position.Z);
+                var far = reach + a.HalfLength + b.HalfLength;
+                if (centres.LengthSquared() >= far * far)
+                {
+                    continue;
+                }
+
+                var offset = HullGap(a, b);
                 var distanceSquared = offset.LengthSquared();
                 if (distanceSquared >= reach * reach)
                 {
@@ -332,8 +341,11 @@ public sealed class NavigationWorld : IEngineSystem
 
                 var distance = MathF.Sqrt(distanceSquared);
 
-                // Two agents on the same spot part along an arbitrary but fixed axis.
-                var normal = distance > 1e-5f ? offset / distance : Vector2.UnitX;
+                // Hull cores that cross part along the line between the centres, and two agents on the same spot
+                // along an arbitrary but fixed axis.
+                var normal = distance > 1e-5f
+                    ? offset / distance
+                    : centres.LengthSquared() > 1e-10f ? Vector2.Normalize(centres) : Vector2.UnitX;
                 var overlap = reach - distance + SeparationSlack;
                 var shareA = YieldShare(a, b);
                 var movedA = Push(navMesh, a, -normal, overlap * shareA);
@@ -345,6 +357,102 @@ public sealed class NavigationWorld : IEngineSystem
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// How far apart two hulls' centres must be along <paramref name="offset"/> (from one to the other) not to touch:
+    /// each reaches its radius abeam and its radius and half length ahead, in between as its axis lies to the line.
+    /// </summary>
+    private static float Abeam(NavMeshAgent agent, NavMeshAgent other, Vector2 offset)
+    {
+        var reach = agent.Radius + other.Radius;
+        if (agent.HalfLength <= 0f && other.HalfLength <= 0f)
+        {
+            return reach;
+        }
+
+        var length = offset.Length();
+        if (length < 1e-5f)
+        {
+            return reach + agent.HalfLength + other.HalfLength;
+        }
+
+        var direction = offset / length;
+        return reach + (agent.HalfLength * MathF.Abs(Vector2.Dot(agent.Axis, direction))) + (other.HalfLength * MathF.Abs(Vector2.Dot(other.Axis, direction)));
+    }
+
+    /// <summary>From the nearest point of <paramref name="a"/>'s hull core to the nearest point of <paramref name="b"/>'s.</summary>
+    internal static Vector2 HullGap(NavMeshAgent a, NavMeshAgent b)
+    {
+        var centreA = new Vector2(a.Position.X, a.Position.Z);
+        var centreB = new Vector2(b.Position.X, b.Position.Z);
+        var halfA = a.Axis * a.HalfLength;
+        var halfB = b.Axis * b.HalfLength;
+        var (onA, onB) = ClosestPoints(centreA - halfA, halfA * 2f, centreB - halfB, halfB * 2f);
+        return onB - onA;
+    }
+
+    /// <summary>The nearest points of the segments p1 + s·d1 and p2 + t·d2, s and t in [0, 1].</summary>
+    internal static (Vector2 OnFirst, Vector2 OnSecond) ClosestPoints(Vector2 p1, Vector2 d1, Vector2 p2, Vector2 d2)
+    {
+        const float Epsilon = 1e-10f;
+        var r = p1 - p2;
+        var a = Vector2.Dot(d1, d1);
+        var e = Vector2.Dot(d2, d2);
+        var f = Vector2.Dot(d2, r);
+        float s;
+        float t;
+        if (a <= Epsilon && e <= Epsilon)
+        {
+            s = 0f;
+            t = 0f;
+        }
+        else if (a <= Epsilon)
+        {
+            s = 0f;
+            t = Math.Clamp(f / e, 0f, 1f);
+        }
+        else
+        {
+            var c = Vector2.Dot(d1, r);
+            if (e <= Epsilon)
+            {
+                t = 0f;
+                s = Math.Clamp(-c / a, 0f, 1f);
+            }
+            else
+            {
+                var b = Vector2.Dot(d1, d2);
+                var denominator = (a * e) - (b * b);
+
+                // Parallel cores: any pair along their common stretch is nearest; the middle of it keeps the push square.
+                s = denominator > Epsilon * a * e ? Math.Clamp(((b * f) - (c * e)) / denominator, 0f, 1f) : ParallelMiddle(c, a, b);
+                t = ((b * s) + f) / e;
+                if (t < 0f)
+                {
+                    t = 0f;
+                    s = Math.Clamp(-c / a, 0f, 1f);
+                }
+                else if (t > 1f)
+                {
+                    t = 1f;
+                    s = Math.Clamp((b - c) / a, 0f, 1f);
+                }
+            }
+        }
+
+        return (p1 + (d1 * s), p2 + (d2 * t));
+    }
+
+    /// <summary>For parallel cores, the parameter on the first of the middle of the stretch both share (or its nearer end).</summary>
+    private static float ParallelMiddle(float c, float a, float b)
+    {
+        // The second core spans s from -c/a to (b - c)/a on the first's line.
+        var from = -c / a;
+        var to = (b - c) / a;
+        var low = Math.Max(0f, Math.Min(from, to));
+        var high = Math.Min(1f, Math.Max(from, to));
+        return low <= high ? (low + high) * 0.5f : Math.Clamp((from + to) * 0.5f, 0f, 1f);
     }
 
     private static float Push(NavMesh navMesh, NavMeshAgent agent, Vector2 direction, float amount)

@@ -17,6 +17,12 @@ public class Transform
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
 
+    // Marked since anybody last read the version or the world matrix. Whatever is unseen has its whole subtree unseen
+    // too, so a second move before anyone looks need not walk the subtree again: its versions have already moved on
+    // and its matrices are already due for a recompute.
+    private bool unseen;
+    private int version;
+
     protected internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
@@ -26,7 +32,18 @@ public class Transform
     public int ChildCount => children.Count;
 
     /// <summary>Bumped whenever this transform's world placement may have changed; renderers and canvases cache on it.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            if (unseen)
+            {
+                Seen();
+            }
+
+            return version;
+        }
+    }
 
     public Transform Root
     {
@@ -120,6 +137,10 @@ public class Transform
             {
                 localToWorld = Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
                 worldDirty = false;
+                if (unseen)
+                {
+                    Seen();
+                }
             }
 
             return localToWorld;
@@ -328,11 +349,16 @@ public class Transform
 
     protected void MarkDirty()
     {
+        var spread = !unseen;
         worldDirty = true;
-        Version++;
-        foreach (var child in children)
+        unseen = true;
+        version++;
+        if (spread)
         {
-            child.MarkDirty();
+            foreach (var child in children)
+            {
+                child.ParentMoved();
+            }
         }
 
         for (var listener = Listeners; listener != null; listener = listener.NextListener)
@@ -341,6 +367,38 @@ public class Transform
         }
 
         OnTransformChanged();
+    }
+
+    private void ParentMoved()
+    {
+        if (unseen)
+        {
+            return;
+        }
+
+        worldDirty = true;
+        unseen = true;
+        version++;
+        foreach (var child in children)
+        {
+            child.ParentMoved();
+        }
+
+        for (var listener = Listeners; listener != null; listener = listener.NextListener)
+        {
+            listener.OnTransformMoved();
+        }
+
+        OnTransformChanged();
+    }
+
+    /// <summary>Somebody looked: this transform and its unseen ancestors count as seen again.</summary>
+    private void Seen()
+    {
+        for (var t = this; t != null && t.unseen; t = t.Parent)
+        {
+            t.unseen = false;
+        }
     }
 
     /// <summary>Called after any change of this transform's placement, including through a parent.</summary>

@@ -116,6 +116,17 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0f, Db(AudioMixer.MusicVolume), 3);
     }
 
+    [Fact]
+    public void TheLanguageWindowOffersRussianEnglishGermanAndSpanishWithTheirVariantsInTheTablesOrder()
+    {
+        LocaleInfo[] locales = [new("en", "English"), new("pt", "Português"), new("de", "Deutsch"), new("en-GB", "English (UK)"),
+            new("fr", "Français"), new("es_MX", "Español (México)"), new("RU", "Русский")];
+
+        var offered = LanguagesPresenter.Languages(locales);
+
+        Assert.Equal(["English", "Deutsch", "English (UK)", "Español (México)", "Русский"], offered.Select(static l => l.DisplayName));
+    }
+
     private float Db(string parameter) => game.Audio.Mixer.TryGetVolume(parameter, out var db) ? db : float.NaN;
 
     private sealed class Camera : IDepthRenderingSwitch

@@ -65,4 +65,25 @@ public sealed class DiagnosticsOverlayTests : IDisposable
         // One registry refresh may fall in the window; anything per frame would show far above this.
         Assert.True(perFrame < 64, $"{perFrame} bytes per frame");
     }
+
+    /// <summary>Ten refreshes of a table with values and a text, all read and drawn again, and not a byte allocated.</summary>
+    [Fact]
+    public void ShownPanelAllocatesNothingAcrossItsRefreshes()
+    {
+        DiagnosticsRegistry.Publish("test.ships", static () => 12.345);
+        DiagnosticsRegistry.SetText("test.loaded", "1.25");
+        try
+        {
+            overlay.Visible = true;
+            host.Step(90);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(300);
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally
+        {
+            DiagnosticsRegistry.Remove("test.loaded");
+        }
+    }
 }

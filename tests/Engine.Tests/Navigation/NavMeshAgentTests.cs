@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinemark.Engine.MathUtil;
 using Brinemark.Engine.Navigation;
 using Xunit;
 
@@ -255,6 +256,75 @@ public sealed class NavMeshAgentTests : IDisposable
         {
             Assert.False(sea.IsOnLand(agent.Transform.Position));
         }
+    }
+
+    public static TheoryData<string, float, float> Rams => new()
+    {
+        // A ship driven into another's stern along its keel, into its side, and across its bow at an angle.
+        { "astern", 0f, -1f },
+        { "abeam", 90f, 0f },
+        { "on the bow", 45f, 0.8f },
+    };
+
+    /// <summary>
+    /// A long hull driven into a lying one is held off its whole length, not only a circle amidships: the nearest
+    /// points of the two hulls' middles stay two radii apart, wherever it comes from.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Rams))]
+    public void ALongHullDrivenIntoAnotherIsHeldOffItsWholeLength(string name, float headingDegrees, float along)
+    {
+        var lying = sea.Ship("lying", new Vector3(0f, 0f, -40f), priority: 10);
+        lying.HalfLength = 2f;
+        lying.AngularSpeed = 0f;
+        var heading = Rotations.Euler(0f, headingDegrees, 0f);
+        var direction = Vector3.Transform(Vector3.UnitZ, heading);
+        var start = new Vector3(0f, 0f, -40f + (along * 3f)) - (direction * 12f);
+        var ram = sea.Ship("ram", start, priority: 90);
+        ram.HalfLength = 2f;
+        ram.AngularSpeed = 0f;
+        ram.Transform.Rotation = heading;
+        sea.Host.Step();
+
+        var closest = float.MaxValue;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            ram.Velocity = direction * 6f;
+            sea.Host.Step();
+            closest = MathF.Min(closest, CoreDistance(lying, ram));
+        }
+
+        Assert.True(closest >= lying.Radius + ram.Radius - 0.02f, $"{name}: the hulls' middles came {closest} apart.");
+        Assert.True(closest < lying.Radius + ram.Radius + 0.5f, $"{name}: the ram never reached the lying hull ({closest}).");
+        Assert.InRange(lying.Transform.Position.X, -0.01f, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 2f, 0f, 0f, 1f, 2f, 0f, 1f)] // parallel, side by side: one apart
+    [InlineData(0f, 0f, 2f, 0f, 3f, 0f, 2f, 0f, 1f)] // in line, a gap of one between the ends
+    [InlineData(0f, 0f, 2f, 0f, 1f, -1f, 0f, 2f, 0f)] // crossing
+    [InlineData(0f, 0f, 0f, 0f, 3f, 4f, 0f, 0f, 5f)] // two points
+    public void NearestPointsOfTwoHullMiddles(float p1x, float p1y, float d1x, float d1y, float p2x, float p2y, float d2x, float d2y, float distance)
+    {
+        var (a, b) = NavigationWorld.ClosestPoints(new Vector2(p1x, p1y), new Vector2(d1x, d1y), new Vector2(p2x, p2y), new Vector2(d2x, d2y));
+        Assert.Equal(distance, Vector2.Distance(a, b), 3);
+    }
+
+    /// <summary>The nearest distance between the two hulls' middles, found by sampling both: no shortcut shared with the code.</summary>
+    private static float CoreDistance(NavMeshAgent a, NavMeshAgent b)
+    {
+        var best = float.MaxValue;
+        for (var i = 0; i <= 40; i++)
+        {
+            var pa = a.Transform.Position + (a.Transform.Forward * a.HalfLength * ((i / 20f) - 1f));
+            for (var j = 0; j <= 40; j++)
+            {
+                var pb = b.Transform.Position + (b.Transform.Forward * b.HalfLength * ((j / 20f) - 1f));
+                best = MathF.Min(best, new Vector2(pa.X - pb.X, pa.Z - pb.Z).Length());
+            }
+        }
+
+        return best;
     }
 
     private bool RunUntil(Func<bool> done, Action everyFrame, int maxFrames = 2400)

@@ -44,6 +44,8 @@ public static class ShipTemplates
         view.tr = obj.Transform;
         view.shipType = design.Type;
         view.hasFlag = design.HasFlag;
+        view.length = design.Length;
+        view.beam = design.Beam;
 
         var bob = new SceneObject("Bobbing", obj.Transform);
         view.shipOnWater = Rocking(bob);

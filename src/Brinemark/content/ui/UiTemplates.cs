@@ -46,6 +46,8 @@ public static class UiTemplates
         registry.Register(RewardCellTemplate.Key, RewardCellTemplate.Build);
         UpgradesTemplate.Register(registry);
         InventoryTemplate.Register(registry);
+        StoreTemplate.Register(registry);
+        SettingsTemplate.Register(registry);
     }
 
     /// <summary>The ship has sunk: a short word on what happened and the button that sails again.</summary>

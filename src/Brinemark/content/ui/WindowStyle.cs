@@ -34,8 +34,8 @@ public static class WindowStyle
 
     /// <summary>
     /// A styled window. <paramref name="title"/> is a phrase key (none: the presenter writes the title). The body is
-    /// built inside the group "Panel/Body" and the buttons inside "Panel/Buttons", a centred row; <paramref name="root"/>
-    /// adds to the window's own view (its states).
+    /// built inside the group "Panel/Body" and the buttons inside "Panel/Buttons", a centred row. <paramref name="root"/>
+    /// adds to the window's own view, for states of the whole window (paths from the root: "Panel/Body/…").
     /// </summary>
     public static SceneObject Window(string key, string? title, Action<ViewBuilder>? body = null, Action<ViewBuilder>? buttons = null,
         bool closeButton = true, float width = PanelWidth, float height = PanelHeight, Vector2 offset = default, Action<ViewBuilder>? root = null)

@@ -29,6 +29,9 @@ public sealed class Var<T> : ISubscribable<T>
         }
     }
 
+    /// <summary>Writes the value without calling the listeners, for values read directly rather than heard.</summary>
+    public void SetValueWithoutNotify(T newValue) => value = newValue;
+
     /// <summary>Adds the listener and calls only it with (current, current).</summary>
     public Subscription<T> Subscribe(Action<T, T> listener)
     {

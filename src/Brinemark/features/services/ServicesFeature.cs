@@ -2,14 +2,31 @@ namespace _Brinemark.Features.Services.Scripts;
 
 /// <summary>
 /// What the sound, settings, haptics and analytics features put into a node, in the order to run them: the scene
-/// initializer takes these lists. Repositories: <see cref="SettingsRepository"/> (the main node registers it).
+/// initializer takes these lists. Repositories: <see cref="SettingsRepository"/> and <see cref="ABRepository"/> (the main
+/// node registers them).
 /// </summary>
 public static class ServicesFeature
 {
     public const string BackgroundKey = _Brinemark.Core.Scripts.SoundKeys.BACKGROUND;
 
+    /// <summary>One language of the language window.</summary>
+    public const string LanguageRowKey = "UI/LanguageRow";
+
+    /// <summary>One test of the testers' A/B panel.</summary>
+    public const string ABRowKey = "UI/ABRow";
+
     /// <summary>Modules are initialised before the data providers: analytics must be there for the first event.</summary>
-    public static _Brinemark.Core.Scripts.ScriptableModule[] CreateModules() => [new AnalyticsModule()];
+    public static _Brinemark.Core.Scripts.ScriptableModule[] CreateModules() => [new AnalyticsModule(), new ABModule()];
+
+    /// <summary>Adds the settings, language and A/B panel windows to the UI feature's lists; called once before the scene's providers are made.</summary>
+    public static void RegisterWindows()
+    {
+        _Brinemark.UI.Scripts.UiFeature.AddWindow(SettingsPresenter.WindowKey, static () => new SettingsPresenter());
+        _Brinemark.UI.Scripts.UiFeature.AddWindow(LanguagesPresenter.WindowKey, static () => new LanguagesPresenter());
+        _Brinemark.UI.Scripts.UiFeature.AddWindow(ABPresenter.WindowKey, static () => new ABPresenter());
+        _Brinemark.UI.Scripts.UiFeature.AddWidget(LanguageRowKey);
+        _Brinemark.UI.Scripts.UiFeature.AddWidget(ABRowKey);
+    }
 
     /// <summary>
     /// The sound settings come first: the view pool and the clips play through its mixer. <paramref name="analytics"/>
@@ -22,6 +39,9 @@ public static class ServicesFeature
         new SoundGroup(),
         new AnalyticsSdkProvider { settings = analytics },
         new AttributionProvider(),
+        new LocalNotificationsProvider(),
+        new RemoteConfigProvider(),
+        new ABConfigProvider(),
     ];
 
     /// <summary>
@@ -40,5 +60,7 @@ public static class ServicesFeature
         new SoundViewSubsystem(),
         new HapticsCommandRunner(),
         new PlayTimeSubsystem(),
+        new CreateNotificationsCommandRunner(),
+        new ABDevKeys(),
     ];
 }

@@ -5,15 +5,22 @@ namespace _Brinemark.UI.Scripts;
 /// <summary>
 /// The short texts of numbers shown over ships (damage, health), made once and handed out again. Short texts keep
 /// three figures and a suffix, so a fight keeps meeting the same few hundred texts; looking one up by its characters
-/// allocates nothing, and a steady fight allocates no strings at all. The cache starts afresh when it grows full.
+/// allocates nothing, and a steady fight allocates no strings at all. The first number of a decade (10 to 99.9,
+/// 1K to 9.99K, ...) makes the texts of the whole decade at once: a bar counting a ship's health down meets new texts
+/// at nearly every hit otherwise, long after the fight has settled. The cache starts afresh when it grows full.
 /// </summary>
 public static class NumberTexts
 {
-    public const int Capacity = 4096;
+    public const int Capacity = 16384;
+
+    // Three figures are shown, so a decade has 900 texts.
+    private const int DecadeTexts = 900;
 
     private static readonly Dictionary<string, string> cache = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> lookup =
         cache.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    private static readonly HashSet<int> decades = [];
 
     public static string Of(double value) => Of(value, string.Empty);
 
@@ -34,13 +41,50 @@ public static class NumberTexts
             return known;
         }
 
-        if (cache.Count >= Capacity)
+        if (cache.Count >= Capacity - DecadeTexts)
         {
             cache.Clear();
+            decades.Clear();
         }
 
+        if (prefix.Length == 0 && value >= 1d && value < 1e15)
+        {
+            var decade = (int)Math.Floor(Math.Log10(value));
+            if (decades.Add(decade))
+            {
+                FillDecade(decade);
+                if (lookup.TryGetValue(text, out known))
+                {
+                    return known;
+                }
+            }
+        }
+
+        return Add(text);
+    }
+
+    private static string Add(ReadOnlySpan<char> text)
+    {
         var made = new string(text);
         cache[made] = made;
         return made;
+    }
+
+    /// <summary>The texts of every three-figure number of the decade 10^<paramref name="decade"/> and up.</summary>
+    private static void FillDecade(int decade)
+    {
+        Span<char> buffer = stackalloc char[64];
+        var step = Math.Pow(10d, decade - 2);
+        for (var m = 100; m < 100 + DecadeTexts; m++)
+        {
+            // The middle of each step, so that cutting to three figures never falls on the step below.
+            var value = (m + 0.5) * step;
+            value.TryFormatShort(buffer, out var written);
+            var text = buffer[..written];
+            if (!lookup.ContainsKey(text))
+            {
+                Add(text);
+            }
+        }
     }
 }

@@ -23,6 +23,7 @@ public static class UnitAssembly
         var view = ctx.CreateTemplate<UnitView>(viewKey, Vector3.Zero, Quaternion.Identity, unit.viewRoot, true);
         unit.unitView = view;
         unit.hasView = true;
+        FitHull(unit, view);
         ShipUtils.Register(unit, view, ctx);
         if (sails is { } type)
         {
@@ -30,6 +31,24 @@ public static class UnitAssembly
         }
 
         return view;
+    }
+
+    /// <summary>
+    /// Sizes the unit's agent to its hull, so that ships keep each other off their whole length and not just a circle
+    /// amidships. The beam gives the radius and the rest of the length the straight middle; a view without a size keeps
+    /// the agent as it is.
+    /// </summary>
+    public static void FitHull(UnitCore unit, UnitView view)
+    {
+        if (unit.agent == null || view.length <= 0f || view.beam <= 0f)
+        {
+            return;
+        }
+
+        var scale = MathF.Abs(unit.Transform.LocalScale.X);
+        var radius = view.beam * 0.5f * scale;
+        unit.agent.Radius = radius;
+        unit.agent.HalfLength = MathF.Max(0f, (view.length * 0.5f * scale) - radius);
     }
 
     public static void DetachView(UnitCore unit, GameContext ctx)

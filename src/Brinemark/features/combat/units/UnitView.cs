@@ -14,6 +14,10 @@ public sealed class UnitView : BaseView
 
     public ShipType shipType;
     public bool hasFlag;
+
+    /// <summary>The hull's length and beam at scale 1, which the ship's agent keeps other hulls off.</summary>
+    public float length;
+    public float beam;
     public CannonsView? cannonsView;
     public _Brinemark.Core.Scripts.List<MeshRenderer> meshRenderers = new();
 

@@ -1,0 +1,41 @@
+using _Brinemark.Core.Scripts;
+using _Brinemark.UI.Scripts;
+using Xunit;
+
+namespace Brinemark.Tests.Ui.World;
+
+public sealed class NumberTextsTests
+{
+    /// <summary>
+    /// A bar counting a ship's health down meets a new three-figure text at nearly every hit; once any number of a
+    /// decade has been shown, every other number of it is handed out without a byte allocated, the same text as the
+    /// number's own short form.
+    /// </summary>
+    [Theory]
+    [InlineData(4_321d)]
+    [InlineData(57.5d)]
+    [InlineData(3_210_000d)]
+    public void AfterOneNumberOfADecadeEveryOtherComesWithoutAllocating(double first)
+    {
+        NumberTexts.Of(first);
+        var decade = Math.Pow(10d, Math.Floor(Math.Log10(first)));
+        var random = new Random(3);
+        var values = new double[500];
+        for (var i = 0; i < values.Length; i++)
+        {
+            values[i] = decade * (1d + (random.NextDouble() * 8.999d));
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var value in values)
+        {
+            NumberTexts.Of(value);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        foreach (var value in values)
+        {
+            Assert.Equal(value.Format(), NumberTexts.Of(value));
+        }
+    }
+}
