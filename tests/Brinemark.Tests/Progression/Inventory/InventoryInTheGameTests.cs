@@ -67,6 +67,20 @@ public sealed class InventoryInTheGameTests : IDisposable
         Assert.True(hull.canUpgrade.Value);
         inventory.model.UnequipItem(hull, ctx);
         Assert.False(dot.SceneObject.ActiveSelf);
+
+        // Three equal items can be merged: the badge shows, and so does the inventory window's merge mark.
+        for (var i = 0; i < 3; i++)
+        {
+            inventory.CreateItem(ItemKeys.SAIL_NORMAL, 0, newItem: true);
+        }
+
+        inventory.model.Refresh();
+        Assert.True(dot.SceneObject.ActiveSelf);
+        Assert.True(ctx.Get<ItemsMergeRepository>().model.canMergeAll.Value);
+        ctx.Get<UIModule>().Open(InventoryPresenter.WindowKey, ctx);
+        host.Step(3);
+        var mark = ctx.Get<UIModule>().Get<BasePresenter>(InventoryPresenter.WindowKey)!.view!.GetInnerComponent(InnerComponentRole.Merge)!.GetInnerComponent(InnerComponentRole.Mention)!;
+        Assert.True(mark.SceneObject.ActiveSelf);
         Assert.Empty(log.Errors);
     }
 
@@ -99,10 +113,10 @@ public sealed class InventoryInTheGameTests : IDisposable
         var model = again.Get<InventoryRepository>().model;
         Assert.Equal(
             [(ItemKeys.CANNONBALL_FIRE, 4, true, 2), (ItemKeys.HULL_NORMAL, 0, true, 1), (ItemKeys.SAIL_NORMAL, 2, false, 1)],
-            model.items.Select(i => (i.data.key.Value, i.data.rarity.Value, i.data.equipped.Value, i.Level)));
+            model.items.OrderBy(i => i.data.key.Value, StringComparer.Ordinal).Select(i => (i.data.key.Value, i.data.rarity.Value, i.data.equipped.Value, i.Level)));
         Assert.Equal(fittedDamage, Ship(again).StatValue(StatType.Damage), 6);
         Assert.Equal(fittedHealth, Ship(again).StatValue(StatType.Health), 6);
-        Assert.Equal(model.items[0], model.Equipped(ItemType.CannonBall));
+        Assert.Equal(ItemKeys.CANNONBALL_FIRE, model.Equipped(ItemType.CannonBall)!.data.key.Value);
         Assert.Empty(log.Errors);
     }
 

@@ -58,8 +58,12 @@ public sealed class InventoryPresenter : BasePresenter
         merge?.GetButton(ButtonRole.Merge, withClear: true)?.Add(() => OpenFromButton(ctx, MergeWindowKey));
         view.GetButton(ButtonRole.Summon, withClear: true)?.Add(() => OpenFromButton(ctx, DrawWindowKey));
 
-        // Nothing can be merged until merging is in the game.
-        merge?.GetInnerComponent(InnerComponentRole.Mention)?.SetState(StateRole.Inactive);
+        var mark = merge?.GetInnerComponent(InnerComponentRole.Mention);
+        mark?.SetState(StateRole.Inactive);
+        if (ctx.Get<ItemsMergeRepository>().model is { } merging)
+        {
+            Subscribe(merging.canMergeAll, (_, can) => mark?.SetState(can ? StateRole.Active : StateRole.Inactive));
+        }
 
         Subscribe(model.update, (_, _) => SetupItems());
 
