@@ -11,7 +11,7 @@ public sealed class KeysTests
         { typeof(ChestKeys), 2, "CHEST_1", "ERNEST" },
         { typeof(CurrencyKeys), 7, "Money", "Cotton" },
         { typeof(DialogueNpcKeys), 4, "BLACK_BEARD", "QUINN" },
-        { typeof(DropViewKeys), 2, "Box_1", "ItemsLoot" },
+        { typeof(DropViewKeys), 9, "Box_1", "CottonBale" },
         { typeof(EnemySpawnKeys), 56, "FirstEnemy", "Island_9_boss" },
         { typeof(GateKeys), 10, "Gate_0", "Gate_9" },
         { typeof(IconKeys), 99, "Artifacts_Anchor", "Sails_Normal" },

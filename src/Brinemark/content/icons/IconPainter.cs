@@ -331,9 +331,13 @@ public static class IconPainter
                 c.Fill(p => Box(p, new(0f, -0.12f), new(0.16f, 0.14f), 0.03f), ParchmentColor);
                 break;
             case "Compas":
-                c.Glyph(p => Ring(p, Vector2.Zero, 0.55f, 0.06f), Gold);
-                c.Fill(p => Triangle(p, new(0f, 0.45f), new(-0.13f, 0f), new(0.13f, 0f)), RedMark);
-                c.Fill(p => Triangle(p, new(0f, -0.45f), new(-0.13f, 0f), new(0.13f, 0f)), Light);
+                c.Glyph(p => Circle(p, Vector2.Zero, 0.6f), Gold);
+                c.Fill(p => Circle(p, Vector2.Zero, 0.5f), ParchmentColor);
+                c.Fill(p => Min(Segment(p, new(0f, 0.5f), new(0f, 0.4f), 0.025f), Segment(p, new(0f, -0.5f), new(0f, -0.4f), 0.025f),
+                    Segment(p, new(0.5f, 0f), new(0.4f, 0f), 0.025f), Segment(p, new(-0.5f, 0f), new(-0.4f, 0f), 0.025f)), GoldDark);
+                c.Fill(p => Triangle(p, new(0f, 0.4f), new(-0.11f, 0f), new(0.11f, 0f)), RedMark);
+                c.Fill(p => Triangle(p, new(0f, -0.4f), new(-0.11f, 0f), new(0.11f, 0f)), Dark);
+                c.Fill(p => Circle(p, Vector2.Zero, 0.05f), Gold);
                 break;
             case "Cup":
                 c.Glyph(p => Min(MathF.Max(Circle(p, new(0f, 0.35f), 0.45f), p.Y - 0.35f), Segment(p, new(0f, -0.1f), new(0f, -0.45f), 0.07f),
@@ -358,8 +362,16 @@ public static class IconPainter
                 c.Fill(p => Box(p, new(0f, -0.36f), new(0.08f, 0.22f), 0.04f), new Color(0.5f, 0.3f, 0.15f));
                 break;
             case "Map":
-                Parchment(c, 0.9f);
-                Cross(c, new(0.2f, 0.12f), 0.12f, RedMark);
+                c.Glyph(p => Box(p, Vector2.Zero, new(0.56f, 0.44f), 0.04f), ParchmentColor);
+                c.Fill(p => MathF.Min(Box(p, new(-0.56f, 0f), new(0.07f, 0.48f), 0.06f), Box(p, new(0.56f, 0f), new(0.07f, 0.48f), 0.06f)), new Color(0.78f, 0.65f, 0.42f));
+                c.Fill(p => MathF.Min(Circle(p, new(-0.18f, 0.12f), 0.16f), Circle(p, new(0.02f, 0.2f), 0.1f)), new Color(0.55f, 0.7f, 0.45f));
+                for (var i = 0; i < 4; i++)
+                {
+                    var from = new Vector2(-0.36f + (i * 0.13f), -0.24f + (i * 0.05f));
+                    c.Fill(p => Segment(p, from, from + new Vector2(0.07f, 0.025f), 0.025f), new Color(0.5f, 0.35f, 0.2f));
+                }
+
+                Cross(c, new(0.28f, -0.04f), 0.1f, RedMark);
                 break;
             case "Rune":
                 c.Glyph(p => Box(p, Vector2.Zero, new(0.4f, 0.55f), 0.18f), new Color(0.6f, 0.62f, 0.66f));

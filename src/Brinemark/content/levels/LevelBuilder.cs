@@ -132,8 +132,14 @@ public static class LevelBuilder
         var toward = Vector3.Normalize(respawn.Transform.Position - obj.Transform.Position);
         var flag = obj.AddChild("Flag");
         flag.Transform.Position = obj.Transform.Position + (toward * data.radius * 0.75f) + new Vector3(0f, 1.2f, 0f);
-        var renderer = flag.AddComponent<MeshRenderer>().Set(SeaArt.Flag(SeaArt.Cloth), SeaArt.LevelMaterial);
-        sceneRoot.flags.Add(renderer);
+        flag.AddComponent<MeshRenderer>().Set(SeaArt.FlagPole(), SeaArt.LevelMaterial);
+        var cloth = SeaArt.FlagCloth(flag.Transform);
+        sceneRoot.flags.Add(cloth);
+        if (data.num == 0)
+        {
+            HarbourArt.Build(island, obj, harbour, data.harbour.radius, new Vector3(data.x, 0f, data.z), data.radius);
+        }
+
         return island;
     }
 

@@ -46,6 +46,7 @@ public static class UiTemplates
         registry.Register(RewardCellTemplate.Key, RewardCellTemplate.Build);
         UpgradesTemplate.Register(registry);
         InventoryTemplate.Register(registry);
+        ArtifactsTemplate.Register(registry);
         StoreTemplate.Register(registry);
         SettingsTemplate.Register(registry);
     }

@@ -6,6 +6,7 @@ using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Hud.Scripts;
+using _Brinemark.Features.Loot.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.Features.Services.Scripts;
@@ -79,6 +80,7 @@ public static class StartupFeatures
         HudFeature.RegisterWindows();
         UpgradesFeature.RegisterWindows();
         InventoryFeature.RegisterWindows();
+        ArtifactsFeature.RegisterWindows();
         ShopFeature.RegisterWindows();
         ServicesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
@@ -87,6 +89,8 @@ public static class StartupFeatures
         features[Progression].subsystems.AddRange(EconomyFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(UpgradesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(UpgradesFeature.CreateSubsystems());
+        features[Progression].dataProviders.AddRange(ArtifactsFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(ArtifactsFeature.CreateSubsystems());
         features[UpgradesBuilding].subsystems.AddRange(UpgradesFeature.CreateBuildingSubsystems());
         features[Progression].dataProviders.AddRange(InventoryFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(InventoryFeature.CreateSubsystems());
@@ -100,6 +104,9 @@ public static class StartupFeatures
         features[Quests].subsystems.AddRange(QuestsFeature.CreateSubsystems());
         features[Quests].dataProviders.AddRange(QuestsFeature.CreateDataProviders());
         QuestsFeature.RegisterWindows();
+        features[Drops].dataProviders.AddRange(LootFeature.CreateDataProviders(_Brinemark.Content.Loot.PickupTemplates.Keys));
+        features[Drops].subsystems.AddRange(LootFeature.CreateSubsystems());
+        features[Island].subsystems.AddRange(LootFeature.CreateIslandSubsystems());
         features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders(new EnemiesContentProvider()));
         features[Enemies].subsystems.AddRange(EnemiesFeature.CreateSubsystems());
 

@@ -2,7 +2,7 @@ using _Brinemark.Core.Scripts;
 
 namespace _Brinemark.Features.Progression.Scripts;
 
-/// <summary>Configures the artifacts feature.</summary>
+/// <summary>Puts the artifacts' modifiers on the ship and files the feature's unlock state; queued once at start-up.</summary>
 public struct ConfigureArtifactsCommand : ICommand
 {
 }
