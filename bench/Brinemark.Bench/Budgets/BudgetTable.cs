@@ -84,11 +84,11 @@ public static class BudgetTable
             loadedAt = host.Loop.Clock.UnscaledTime;
             if (!loaded || Log.ErrorCount > 0)
             {
-                rows.Add(BudgetRow.NotMeasured("boot to \"Game loaded\", headless", "1.5 s", $"the game did not load ({Log.ErrorCount} errors logged)"));
+                rows.Add(BudgetRow.NotMeasured("boot to \"Game loaded\", headless", "1 s", $"the game did not load ({Log.ErrorCount} errors logged)"));
                 return;
             }
 
-            rows.Add(BudgetRow.Time("boot to \"Game loaded\", headless (cold process)", clock.Elapsed.TotalMilliseconds, 1500));
+            rows.Add(BudgetRow.Time("boot to \"Game loaded\", headless (cold process)", clock.Elapsed.TotalMilliseconds, 1000));
 
             host.Step(300);
             var times = new double[IdleFrames];
@@ -552,7 +552,7 @@ public static class BudgetTable
                 {
                     sea.Mesh.CalculatePath(from[i], to[i], path);
                 }
-            }), 1));
+            }), 0.7));
         }
     }
 

@@ -236,7 +236,7 @@ public sealed class HudTests : IDisposable
         var runner = new CreateMentionsCommandRunner();
         var made = new System.Collections.Generic.List<Flag>();
         runner.kinds.Clear();
-        runner.kinds.Add((Mentions.MAIL_BOX, () => Track(made)));
+        runner.kinds.Add((Mentions.INVENTORY_NEW, () => Track(made)));
         runner.kinds.Add((Mentions.SPECIAL_OFFER, () => Track(made)));
         runner.Run(default, Ctx);
         runner.Run(default, Ctx);
@@ -250,7 +250,7 @@ public sealed class HudTests : IDisposable
 
         runner.Dispose();
         Assert.All(made, m => Assert.True(m.disposed));
-        Assert.False(Ctx.GetKeyBin<AMention>().Has(Mentions.MAIL_BOX));
+        Assert.False(Ctx.GetKeyBin<AMention>().Has(Mentions.INVENTORY_NEW));
     }
 
     /// <summary>The ship's own modifiers stay on the stat; its base makes up the rest.</summary>

@@ -37,14 +37,19 @@ public static class IconPainter
     private static readonly Color HullWood = new(0.62f, 0.4f, 0.2f);
     private static readonly Color MastWood = new(0.42f, 0.27f, 0.14f);
 
-    /// <summary>The icon list: one icon per key of <see cref="IconKeys"/>, in the table's order.</summary>
+    /// <summary>
+    /// The icon list: one icon per key of <see cref="IconKeys"/>, in the table's order. Each icon is painted on its own
+    /// canvas, so they are painted side by side on the machine's cores.
+    /// </summary>
     public static IconsData PaintAll()
     {
         var icons = new IconsData();
         var names = IconKeys.GetNames();
+        var sprites = new Sprite[names.length];
+        Parallel.For(0, names.length, i => sprites[i] = Paint(names.data[i]));
         for (var i = 0; i < names.length; i++)
         {
-            icons.data.Add(new IconData(names.data[i], Paint(names.data[i])));
+            icons.data.Add(new IconData(names.data[i], sprites[i]));
         }
 
         return icons;
@@ -202,6 +207,12 @@ public static class IconPainter
     {
         switch (key)
         {
+            case IconKeys.MAIL:
+                // An envelope with its flap folded down and a red seal.
+                c.Glyph(p => Box(p, Vector2.Zero, new(0.72f, 0.5f), 0.06f), ParchmentColor);
+                c.Fill(p => MathF.Min(Segment(p, new(-0.64f, 0.42f), new(0f, -0.04f), 0.045f), Segment(p, new(0.64f, 0.42f), new(0f, -0.04f), 0.045f)), GoldDark);
+                c.Fill(p => Circle(p, new(0f, -0.04f), 0.13f), RedMark);
+                break;
             case IconKeys.BOSS:
                 Badge(c, new Color(0.65f, 0.1f, 0.1f));
                 Skull(c, new Vector2(0f, 0.02f), 1f, Light);

@@ -19,6 +19,7 @@ public sealed class CreateMentionsCommandRunner : CommandRunnerSubsystem<CreateM
         (Mentions.ARTIFACTS, static () => new ArtifactsMention()),
         (Mentions.INVENTORY, static () => new InventoryMention()),
         (Mentions.STORE, static () => new StoreMention()),
+        (Mentions.MAIL_BOX, static () => new MailBoxMention()),
     ];
 
     public override void Run(CreateMentionsCommand command, GameContext ctx)

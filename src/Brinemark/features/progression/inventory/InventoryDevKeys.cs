@@ -9,14 +9,14 @@ using Brinemark.Engine.Loop;
 namespace _Brinemark.Features.Progression.Scripts;
 
 /// <summary>
-/// Developer's key, with the diagnostics panel shown: F1 opens the shipyard, brings the ship to its dock and grants
+/// Developer's key, with the diagnostics panel shown: I opens the shipyard, brings the ship to its dock and grants
 /// money for upgrades; with an empty inventory it fills it with a sample of every item type and rarity (the
 /// cannonball and the sail fitted, the cannonballs at the last level) and opens the inventory window, otherwise
 /// it shows the shipyard with the camera.
 /// </summary>
 public sealed class InventoryDevKeys : Subsystem, IAwake, IUpdate
 {
-    public const Key SampleKey = Key.F1;
+    public const Key SampleKey = Key.I;
     public const double GrantedMoney = 1_000_000;
 
     public void OnAwake(GameContext gameContext) => this.gameContext = gameContext;
