@@ -30,7 +30,7 @@ public static class LateGameSave
     /// A late game: every resource found and plentiful, every spawn point of the game with a cooldown running, a
     /// full cargo hold, hours of play, the switches changed; every upgrade bought far, the gates open to the last
     /// one, the quests done, an inventory of dozens of items with three fitted, artifacts levelled, the mills
-    /// producing, the market and the drop allowance open, the shop's packs bought and the pass owned, mails waiting,
+    /// producing, the market and the drop allowance open, the shop's packs bought and the pass owned, hundreds of ads watched, mails waiting,
     /// the treasure map half found, the A/B test assigned. <paramref name="scale"/> above 1 adds spawn records,
     /// cargo entries, items and mails beyond what the content holds, for trees larger than a real save.
     /// </summary>
@@ -246,6 +246,15 @@ public static class LateGameSave
                 pack.amount.Value = 3 - i;
                 pack.purchases.Value = 20 + i;
             }
+        }
+
+        var ads = ((AdsRepository)repository(typeof(AdsRepository))).data;
+        ads.watchedRewards.Value = 214;
+        for (var i = 0; i < 2; i++)
+        {
+            var weight = ads.weightData.GetOrCreate(i);
+            weight.weight.Value = 0.5f + (0.125f * i);
+            weight.count.Value = 107 - (i * 13);
         }
 
         ((RateUsRepository)repository(typeof(RateUsRepository))).data.rated.Value = true;

@@ -49,6 +49,7 @@ public sealed class LateGameSaveInTheGameTests
         Assert.Equal(UnlockState.Open, (UnlockState)ctx.Get<ItemDropRepository>().dataModels.GetOrCreate("ITEM_DROP").isUnlocked.Value);
         Assert.True(ctx.Get<ChestsRepository>().data.GetOrCreate(ChestKeys.CHEST_1).claimed.Value);
         Assert.True(ctx.Get<StoreRepository>().data.vipData.active.Value);
+        Assert.Equal(214, ctx.Get<AdsRepository>().data.watchedRewards.Value);
         Assert.True(ctx.Get<RateUsRepository>().data.rated.Value);
         Assert.Equal("B", ctx.Get<ABRepository>().abData.ab_tests.GetOrCreate("VORLAP").variant.Value);
         Assert.Equal(6, ctx.Get<MailBoxRepository>().data.mailsData.Count);
