@@ -333,9 +333,8 @@ public static class BudgetTable
 
     /// <summary>
     /// The late game as a player reaches it: its save booted (after the cold boot when the whole table runs), timed to
-    /// "Game loaded"; then the
-    /// booted frame with the HUD shown, the islands' spawn areas all within reach until fifty of the level's ships
-    /// are afloat with their bars, the firing range fighting beside the player's ship and loot floating up and
+    /// "Game loaded"; then the booted frame with the HUD shown, the islands' spawn areas all within reach until fifty
+    /// of the level's ships are afloat with their bars, the firing range fighting beside the player's ship and loot floating up and
     /// flying into its hold every second.
     /// </summary>
     private static void MeasureLateGame(System.Collections.Generic.List<BudgetRow> rows)
