@@ -14,7 +14,7 @@ public sealed class KeysTests
         { typeof(DropViewKeys), 9, "Box_1", "CottonBale" },
         { typeof(EnemySpawnKeys), 56, "FirstEnemy", "Island_9_boss" },
         { typeof(GateKeys), 10, "Gate_0", "Gate_9" },
-        { typeof(IconKeys), 99, "Artifacts_Anchor", "Sails_Normal" },
+        { typeof(IconKeys), 100, "Artifacts_Anchor", "Sails_Normal" },
         { typeof(ParticleKeys), 3, "Muzzleflare", "Explosion" },
         { typeof(ProjectileKeys), 1, "Default", "Default" },
         { typeof(SoundKeys), 8, "CannonShot", "CollectCargo" },

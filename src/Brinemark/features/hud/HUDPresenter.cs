@@ -1,5 +1,6 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Production.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.Features.Shop.Scripts;
@@ -25,6 +26,7 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
     public const string ArtifactsKey = "ArtifactsView";
     public const string UpgradesKey = UpgradesPresenter.WindowKey;
     public const string StoreKey = StorePresenter.WindowKey;
+    public const string MailBoxKey = MailBoxPresenter.WindowKey;
     public const string FullPhrase = "FULL";
     public const string CargoPhrase = "CARGO_HUD";
     public const string QuestProgressFormat = "({0}/{1})";
@@ -85,7 +87,9 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
         SetUpGatedButton(ctx, view, InnerComponentRole.Artifacts, ArtifactsKey, HudGates.Artifacts(ctx));
         SetUpGatedButton(ctx, view, InnerComponentRole.Upgrades, UpgradesKey, upgrades);
         SetUpGatedButton(ctx, view, InnerComponentRole.Store, StoreKey, upgrades);
-        HideUntilItsModelExists(view, InnerComponentRole.Reward);
+        view.GetInnerComponent(InnerComponentRole.MailBox)?.SetState(StateRole.Active);
+        SetUpNavigationButton(ctx, view, InnerComponentRole.MailBox, MailBoxKey);
+        BindAdOffer(ctx, view);
     }
 
     public override void Close(GameContext ctx)
@@ -192,9 +196,6 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
         new PlaySoundCommand(UIExtensions.CloseSoundKey, 0).Execute(ctx);
     }
 
-    private static void HideUntilItsModelExists(UIView view, InnerComponentRole role) =>
-        view.GetInnerComponent(role)?.SetState(StateRole.Inactive);
-
     private void BindQuest(GameContext ctx)
     {
         steps = ctx.GetBin<IQuestStepHandlerState>();
@@ -228,6 +229,7 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
         BindMention(mentions, view, Mentions.UPGRADES, InnerComponentRole.Upgrades);
         BindMention(mentions, view, Mentions.ARTIFACTS, InnerComponentRole.Artifacts);
         BindMention(mentions, view, Mentions.INVENTORY, InnerComponentRole.Shipyard);
+        BindMention(mentions, view, Mentions.MAIL_BOX, InnerComponentRole.MailBox);
     }
 
     private void BindMention(KeyBin<AMention> mentions, UIView view, int key, InnerComponentRole button)
@@ -245,6 +247,45 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
         }
 
         Subscribe(mention, (_, now) => OnMentionChanges(now, dot));
+    }
+
+    /// <summary>
+    /// The rewarded-ad offer: shown while the ads model offers, with the resource's icon and amount and a fill of the
+    /// time left; a tap watches the ad (or, with the VIP pass, pays at once).
+    /// </summary>
+    private void BindAdOffer(GameContext ctx, UIView view)
+    {
+        var widget = view.GetInnerComponent(InnerComponentRole.Reward);
+        var ads = ctx.Get<AdsRepository>().model;
+        if (widget == null)
+        {
+            return;
+        }
+
+        if (ads == null)
+        {
+            widget.SetState(StateRole.Inactive);
+            return;
+        }
+
+        var fill = widget.GetSlider(SliderRole.Progress)?.Slider;
+        Subscribe(ads.show, (_, shown) =>
+        {
+            OnMentionChanges(shown, widget);
+            if (shown)
+            {
+                widget.SetImage(ImageRole.Icon, ads.reward.Icon, ctx);
+                widget.SetText(TextRole.Value, ads.reward.value.Format());
+            }
+        });
+        Subscribe(ads.remainingTime, (_, left) =>
+        {
+            if (fill != null)
+            {
+                fill.Value = ads.Config.showingTime > 0f ? Math.Clamp(left / ads.Config.showingTime, 0f, 1f) : 0f;
+            }
+        });
+        widget.SetButton(ButtonRole.Open, () => ads.Watch(ctx, ads));
     }
 
     /// <summary>The VIP button shows while the upgrades building is open and the pass is not owned; it offers the pass.</summary>
