@@ -87,6 +87,9 @@ public static class StartupFeatures
         features[UpgradesBuilding].subsystems.AddRange(UpgradesFeature.CreateBuildingSubsystems());
         features[Progression].dataProviders.AddRange(InventoryFeature.CreateDataProviders());
         features[Progression].dataProviders.AddRange(ItemsMergeFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(DrawsFeature.CreateSubsystems());
+        ItemsMergeFeature.RegisterWindows();
+        DrawsFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(WeaponModsFeature.CreateDataProviders());
         features[Shipyard].subsystems.AddRange(InventoryFeature.CreateBuildingSubsystems());
         features[Island].dataProviders.AddRange(WorldFeature.CreateUnlockDataProviders());
