@@ -28,6 +28,7 @@ internal static partial class LayerRules
         ("features/hud", "features/progression"),
         ("features/hud", "features/quests"),
         ("features/hud", "features/services"),
+        ("features/hud", "features/shop"),
         ("features/hud", "features/world"),
         ("features/progression", "features/combat"),
         ("features/progression", "features/services"),
@@ -36,6 +37,9 @@ internal static partial class LayerRules
         ("features/quests", "features/progression"),
         ("features/quests", "features/services"),
         ("features/quests", "features/world"),
+        ("features/shop", "features/combat"),
+        ("features/shop", "features/progression"),
+        ("features/shop", "features/services"),
         ("features/world", "features/services"),
     ];
 

@@ -183,6 +183,9 @@ public sealed class HudTests : IDisposable
         var mentions = Ctx.GetKeyBin<AMention>();
         var store = new Flag();
         var artifacts = new Flag { showNotify = { Value = true } };
+
+        // The game makes the store's badge; this test puts its own in its place.
+        mentions.Remove(Mentions.STORE);
         mentions.Add(Mentions.STORE, store);
         mentions.Add(Mentions.ARTIFACTS, artifacts);
         var presenter = new HUDPresenter();
@@ -213,7 +216,7 @@ public sealed class HudTests : IDisposable
         var runner = new CreateMentionsCommandRunner();
         var made = new System.Collections.Generic.List<Flag>();
         runner.kinds.Clear();
-        runner.kinds.Add((Mentions.STORE, () => Track(made)));
+        runner.kinds.Add((Mentions.MAIL_BOX, () => Track(made)));
         runner.kinds.Add((Mentions.SPECIAL_OFFER, () => Track(made)));
         runner.Run(default, Ctx);
         runner.Run(default, Ctx);
@@ -222,12 +225,12 @@ public sealed class HudTests : IDisposable
 
         var update = new UpdateMentionCommandRunner();
         update.Run(new UpdateMentionCommand(Mentions.SPECIAL_OFFER), Ctx);
-        update.Run(new UpdateMentionCommand(Mentions.MAIL_BOX), Ctx);
+        update.Run(new UpdateMentionCommand(99), Ctx);
         Assert.Equal([0, 1], made.Select(m => m.updates));
 
         runner.Dispose();
         Assert.All(made, m => Assert.True(m.disposed));
-        Assert.False(Ctx.GetKeyBin<AMention>().Has(Mentions.STORE));
+        Assert.False(Ctx.GetKeyBin<AMention>().Has(Mentions.MAIL_BOX));
     }
 
     /// <summary>The ship's own modifiers stay on the stat; its base makes up the rest.</summary>
@@ -250,9 +253,9 @@ public sealed class HudTests : IDisposable
 
         View.GetInnerComponent(InnerComponentRole.Upgrades)!.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
         Assert.Equal(open, module.Get<BasePresenter>(UpgradesPresenter.WindowKey)!.Opened);
-        var errors = game.Log.Errors.Count();
         View.GetInnerComponent(InnerComponentRole.Store)!.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
-        Assert.Equal(errors + (open ? 1 : 0), game.Log.Errors.Count());
+        Assert.Equal(open, module.Get<BasePresenter>(HUDPresenter.StoreKey)!.Opened);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]

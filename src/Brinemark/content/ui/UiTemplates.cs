@@ -47,6 +47,7 @@ public static class UiTemplates
         registry.Register(UIModule.PopUpKey, PopUpTemplate.Build, new ViewRoleRequirements().Text(TextRole.Description));
         registry.Register(RewardCellTemplate.Key, RewardCellTemplate.Build);
         UpgradesTemplate.Register(registry);
+        StoreTemplate.Register(registry);
         SettingsTemplate.Register(registry);
     }
 

@@ -34,10 +34,11 @@ public static class WindowStyle
 
     /// <summary>
     /// A styled window. <paramref name="title"/> is a phrase key (none: the presenter writes the title). The body is
-    /// built inside the group "Panel/Body" and the buttons inside "Panel/Buttons", a centred row.
+    /// built inside the group "Panel/Body" and the buttons inside "Panel/Buttons", a centred row. <paramref name="root"/>
+    /// adds to the window's own view, for states of the whole window (paths from the root: "Panel/Body/…").
     /// </summary>
     public static SceneObject Window(string key, string? title, Action<ViewBuilder>? body = null, Action<ViewBuilder>? buttons = null,
-        bool closeButton = true, float width = PanelWidth, float height = PanelHeight, Vector2 offset = default)
+        bool closeButton = true, float width = PanelWidth, float height = PanelHeight, Vector2 offset = default, Action<ViewBuilder>? root = null)
     {
         var builder = ViewBuilder.Create(key)
             .Place(static r => r.Stretch())
@@ -60,6 +61,7 @@ public static class WindowStyle
                     buttons?.Invoke(b);
                 }, r => r.At(new Vector2(0.5f, 0f), width - 80f, ButtonsHeight - 30f, 0f, ButtonsHeight * 0.5f));
             }, r => r.Centre(width, height, offset.X, offset.Y));
+        root?.Invoke(builder);
         return AsWindow(builder.BuildView());
     }
 

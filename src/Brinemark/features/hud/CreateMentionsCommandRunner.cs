@@ -16,6 +16,7 @@ public sealed class CreateMentionsCommandRunner : CommandRunnerSubsystem<CreateM
     public readonly System.Collections.Generic.List<(int Key, Func<AMention> Make)> kinds =
     [
         (Mentions.UPGRADES, static () => new UpgradesMention()),
+        (Mentions.STORE, static () => new StoreMention()),
         (Mentions.INVENTORY, static () => new InventoryMention()),
     ];
 

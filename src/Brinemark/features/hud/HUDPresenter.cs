@@ -2,6 +2,7 @@ using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Quests.Scripts;
+using _Brinemark.Features.Shop.Scripts;
 using _Brinemark.Features.World.Scripts;
 using _Brinemark.UI.Scripts;
 using _Brinemark.VantalUI.Runtime.Core;
@@ -23,7 +24,7 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
     public const string InventoryKey = "InventoryView";
     public const string ArtifactsKey = "ArtifactsView";
     public const string UpgradesKey = UpgradesPresenter.WindowKey;
-    public const string StoreKey = "StoreView";
+    public const string StoreKey = StorePresenter.WindowKey;
     public const string FullPhrase = "FULL";
     public const string CargoPhrase = "CARGO_HUD";
     public const string QuestProgressFormat = "({0}/{1})";
@@ -58,7 +59,7 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
         BindMentions(ctx, view);
         BindCargo(ctx, view);
         UIExtensions.PopulateResourceComponents(this);
-        HideUntilItsModelExists(view, InnerComponentRole.VIP);
+        BindVip(ctx, view);
         var resources = view.GetInnerComponent(InnerComponentRole.Resources);
         if (resources != null)
         {
@@ -244,6 +245,47 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
         }
 
         Subscribe(mention, (_, now) => OnMentionChanges(now, dot));
+    }
+
+    /// <summary>The VIP button shows while the upgrades building is open and the pass is not owned; it offers the pass.</summary>
+    private void BindVip(GameContext ctx, UIView view)
+    {
+        var vip = view.GetInnerComponent(InnerComponentRole.VIP);
+        var store = ctx.Get<StoreRepository>().model;
+        if (vip == null)
+        {
+            return;
+        }
+
+        if (store == null)
+        {
+            vip.SetState(StateRole.Inactive);
+            return;
+        }
+
+        var upgrades = HudGates.Upgrades(ctx);
+        var open = upgrades == null;
+        var owned = store.Vip.Value;
+        void Show() => OnMentionChanges(open && !owned, vip);
+        if (upgrades != null)
+        {
+            Subscribe(upgrades, (_, now) =>
+            {
+                open = HudGates.IsOpen(now);
+                Show();
+            });
+        }
+
+        Subscribe(store.Vip, (_, now) =>
+        {
+            owned = now;
+            Show();
+        });
+        vip.SetButton(ButtonRole.Action, () =>
+        {
+            SpecialOfferPresenter.OpenVip(ctx);
+            new PlaySoundCommand(UIExtensions.CloseSoundKey, 0).Execute(ctx);
+        });
     }
 
     private void BindCargo(GameContext ctx, UIView view)

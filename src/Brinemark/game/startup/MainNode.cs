@@ -3,6 +3,7 @@ using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using _Brinemark.Features.Quests.Scripts;
+using _Brinemark.Features.Shop.Scripts;
 using _Brinemark.Features.World.Scripts;
 using Brinemark.Engine.Templates;
 

@@ -9,6 +9,7 @@ using _Brinemark.Features.Hud.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.Features.Services.Scripts;
+using _Brinemark.Features.Shop.Scripts;
 using _Brinemark.Features.World.Scripts;
 using _Brinemark.UI.Scripts;
 using Generic = System.Collections.Generic;
@@ -77,6 +78,7 @@ public static class StartupFeatures
         ResourcesFeature.RegisterWindows();
         HudFeature.RegisterWindows();
         UpgradesFeature.RegisterWindows();
+        ShopFeature.RegisterWindows();
         ServicesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
@@ -92,6 +94,8 @@ public static class StartupFeatures
         DrawsFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(WeaponModsFeature.CreateDataProviders());
         features[Shipyard].subsystems.AddRange(InventoryFeature.CreateBuildingSubsystems());
+        features[Services].dataProviders.AddRange(ShopFeature.CreateDataProviders());
+        features[Services].subsystems.AddRange(ShopFeature.CreateSubsystems());
         features[Island].dataProviders.AddRange(WorldFeature.CreateUnlockDataProviders());
         features[Island].subsystems.AddRange(WorldFeature.CreateUnlockSubsystems());
         features[Quests].subsystems.AddRange(QuestsFeature.CreateSubsystems());

@@ -37,6 +37,7 @@ public sealed class RepositoryDataKeyTests
         { "RateUsRepository", "RateUsData" },
         { "ResourcesRepository", "ResourceDataModel" },
         { "SettingsRepository", "SettingsData" },
+        { "SpecialOffersRepository", "SpecialOffersData" },
         { "StoreRepository", "StoreData" },
         { "UpgradesRepository", "UpgradesDataModel" },
     };

@@ -79,18 +79,7 @@ public class GunSmithModel : BaseModel<GunSmithData, GunSmithConfig, GunSmithBal
 
     public Core.Scripts.List<ResourceData> GetRollCost(int amount) => balance.GetRollCost(data.level.Value, amount);
 
-    public bool CanRoll(GameContext ctx, int amount, bool withBuy)
-    {
-        var cost = GetRollCost(amount);
-        try
-        {
-            return ctx.Get<ResourcesRepository>().IsEnough(cost, ctx, withBuy, show: true);
-        }
-        finally
-        {
-            ListPool<ResourceData>.Release(cost);
-        }
-    }
+    public bool CanRoll(GameContext ctx, int amount, bool withBuy) => ctx.IsEnoughAndRelease(GetRollCost(amount), withBuy, show: true);
 
     /// <summary>Pays for <paramref name="amount"/> rolls, shows the guns rolled, and earns the roll level's experience.</summary>
     public bool TryRoll(GameContext ctx, int amount)
@@ -100,7 +89,7 @@ public class GunSmithModel : BaseModel<GunSmithData, GunSmithConfig, GunSmithBal
             return false;
         }
 
-        Pay(ctx, GetRollCost(amount));
+        ctx.SpendAndRelease(GetRollCost(amount));
         GetRandomItem(ctx, amount);
         if (!IsRollMaxLevel())
         {
@@ -121,7 +110,7 @@ public class GunSmithModel : BaseModel<GunSmithData, GunSmithConfig, GunSmithBal
             return false;
         }
 
-        Pay(ctx, GetRollCost(1));
+        ctx.SpendAndRelease(GetRollCost(1));
         GetRandomAvailableItemKey();
         data.rollCount.Value += 1;
         if (!IsRollMaxLevel())
@@ -198,18 +187,7 @@ public class GunSmithModel : BaseModel<GunSmithData, GunSmithConfig, GunSmithBal
         return last;
     }
 
-    public bool CanUnlock(GameContext ctx, bool withBuy)
-    {
-        var cost = GetUnlockCost();
-        try
-        {
-            return ctx.Get<ResourcesRepository>().IsEnough(cost, ctx, withBuy, show: true);
-        }
-        finally
-        {
-            ListPool<ResourceData>.Release(cost);
-        }
-    }
+    public bool CanUnlock(GameContext ctx, bool withBuy) => ctx.IsEnoughAndRelease(GetUnlockCost(), withBuy, show: true);
 
     public Core.Scripts.List<ResourceData> GetUnlockCost() => balance.GetRenovationCost();
 
@@ -220,15 +198,9 @@ public class GunSmithModel : BaseModel<GunSmithData, GunSmithConfig, GunSmithBal
             return false;
         }
 
-        Pay(ctx, GetUnlockCost());
+        ctx.SpendAndRelease(GetUnlockCost());
         data.isUnlocked.Value = true;
         ctx.ExecuteImmediate(AnalyticsCommand.CreateWithSnapshot(EventKey, "Unlocked", ctx));
         return true;
-    }
-
-    private static void Pay(GameContext ctx, Core.Scripts.List<ResourceData> cost)
-    {
-        ctx.Get<ResourcesRepository>().Remove(cost);
-        ListPool<ResourceData>.Release(cost);
     }
 }

@@ -42,4 +42,24 @@ public static class ResourceRepositoryExtension
 
         repository.onChange();
     }
+
+    /// <summary>Whether a rented price list is affordable (opening the purchase offers as the flags ask), then releases the list.</summary>
+    public static bool IsEnoughAndRelease(this GameContext ctx, Core.Scripts.List<ResourceData> cost, bool withBuy, bool show)
+    {
+        try
+        {
+            return ctx.Get<ResourcesRepository>().IsEnough(cost, ctx, withBuy, show);
+        }
+        finally
+        {
+            ListPool<ResourceData>.Release(cost);
+        }
+    }
+
+    /// <summary>Spends a rented price list the caller has checked, then releases the list.</summary>
+    public static void SpendAndRelease(this GameContext ctx, Core.Scripts.List<ResourceData> cost)
+    {
+        ctx.Get<ResourcesRepository>().Remove(cost);
+        ListPool<ResourceData>.Release(cost);
+    }
 }

@@ -24,6 +24,12 @@ public sealed class ResourcesRepository : KeyedModelRepository<ResourceModel, Re
     /// <summary>The entry (its whole amount, not the shortfall) whose buy pop-up was opened last.</summary>
     public ResourceData lastShortfall;
 
+    /// <summary>
+    /// Opens the buy pop-up of a short entry; the shop puts its own here, which hands the pop-up the amount and the
+    /// resource before opening it. Without one the pop-up is opened by name and reads <see cref="lastShortfall"/>.
+    /// </summary>
+    public Action<GameContext, ResourceData>? buyPopUp;
+
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
     public override string DataKey => Key;
@@ -119,12 +125,18 @@ public sealed class ResourcesRepository : KeyedModelRepository<ResourceModel, Re
     public void Unsubscribe(Action action) => onChange = (Action?)Delegate.Remove(onChange, action) ?? (static () => { });
 
     /// <summary>
-    /// Crystals open "CrystalBuyView", any other buyable resource "ResourceBuyView"; the shop's pop-ups read the entry
-    /// that was short from <see cref="lastShortfall"/> when they bind.
+    /// Crystals open "CrystalBuyView", any other buyable resource "ResourceBuyView", through <see cref="buyPopUp"/>
+    /// when the shop has put one there.
     /// </summary>
     public void OpenBuyPopUp(GameContext ctx, ResourceData entry)
     {
         lastShortfall = entry;
+        if (buyPopUp != null)
+        {
+            buyPopUp(ctx, entry);
+            return;
+        }
+
         ctx.Get<UIModule>().Open(entry.key == CurrencyKeys.HARD ? CrystalBuyView : ResourceBuyView, ctx);
     }
 

@@ -57,15 +57,7 @@ public class WeaponModModel : BaseModel<WeaponModData, WeaponModConfig, WeaponMo
             return false;
         }
 
-        var cost = GetUpgradeCost();
-        try
-        {
-            return ctx.Get<ResourcesRepository>().IsEnough(cost, ctx, withBuy, show);
-        }
-        finally
-        {
-            ListPool<ResourceData>.Release(cost);
-        }
+        return ctx.IsEnoughAndRelease(GetUpgradeCost(), withBuy, show);
     }
 
     public bool TryUpgrade(GameContext ctx)
@@ -78,8 +70,7 @@ public class WeaponModModel : BaseModel<WeaponModData, WeaponModConfig, WeaponMo
         var cost = GetUpgradeCost();
         data.level.Value = Level + 1;
         UpdateStats();
-        ctx.Get<ResourcesRepository>().Remove(cost);
-        ListPool<ResourceData>.Release(cost);
+        ctx.SpendAndRelease(cost);
         return true;
     }
 

@@ -168,18 +168,7 @@ public class WorkshopModel : BaseModel<WorkshopData, WorkshopConfig, WorkshopBal
         return best;
     }
 
-    public bool CanUnlock(GameContext ctx, bool withBuy)
-    {
-        var cost = GetUnlockCost();
-        try
-        {
-            return ctx.Get<ResourcesRepository>().IsEnough(cost, ctx, withBuy, show: true);
-        }
-        finally
-        {
-            ListPool<ResourceData>.Release(cost);
-        }
-    }
+    public bool CanUnlock(GameContext ctx, bool withBuy) => ctx.IsEnoughAndRelease(GetUnlockCost(), withBuy, show: true);
 
     public bool TryUnlock(GameContext ctx, bool withBuy)
     {
@@ -188,10 +177,8 @@ public class WorkshopModel : BaseModel<WorkshopData, WorkshopConfig, WorkshopBal
             return false;
         }
 
-        var cost = GetUnlockCost();
-        ctx.Get<ResourcesRepository>().Remove(cost);
+        ctx.SpendAndRelease(GetUnlockCost());
         data.isUnlocked.Value = true;
-        ListPool<ResourceData>.Release(cost);
         ctx.ExecuteImmediate(AnalyticsCommand.CreateWithSnapshot(EventKey, "Unlocked", ctx));
         return true;
     }
