@@ -23,7 +23,7 @@ public static class GachaTemplate
     public const string OfferKey = DrawsFeature.OfferRowKey;
 
     public const float Width = 1000f;
-    public const float Height = 1240f;
+    public const float Height = 1150f;
     public const float BodyWidth = Width - 72f;
     public const float CountersHeight = 80f;
     public const float DescriptionHeight = 110f;
@@ -61,9 +61,10 @@ public static class GachaTemplate
             .Panel("Back", OfferBack, static r => r.Stretch())
             .Panel("PictureBack", PictureBack, static r => r.At(new Vector2(0f, 0.5f), OfferHeight - 50f, OfferHeight - 50f, 25f, 0f))
             .Image(ImageRole.Icon, "Icon", Color.White, UiShapes.White, static r => r.At(new Vector2(0f, 0.5f), OfferHeight - 90f, OfferHeight - 90f, 45f, 0f))
-            .Text(TextRole.Title, "Title", null, 46f, static r => r.At(new Vector2(0f, 1f), 340f, 70f, OfferHeight, -30f), HorizontalAlignment.Left)
-            .Text(TextRole.Description, "About", null, 32f, static r => r.At(new Vector2(0f, 1f), 340f, 150f, OfferHeight, -105f), HorizontalAlignment.Left, color: Muted)
-            .Button(ButtonRole.Roll, "Roll", null, static r => r.At(new Vector2(1f, 0.5f), 300f, 130f, -25f, 0f), WindowStyle.ActionColor, TextRole.Price)
+            .Text(TextRole.Title, "Title", null, 46f, static r => r.At(new Vector2(0f, 1f), 290f, 70f, OfferHeight, -30f), HorizontalAlignment.Left)
+            .Text(TextRole.Description, "About", null, 30f, static r => r.At(new Vector2(0f, 1f), 290f, 170f, OfferHeight, -100f), HorizontalAlignment.Left, color: Muted)
+            .Text(TextRole.Unknown, "Draw", "gacha.draw", 34f, static r => r.At(new Vector2(1f, 0.5f), 300f, 50f, -25f, 95f), color: Muted)
+            .Button(ButtonRole.Roll, "Roll", null, static r => r.At(new Vector2(1f, 0.5f), 300f, 130f, -25f, -10f), WindowStyle.ActionColor, TextRole.Price)
             .With("Title", static title => title.GetComponent<TextLabel>()!.Bold = true)
             .With("Roll/Text", static text =>
             {

@@ -204,18 +204,7 @@ public class InventoryModel : BaseModel<InventoryData, InventoryConfig, Inventor
     public Core.Scripts.List<ResourceData> GetRollCost() => balance.GetDrawCost(data.draws.Value);
 
     /// <summary>Whether the player can pay the next draw; with both flags a shortfall opens the purchase window for it.</summary>
-    public bool IsEnoughCurrency(GameContext ctx, bool withBuy, bool withShow)
-    {
-        var cost = GetRollCost();
-        try
-        {
-            return ctx.Get<ResourcesRepository>().IsEnough(cost, ctx, withBuy, withShow);
-        }
-        finally
-        {
-            ListPool<ResourceData>.Release(cost);
-        }
-    }
+    public bool IsEnoughCurrency(GameContext ctx, bool withBuy, bool withShow) => ctx.IsEnoughAndRelease(GetRollCost(), withBuy, withShow);
 
     public bool CanRoll(GameContext ctx, bool withBuy, bool withShow) => IsEnoughCurrency(ctx, withBuy, withShow);
 
@@ -232,8 +221,7 @@ public class InventoryModel : BaseModel<InventoryData, InventoryConfig, Inventor
 
         var cost = GetRollCost();
         data.draws.Value += 1;
-        ctx.Get<ResourcesRepository>().Remove(cost);
-        ListPool<ResourceData>.Release(cost);
+        ctx.SpendAndRelease(cost);
 
         var reward = new ItemReward
         {
