@@ -100,7 +100,7 @@ public sealed class InventoryInTheGameTests : IDisposable
         var model = again.Get<InventoryRepository>().model;
         Assert.Equal(
             [(ItemKeys.CANNONBALL_FIRE, 4, true, 2), (ItemKeys.HULL_NORMAL, 0, true, 1), (ItemKeys.SAIL_NORMAL, 2, false, 1)],
-            model.items.Select(i => (i.data.key.Value, i.data.rarity.Value, i.data.equipped.Value, i.Level)).OrderBy(i => i.Value, StringComparer.Ordinal));
+            model.items.Select(i => (i.data.key.Value, i.data.rarity.Value, i.data.equipped.Value, i.Level)).OrderBy(i => i.Item1, StringComparer.Ordinal));
         Assert.Equal(fittedDamage, Ship(again).StatValue(StatType.Damage), 6);
         Assert.Equal(fittedHealth, Ship(again).StatValue(StatType.Health), 6);
         Assert.Equal(ItemKeys.CANNONBALL_FIRE, model.Equipped(ItemType.CannonBall)!.data.key.Value);
