@@ -28,6 +28,9 @@ public static class BudgetTable
 {
     private const int IdleFrames = 600;
 
+    /// <summary>When the booted game finished loading: the game saves itself a minute of play after that and every minute on.</summary>
+    private static float loadedAt;
+
     // The reference decode trusts its bytes: the quicker of MessagePack's own decodes, so the tree is held to the stricter mark.
     private static readonly MessagePack.MessagePackSerializerOptions ReferenceOptions = MessagePack.MessagePackSerializerOptions.Standard;
 
@@ -78,13 +81,14 @@ public static class BudgetTable
             var boot = GameLauncher.Start(host.Loop, folder);
             var loaded = host.StepUntil(() => boot.loadingScreen.Completed, 60 * 60);
             clock.Stop();
+            loadedAt = host.Loop.Clock.UnscaledTime;
             if (!loaded || Log.ErrorCount > 0)
             {
-                rows.Add(BudgetRow.NotMeasured("boot to \"Game loaded\", headless", "1.5 s", $"the game did not load ({Log.ErrorCount} errors logged)"));
+                rows.Add(BudgetRow.NotMeasured("boot to \"Game loaded\", headless", "1 s", $"the game did not load ({Log.ErrorCount} errors logged)"));
                 return;
             }
 
-            rows.Add(BudgetRow.Time("boot to \"Game loaded\", headless (cold process)", clock.Elapsed.TotalMilliseconds, 1500));
+            rows.Add(BudgetRow.Time("boot to \"Game loaded\", headless (cold process)", clock.Elapsed.TotalMilliseconds, 1000));
 
             host.Step(300);
             var times = new double[IdleFrames];
@@ -225,6 +229,8 @@ public static class BudgetTable
             sunk > sunkBefore ? bytes == 0 : null,
             sunk > sunkBefore ? string.Empty : "no target sank while counting"));
 
+        MeasurePickups(host, ctx, range, rows);
+
         var target = range.target!;
         target.GetOrAddStat(StatType.Health, 1e12);
         target.Health = 1e12;
@@ -242,6 +248,82 @@ public static class BudgetTable
             "0 B",
             hit ? bytes == 0 : null,
             hit ? string.Empty : "the target was not hit"));
+    }
+
+    /// <summary>
+    /// The firing range's fight with loot floating up beside the player's ship every second and flying into its hold:
+    /// the drops, rises, bobbing, flights, collections with their texts and sounds, and the cargo bar following.
+    /// </summary>
+    private static void MeasurePickups(HeadlessHost host, GameContext ctx, CombatDevSpawner range, System.Collections.Generic.List<BudgetRow> rows)
+    {
+        const string Name = "managed bytes per frame, steady combat with pickups flying (booted game)";
+        var ships = ctx.GetBin<CharacterCore>();
+        var player = ctx.Get<PlayerRepository>().model;
+        if (ships.elems.length == 0 || player == null)
+        {
+            rows.Add(BudgetRow.NotMeasured(Name, "0 B", "no ship afloat"));
+            return;
+        }
+
+        // Goods that take no room, so the hold never fills (and the cargo bar's load, a number of its own, stays put).
+        IReward[] loot =
+        [
+            new ResourceData { key = CurrencyKeys.WOOD, value = 2, useCargo = true, dropKey = DropViewKeys.LOGS },
+            new ResourceData { key = CurrencyKeys.ORE, value = 1, useCargo = true, dropKey = DropViewKeys.ORECRATE },
+            new ResourceData { key = CurrencyKeys.COTTON, value = 1, useCargo = true },
+        ];
+        var collected = 0;
+        var pickups = ctx.GetBin<_Brinemark.Features.Loot.Scripts.DropView>();
+        void Fight(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                if (i % 60 == 0)
+                {
+                    var drop = ListPool<IReward>.Rent();
+                    for (var k = 0; k < loot.Length; k++)
+                    {
+                        drop.Add(loot[k]);
+                    }
+
+                    var at = ships.elems.data[0].root.Position + new Vector3(8f, 0f, 0f);
+                    ctx.Execute(new _Brinemark.Features.Loot.Scripts.ResourceDropCommand { position = at, drop = drop, autoCollect = true });
+                }
+
+                var before = pickups.elems.length;
+                host.Step();
+                if (pickups.elems.length < before)
+                {
+                    collected += before - pickups.elems.length;
+                }
+
+                if (range.target == null)
+                {
+                    range.Spawn(range.start);
+                }
+            }
+        }
+
+        var startedAt = host.Loop.Clock.UnscaledTime;
+        Fight(60 * 60);
+
+        // Start counting just after one of the game's minute saves, so the count is of the fight and the loot alone.
+        var intoMinute = (host.Loop.Clock.UnscaledTime - loadedAt) % 60f;
+        Fight((int)MathF.Ceiling((60f - intoMinute + 1f) / host.FrameTime));
+        var collectedBefore = collected;
+        var bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+        Fight(IdleFrames * 2);
+        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - bytesBefore) / (double)(IdleFrames * 2);
+        var flew = collected > collectedBefore;
+
+        // Two whole minutes in all, so the rows after this one meet the once-a-minute work where they did before it.
+        Fight((int)MathF.Ceiling(MathF.Max(0f, startedAt + 120f - host.Loop.Clock.UnscaledTime) / host.FrameTime));
+        rows.Add(new BudgetRow(
+            Name,
+            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({collected - collectedBefore} pickups collected)"),
+            "0 B",
+            flew ? bytes == 0 : null,
+            flew ? string.Empty : "no pickup was collected while counting"));
     }
 
     /// <summary>The fifty ships of <see cref="EnemyAiBenchmark"/>, set up as it does, timed frame by frame.</summary>
@@ -470,7 +552,7 @@ public static class BudgetTable
                 {
                     sea.Mesh.CalculatePath(from[i], to[i], path);
                 }
-            }), 1));
+            }), 0.7));
         }
     }
 

@@ -54,6 +54,45 @@ public sealed class AudioClipCatalogue
         return clip;
     }
 
+    /// <summary>
+    /// Builds every clip of <paramref name="keys"/> not built yet, side by side on the machine's cores (each builder is
+    /// synthesis code of its own), and files them; the call returns when all are done. A key without a builder or a
+    /// builder that throws is left for <see cref="Load"/> to report, as if it had not been asked for here.
+    /// </summary>
+    public void Preload(IEnumerable<string> keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        var wanted = new List<(string Key, Func<AudioClip> Builder)>();
+        foreach (var key in keys)
+        {
+            if (key != null && !loaded.ContainsKey(key) && builders.TryGetValue(key, out var builder) && !wanted.Exists(w => w.Key == key))
+            {
+                wanted.Add((key, builder));
+            }
+        }
+
+        var built = new AudioClip?[wanted.Count];
+        Parallel.For(0, wanted.Count, i =>
+        {
+            try
+            {
+                built[i] = wanted[i].Builder();
+            }
+            catch (Exception)
+            {
+                // Built again, and reported, by the load that asks for it.
+            }
+        });
+
+        for (var i = 0; i < wanted.Count; i++)
+        {
+            if (built[i] is { } clip)
+            {
+                loaded[wanted[i].Key] = clip;
+            }
+        }
+    }
+
     /// <summary>Loads as a task, so callers can await clips like other assets; failures fault the task.</summary>
     public Task<AudioClip> LoadAsync(string key)
     {

@@ -169,12 +169,14 @@ public sealed class HudTests : IDisposable
         module.Close(ResourcesPresenter.WindowKey, Ctx);
         game.Host.Step(2);
 
+        // The inventory's window is not in the game yet; its button, once the inventory is open, opens nothing and says so.
+        Ctx.Get<InventoryRepository>().model.data.opened.Value = UnlockState.Open;
         var open = module.OpenedWindows;
-        var artifacts = View.GetInnerComponent(InnerComponentRole.Artifacts)!;
-        Assert.True(Shown(artifacts));
-        artifacts.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
+        var shipyard = View.GetInnerComponent(InnerComponentRole.Shipyard)!;
+        Assert.True(Shown(shipyard));
+        shipyard.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
         Assert.Equal(open, module.OpenedWindows);
-        Assert.Contains(game.Log.Errors, e => e.Contains("'ArtifactsView'", StringComparison.Ordinal));
+        Assert.Contains(game.Log.Errors, e => e.Contains("'" + HUDPresenter.InventoryKey + "'", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -187,6 +189,9 @@ public sealed class HudTests : IDisposable
         // The game makes the store's badge; this test puts its own in its place.
         mentions.Remove(Mentions.STORE);
         mentions.Add(Mentions.STORE, store);
+
+        // The game's own artifacts badge gives way to the test's flag.
+        mentions.Remove(Mentions.ARTIFACTS);
         mentions.Add(Mentions.ARTIFACTS, artifacts);
         var presenter = new HUDPresenter();
         presenter.Init();
@@ -216,7 +221,7 @@ public sealed class HudTests : IDisposable
         var runner = new CreateMentionsCommandRunner();
         var made = new System.Collections.Generic.List<Flag>();
         runner.kinds.Clear();
-        runner.kinds.Add((Mentions.MAIL_BOX, () => Track(made)));
+        runner.kinds.Add((Mentions.INVENTORY_NEW, () => Track(made)));
         runner.kinds.Add((Mentions.SPECIAL_OFFER, () => Track(made)));
         runner.Run(default, Ctx);
         runner.Run(default, Ctx);
@@ -230,7 +235,7 @@ public sealed class HudTests : IDisposable
 
         runner.Dispose();
         Assert.All(made, m => Assert.True(m.disposed));
-        Assert.False(Ctx.GetKeyBin<AMention>().Has(Mentions.MAIL_BOX));
+        Assert.False(Ctx.GetKeyBin<AMention>().Has(Mentions.INVENTORY_NEW));
     }
 
     /// <summary>The ship's own modifiers stay on the stat; its base makes up the rest.</summary>

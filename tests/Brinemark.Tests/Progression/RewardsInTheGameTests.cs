@@ -95,7 +95,7 @@ public sealed class RewardsInTheGameTests : IDisposable
     }
 
     [Fact]
-    public void SinkingTheFirstEnemyCreditsItsMoneyAndARestartKeepsIt()
+    public void SinkingTheFirstEnemyFillsTheHoldWithItsMoneyAndARestartKeepsIt()
     {
         var ctx = game.Ctx;
         var first = ctx.GetKeyBin<EnemySpawnModel>().Get(KeyHash.Of(EnemySpawnKeys.FIRSTENEMY));
@@ -105,12 +105,13 @@ public sealed class RewardsInTheGameTests : IDisposable
 
         first.instances.data[0].Health = 0;
         Assert.True(game.Host.StepUntil(() => first.amount == 0, 120));
-        game.Host.Step(3);
-        Assert.Equal(money, ctx.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.value.Value);
+        var hold = ctx.Get<PlayerRepository>().model!.data.cargo;
+        Assert.True(game.Host.StepUntil(() => hold.usedCargo.Value >= money, 60 * 30), "the loot never reached the hold");
+        Assert.Equal(money, hold.cargo.GetOrCreate(CurrencyKeys.MONEY).amount.Value);
+        Assert.Equal(0d, ctx.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.value.Value);
 
-        var again = game.Restart(saving: false);
-        Assert.Equal(money, again.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.value.Value);
-        Assert.True(again.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.discovered.Value);
+        var again = game.Restart(saving: true);
+        Assert.Equal(money, again.Get<PlayerRepository>().model!.data.cargo.usedCargo.Value);
         Assert.Empty(game.Log.Errors);
     }
 

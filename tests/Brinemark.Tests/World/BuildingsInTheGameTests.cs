@@ -36,7 +36,8 @@ public sealed class BuildingsInTheGameTests : IDisposable
         Assert.True(game.Host.StepUntil(() => market.actionBar.instance != null, 60), "no action bar came at the dock");
         Assert.Equal(new Vector3(0f, 2f, 0f), market.actionBar.Offset);
         market.actionBar.instance!.btn.Click();
-        Assert.Contains(game.Log.Errors, e => e.Contains("'" + MarketCore.WindowKey + "'", StringComparison.Ordinal));
+        Assert.True(ctx.Get<_Brinemark.UI.Scripts.UIModule>().Get<_Brinemark.UI.Scripts.BasePresenter>(MarketCore.WindowKey)!.Opened, "the bar opened no market window");
+        ctx.Get<_Brinemark.UI.Scripts.UIModule>().Close(MarketCore.WindowKey, ctx);
 
         Teleport(ship, dock + new Vector3(60f, 0f, 0f));
         Assert.True(game.Host.StepUntil(() => market.actionBar.instance == null && !market.enteredTrigger, 60), "the bar stayed after the ship left");

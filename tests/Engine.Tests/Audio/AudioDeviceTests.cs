@@ -95,6 +95,44 @@ public sealed class AudioDeviceTests : IDisposable
         Assert.IsType<KeyNotFoundException>(missing.Exception!.InnerException);
     }
 
+    /// <summary>
+    /// A boot's clips are made side by side: each once, on more than one thread when there are cores to spare, filed
+    /// for later loads; a failing builder is left for its own load to report.
+    /// </summary>
+    [Fact]
+    public void PreloadBuildsEachClipOnceSideBySideAndLeavesFailuresToTheirLoad()
+    {
+        var catalogue = AudioClipCatalogue.Of(host.Loop);
+        var threads = new System.Collections.Concurrent.ConcurrentDictionary<int, int>();
+        var builds = 0;
+        for (var i = 0; i < 8; i++)
+        {
+            catalogue.Register("Clip" + i, () =>
+            {
+                Interlocked.Increment(ref builds);
+                threads.TryAdd(Environment.CurrentManagedThreadId, 0);
+                Thread.Sleep(30);
+                return SoundSynth.Pop();
+            });
+        }
+
+        catalogue.Register("Broken", static () => throw new InvalidDataException("bad synthesis"));
+
+        catalogue.Preload(["Clip0", "Clip1", "Clip2", "Clip3", "Clip4", "Clip5", "Clip6", "Clip7", "Clip0", "Broken", "Missing"]);
+
+        Assert.Equal(8, builds);
+        if (Environment.ProcessorCount > 1)
+        {
+            Assert.True(threads.Count > 1, "every clip was made on one thread");
+        }
+
+        var clip = catalogue.Load("Clip3");
+        Assert.Same(clip, catalogue.Load("Clip3"));
+        Assert.Equal(8, builds);
+        Assert.Throws<InvalidDataException>(() => catalogue.Load("Broken"));
+        Assert.Throws<KeyNotFoundException>(() => catalogue.Load("Missing"));
+    }
+
     private sealed class ThrowingDevice : IAudioDevice
     {
         public string Name => "throwing";

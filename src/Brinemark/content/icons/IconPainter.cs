@@ -36,14 +36,19 @@ public static class IconPainter
     private static readonly Color HullBadge = new(0.2f, 0.4f, 0.55f);
     private static readonly Color SailBadge = new(0.3f, 0.55f, 0.78f);
 
-    /// <summary>The icon list: one icon per key of <see cref="IconKeys"/>, in the table's order.</summary>
+    /// <summary>
+    /// The icon list: one icon per key of <see cref="IconKeys"/>, in the table's order. Each icon is painted on its own
+    /// canvas, so they are painted side by side on the machine's cores.
+    /// </summary>
     public static IconsData PaintAll()
     {
         var icons = new IconsData();
         var names = IconKeys.GetNames();
+        var sprites = new Sprite[names.length];
+        Parallel.For(0, names.length, i => sprites[i] = Paint(names.data[i]));
         for (var i = 0; i < names.length; i++)
         {
-            icons.data.Add(new IconData(names.data[i], Paint(names.data[i])));
+            icons.data.Add(new IconData(names.data[i], sprites[i]));
         }
 
         return icons;
@@ -172,6 +177,12 @@ public static class IconPainter
     {
         switch (key)
         {
+            case IconKeys.MAIL:
+                // An envelope with its flap folded down and a red seal.
+                c.Glyph(p => Box(p, Vector2.Zero, new(0.72f, 0.5f), 0.06f), ParchmentColor);
+                c.Fill(p => MathF.Min(Segment(p, new(-0.64f, 0.42f), new(0f, -0.04f), 0.045f), Segment(p, new(0.64f, 0.42f), new(0f, -0.04f), 0.045f)), GoldDark);
+                c.Fill(p => Circle(p, new(0f, -0.04f), 0.13f), RedMark);
+                break;
             case IconKeys.BOSS:
                 Badge(c, new Color(0.65f, 0.1f, 0.1f));
                 Skull(c, new Vector2(0f, 0.02f), 1f, Light);
@@ -301,9 +312,13 @@ public static class IconPainter
                 c.Fill(p => Box(p, new(0f, -0.12f), new(0.16f, 0.14f), 0.03f), ParchmentColor);
                 break;
             case "Compas":
-                c.Glyph(p => Ring(p, Vector2.Zero, 0.55f, 0.06f), Gold);
-                c.Fill(p => Triangle(p, new(0f, 0.45f), new(-0.13f, 0f), new(0.13f, 0f)), RedMark);
-                c.Fill(p => Triangle(p, new(0f, -0.45f), new(-0.13f, 0f), new(0.13f, 0f)), Light);
+                c.Glyph(p => Circle(p, Vector2.Zero, 0.6f), Gold);
+                c.Fill(p => Circle(p, Vector2.Zero, 0.5f), ParchmentColor);
+                c.Fill(p => Min(Segment(p, new(0f, 0.5f), new(0f, 0.4f), 0.025f), Segment(p, new(0f, -0.5f), new(0f, -0.4f), 0.025f),
+                    Segment(p, new(0.5f, 0f), new(0.4f, 0f), 0.025f), Segment(p, new(-0.5f, 0f), new(-0.4f, 0f), 0.025f)), GoldDark);
+                c.Fill(p => Triangle(p, new(0f, 0.4f), new(-0.11f, 0f), new(0.11f, 0f)), RedMark);
+                c.Fill(p => Triangle(p, new(0f, -0.4f), new(-0.11f, 0f), new(0.11f, 0f)), Dark);
+                c.Fill(p => Circle(p, Vector2.Zero, 0.05f), Gold);
                 break;
             case "Cup":
                 c.Glyph(p => Min(MathF.Max(Circle(p, new(0f, 0.35f), 0.45f), p.Y - 0.35f), Segment(p, new(0f, -0.1f), new(0f, -0.45f), 0.07f),
@@ -328,8 +343,16 @@ public static class IconPainter
                 c.Fill(p => Box(p, new(0f, -0.36f), new(0.08f, 0.22f), 0.04f), new Color(0.5f, 0.3f, 0.15f));
                 break;
             case "Map":
-                Parchment(c, 0.9f);
-                Cross(c, new(0.2f, 0.12f), 0.12f, RedMark);
+                c.Glyph(p => Box(p, Vector2.Zero, new(0.56f, 0.44f), 0.04f), ParchmentColor);
+                c.Fill(p => MathF.Min(Box(p, new(-0.56f, 0f), new(0.07f, 0.48f), 0.06f), Box(p, new(0.56f, 0f), new(0.07f, 0.48f), 0.06f)), new Color(0.78f, 0.65f, 0.42f));
+                c.Fill(p => MathF.Min(Circle(p, new(-0.18f, 0.12f), 0.16f), Circle(p, new(0.02f, 0.2f), 0.1f)), new Color(0.55f, 0.7f, 0.45f));
+                for (var i = 0; i < 4; i++)
+                {
+                    var from = new Vector2(-0.36f + (i * 0.13f), -0.24f + (i * 0.05f));
+                    c.Fill(p => Segment(p, from, from + new Vector2(0.07f, 0.025f), 0.025f), new Color(0.5f, 0.35f, 0.2f));
+                }
+
+                Cross(c, new(0.28f, -0.04f), 0.1f, RedMark);
                 break;
             case "Rune":
                 c.Glyph(p => Box(p, Vector2.Zero, new(0.4f, 0.55f), 0.18f), new Color(0.6f, 0.62f, 0.66f));

@@ -132,8 +132,14 @@ public static class LevelBuilder
         var toward = Vector3.Normalize(respawn.Transform.Position - obj.Transform.Position);
         var flag = obj.AddChild("Flag");
         flag.Transform.Position = obj.Transform.Position + (toward * data.radius * 0.75f) + new Vector3(0f, 1.2f, 0f);
-        var renderer = flag.AddComponent<MeshRenderer>().Set(SeaArt.Flag(SeaArt.Cloth), SeaArt.LevelMaterial);
-        sceneRoot.flags.Add(renderer);
+        flag.AddComponent<MeshRenderer>().Set(SeaArt.FlagPole(), SeaArt.LevelMaterial);
+        var cloth = SeaArt.FlagCloth(flag.Transform);
+        sceneRoot.flags.Add(cloth);
+        if (data.num == 0)
+        {
+            HarbourArt.Build(island, obj, harbour, data.harbour.radius, new Vector3(data.x, 0f, data.z), data.radius);
+        }
+
         return island;
     }
 
@@ -206,9 +212,10 @@ public static class LevelBuilder
 
             // Until its feature configures it, a building shows its construction site.
             var constructionSite = obj.AddChild("Site");
-            constructionSite.AddComponent<MeshRenderer>().Set(SeaArt.ConstructionSite(), SeaArt.LevelMaterial);
+            var scaffold = SeaArt.ConstructionSite();
+            constructionSite.AddComponent<MeshRenderer>().Set(ProductionArt.Site(data.key, scaffold) ?? scaffold, SeaArt.LevelMaterial);
             var finished = obj.AddChild("Built");
-            finished.AddComponent<MeshRenderer>().Set(SeaArt.Building(data.kind), SeaArt.LevelMaterial);
+            finished.AddComponent<MeshRenderer>().Set(ProductionArt.Building(data.key) ?? SeaArt.Building(data.kind), SeaArt.LevelMaterial);
             finished.SetActive(false);
             site.unlockState.Add(constructionSite);
             site.openState.Add(finished);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinemark.Engine.Rendering;
+using Brinemark.Engine.Scenes;
 
 namespace _Brinemark.Content.Levels;
 
@@ -115,6 +116,29 @@ public static class SeaArt
         parts.Add((MeshFactory.Box(new Vector3(6f, 0.25f, 0.25f)), Matrix4x4.CreateTranslation(0f, 3.6f, -2.3f), Wood));
         parts.Add((MeshFactory.Box(new Vector3(6f, 0.25f, 0.25f)), Matrix4x4.CreateTranslation(0f, 3.6f, 2.3f), Wood));
         return MeshFactory.Combine("ConstructionSite", [.. parts]);
+    }
+
+    /// <summary>An island flag's pole; the cloth is <see cref="FlagCloth"/>, which waves.</summary>
+    public static Mesh FlagPole() => MeshFactory.Combine(
+        "FlagPole",
+        (MeshFactory.Cylinder(0.12f, 6f, 6), Matrix4x4.CreateTranslation(0f, 3f, 0f), Wood),
+        (MeshFactory.Sphere(0.2f, 6, 4), Matrix4x4.CreateTranslation(0f, 6.05f, 0f), MarkYellow));
+
+    private static readonly Lazy<Material> IslandFlagMaterial = new(() => new Material("IslandFlag", new Color(0.85f, 0.16f, 0.14f)));
+
+    /// <summary>
+    /// An island flag's cloth at the top of its pole, trailing from the pole with the ships' flag shapes: shape 0 is
+    /// its wave, which the flag driver sweeps.
+    /// </summary>
+    public static SkinnedMeshRenderer FlagCloth(Transform pole)
+    {
+        var mesh = _Brinemark.Content.Ships.ShipMeshes.Flag(2.4f, 1.4f, out _, out var waveB);
+        mesh.Name = "IslandFlag";
+        var cloth = new SceneObject("Cloth", pole).AddComponent<SkinnedMeshRenderer>().SetBlendShapes(mesh, waveB);
+        cloth.Transform.LocalPosition = new Vector3(0f, 4.5f, 0f);
+        cloth.Transform.LocalRotation = Brinemark.Engine.MathUtil.Rotations.Euler(0f, 90f, 0f);
+        cloth.Material = IslandFlagMaterial.Value;
+        return cloth;
     }
 
     public static Mesh Flag(Color cloth) => MeshFactory.Combine(

@@ -11,13 +11,13 @@ public static class ResourceCatalogue
 {
     public static readonly ResourceStaticData[] Entries =
     [
-        new() { key = CurrencyKeys.MONEY, icon = IconKeys.RESOURCES_COIN, withBuy = true, dropKey = DropViewKeys.BOX_1 },
-        new() { key = CurrencyKeys.HARD, icon = IconKeys.CRYSTAL, withBuy = true, dropKey = DropViewKeys.BOX_1 },
-        new() { key = CurrencyKeys.RUM, icon = IconKeys.RESOURCES_RUM, withBuy = false, dropKey = DropViewKeys.BOX_1 },
-        new() { key = CurrencyKeys.TREASURYSCROLL, icon = IconKeys.TREASURYSCROLL, withBuy = true, dropKey = DropViewKeys.BOX_1 },
-        new() { key = CurrencyKeys.WOOD, icon = IconKeys.WOOD, withBuy = false, dropKey = DropViewKeys.BOX_1 },
-        new() { key = CurrencyKeys.ORE, icon = IconKeys.ORE, withBuy = false, dropKey = DropViewKeys.BOX_1 },
-        new() { key = CurrencyKeys.COTTON, icon = IconKeys.RESOURCES_COTTON, withBuy = false, dropKey = DropViewKeys.BOX_1 },
+        new() { key = CurrencyKeys.MONEY, icon = IconKeys.RESOURCES_COIN, withBuy = true, dropKey = DropViewKeys.COINS },
+        new() { key = CurrencyKeys.HARD, icon = IconKeys.CRYSTAL, withBuy = true, dropKey = DropViewKeys.CRYSTALS },
+        new() { key = CurrencyKeys.RUM, icon = IconKeys.RESOURCES_RUM, withBuy = false, dropKey = DropViewKeys.RUMBARREL },
+        new() { key = CurrencyKeys.TREASURYSCROLL, icon = IconKeys.TREASURYSCROLL, withBuy = true, dropKey = DropViewKeys.SCROLL },
+        new() { key = CurrencyKeys.WOOD, icon = IconKeys.WOOD, withBuy = false, dropKey = DropViewKeys.LOGS },
+        new() { key = CurrencyKeys.ORE, icon = IconKeys.ORE, withBuy = false, dropKey = DropViewKeys.ORECRATE },
+        new() { key = CurrencyKeys.COTTON, icon = IconKeys.RESOURCES_COTTON, withBuy = false, dropKey = DropViewKeys.COTTONBALE },
     ];
 
     /// <summary>Hands the catalogue to the resources feature, once per process.</summary>

@@ -65,7 +65,8 @@ public static class HudTemplate
         .Nested(InnerComponentRole.Artifacts)
         .Nested(InnerComponentRole.Upgrades)
         .Nested(InnerComponentRole.Store)
-        .Nested(InnerComponentRole.Reward);
+        .Nested(InnerComponentRole.Reward)
+        .Nested(InnerComponentRole.MailBox);
 
     public static SceneObject Build()
     {
@@ -87,6 +88,7 @@ public static class HudTemplate
             .Nested(InnerComponentRole.VIP, "VIP", static vip => OnOff(vip
                 .Button(ButtonRole.Action, "Action", "hud.vip", static r => r.Stretch(), VipColor)), static r => Corner(r, 1f, ColumnTop + (ColumnStep * 2f)))
             .Nested(InnerComponentRole.Reward, "Reward", Reward, static r => Corner(r, 0f, ColumnTop + (ColumnStep * 2f)))
+            .Nested(InnerComponentRole.MailBox, "MailBox", static b => NavigationButton(b, IconKeys.MAIL, "hud.mail"), static r => Corner(r, 0f, ColumnTop + (ColumnStep * 3f)))
             .BuildView();
 
         FinishSettings(view);

@@ -5,6 +5,7 @@ using Brinemark.Engine.Motion;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
 using Brinemark.Engine.Ui;
+using Brinemark.Engine.Ui.Controls;
 using Brinemark.Engine.Ui.Sprites;
 
 namespace _Brinemark.Content.Ui;
@@ -48,9 +49,16 @@ public static class RewardCellTemplate
             () => sequencer.Transform.TweenPunchScale(new System.Numerics.Vector3(0.25f, 0.25f, 0f), 0.35f, 6))))
         .Build());
 
-    /// <summary>Icons keep their drawn proportions however the list stretches the cell.</summary>
+    /// <summary>Icons keep their drawn proportions however the list stretches the cell; the copies bar is a bar, with no handle.</summary>
     private static SceneObject KeepIconShapes(SceneObject cell)
     {
+        foreach (var slider in cell.GetComponentsInChildren<Slider>(includeInactive: true))
+        {
+            slider.Interactable = false;
+            slider.HandleRect?.SceneObject.SetActive(false);
+            slider.HandleRect = null;
+        }
+
         foreach (var image in cell.GetComponentsInChildren<Image>(includeInactive: true))
         {
             if (image.SceneObject.Name == "Icon")

@@ -27,6 +27,7 @@ public sealed class IconKeys : Keys<IconKeys>
     public const string HUD_ICONS_1 = "Hud_icons_1";
     public const string HUD_ICONS_2 = "Hud_icons_2";
     public const string HUD_ICONS_3 = "Hud_icons_3";
+    public const string MAIL = "Mail";
     public const string MINESTATS_CAPACITY = "MineStats_Capacity";
     public const string MINESTATS_ELITEPRODUCTION = "MineStats_EliteProduction";
     public const string MINESTATS_PRODUCTION = "MineStats_Production";

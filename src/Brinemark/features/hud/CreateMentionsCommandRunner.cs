@@ -16,8 +16,10 @@ public sealed class CreateMentionsCommandRunner : CommandRunnerSubsystem<CreateM
     public readonly System.Collections.Generic.List<(int Key, Func<AMention> Make)> kinds =
     [
         (Mentions.UPGRADES, static () => new UpgradesMention()),
+        (Mentions.ARTIFACTS, static () => new ArtifactsMention()),
         (Mentions.STORE, static () => new StoreMention()),
         (Mentions.INVENTORY, static () => new InventoryMention()),
+        (Mentions.MAIL_BOX, static () => new MailBoxMention()),
     ];
 
     public override void Run(CreateMentionsCommand command, GameContext ctx)

@@ -1,5 +1,6 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Production.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.Features.Shop.Scripts;
@@ -25,6 +26,7 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
     public const string ArtifactsKey = "ArtifactsView";
     public const string UpgradesKey = UpgradesPresenter.WindowKey;
     public const string StoreKey = StorePresenter.WindowKey;
+    public const string MailBoxKey = MailBoxPresenter.WindowKey;
     public const string FullPhrase = "FULL";
     public const string CargoPhrase = "CARGO_HUD";
     public const string QuestProgressFormat = "({0}/{1})";
@@ -85,6 +87,8 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
         SetUpGatedButton(ctx, view, InnerComponentRole.Artifacts, ArtifactsKey, HudGates.Artifacts(ctx));
         SetUpGatedButton(ctx, view, InnerComponentRole.Upgrades, UpgradesKey, upgrades);
         SetUpGatedButton(ctx, view, InnerComponentRole.Store, StoreKey, upgrades);
+        view.GetInnerComponent(InnerComponentRole.MailBox)?.SetState(StateRole.Active);
+        SetUpNavigationButton(ctx, view, InnerComponentRole.MailBox, MailBoxKey);
         HideUntilItsModelExists(view, InnerComponentRole.Reward);
     }
 
@@ -228,6 +232,7 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
         BindMention(mentions, view, Mentions.UPGRADES, InnerComponentRole.Upgrades);
         BindMention(mentions, view, Mentions.ARTIFACTS, InnerComponentRole.Artifacts);
         BindMention(mentions, view, Mentions.INVENTORY, InnerComponentRole.Shipyard);
+        BindMention(mentions, view, Mentions.MAIL_BOX, InnerComponentRole.MailBox);
     }
 
     private void BindMention(KeyBin<AMention> mentions, UIView view, int key, InnerComponentRole button)

@@ -18,6 +18,6 @@ public static class HudGates
     /// <summary>The inventory's unlock state, behind the shipyard button.</summary>
     public static ISubscribable<int>? Inventory(GameContext ctx) => ctx.Get<InventoryRepository>().model?.data.opened;
 
-    /// <summary>The artifacts' unlock state.</summary>
-    public static ISubscribable<int>? Artifacts(GameContext ctx) => null;
+    /// <summary>The artifacts' saved unlock state, opened by their quest.</summary>
+    public static ISubscribable<int>? Artifacts(GameContext ctx) => ctx.Get<ArtifactsRepository>().model?.data.state;
 }

@@ -29,7 +29,6 @@ public static class ResourcesFeature
         new ResourceSpritesSubsystem(),
         new RewardsProcessSubsystem(),
         new RewardProcessSubsystem(),
-        new LootCreditRunner(),
         new ResourcesDevKeys(),
     ];
 

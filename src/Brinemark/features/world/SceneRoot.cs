@@ -21,7 +21,7 @@ public sealed class SceneRoot : Component
     public SeaSurface? sea;
 
     /// <summary>One flag per island, raised as the islands are freed.</summary>
-    public Generic.List<MeshRenderer> flags = [];
+    public Generic.List<SkinnedMeshRenderer> flags = [];
 
     public Generic.List<GateSceneData> gatesData = [];
 

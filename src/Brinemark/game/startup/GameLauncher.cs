@@ -34,6 +34,7 @@ public static class GameLauncher
         loop.Services.Set<INavigationReset>(new NavigationReset(loop));
 
         UiTemplates.Register(loop);
+        _Brinemark.Content.Loot.PickupTemplates.Register(loop.Templates);
         var initializer = loop.Templates.Register(InitializerTemplate, static () =>
         {
             var obj = new SceneObject(InitializerTemplate);

@@ -6,6 +6,8 @@ using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Hud.Scripts;
+using _Brinemark.Features.Loot.Scripts;
+using _Brinemark.Features.Production.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.Features.Services.Scripts;
@@ -78,6 +80,8 @@ public static class StartupFeatures
         ResourcesFeature.RegisterWindows();
         HudFeature.RegisterWindows();
         UpgradesFeature.RegisterWindows();
+        ProductionFeature.RegisterWindows();
+        ArtifactsFeature.RegisterWindows();
         ShopFeature.RegisterWindows();
         ServicesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
@@ -86,7 +90,13 @@ public static class StartupFeatures
         features[Progression].subsystems.AddRange(EconomyFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(UpgradesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(UpgradesFeature.CreateSubsystems());
+        features[Progression].dataProviders.AddRange(ArtifactsFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(ArtifactsFeature.CreateSubsystems());
         features[UpgradesBuilding].subsystems.AddRange(UpgradesFeature.CreateBuildingSubsystems());
+        features[Generators].dataProviders.AddRange(ProductionFeature.CreateGeneratorDataProviders());
+        features[Generators].subsystems.AddRange(ProductionFeature.CreateGeneratorSubsystems());
+        features[Market].dataProviders.AddRange(ProductionFeature.CreateMarketDataProviders());
+        features[Market].subsystems.AddRange(ProductionFeature.CreateMarketSubsystems());
         features[Progression].dataProviders.AddRange(InventoryFeature.CreateDataProviders());
         features[Progression].dataProviders.AddRange(ItemsMergeFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(DrawsFeature.CreateSubsystems());
@@ -101,6 +111,9 @@ public static class StartupFeatures
         features[Quests].subsystems.AddRange(QuestsFeature.CreateSubsystems());
         features[Quests].dataProviders.AddRange(QuestsFeature.CreateDataProviders());
         QuestsFeature.RegisterWindows();
+        features[Drops].dataProviders.AddRange(LootFeature.CreateDataProviders(_Brinemark.Content.Loot.PickupTemplates.Keys));
+        features[Drops].subsystems.AddRange(LootFeature.CreateSubsystems());
+        features[Island].subsystems.AddRange(LootFeature.CreateIslandSubsystems());
         features[Enemies].dataProviders.AddRange(EnemiesFeature.CreateDataProviders(new EnemiesContentProvider()));
         features[Enemies].subsystems.AddRange(EnemiesFeature.CreateSubsystems());
 

@@ -53,6 +53,9 @@ public sealed class DeathSequenceTests : IDisposable
     public void ASinkingWithNowhereToDropTheCargoKeepsItInTheHold()
     {
         var ctx = Boot();
+
+        // The seam as combat leaves it, before any feature gives it somewhere to put the goods.
+        ctx.Set(new CargoDropSink());
         var ship = ctx.GetBin<CharacterCore>().elems.data[0];
         ship.model.AddCargo("Wood", 5);
 

@@ -91,6 +91,24 @@ public sealed class PlayerModelTests
     }
 
     [Fact]
+    public void AGoodThatTakesNoRoomIsStillKeptInTheHoldByItsAmountAndLeavesTheLoadUntouched()
+    {
+        var model = WithCargo(10);
+        model.data.cargo.usedCargo.Value = 10;
+        var loadWrites = 0;
+        model.data.cargo.usedCargo.Subscribe((_, _) => loadWrites++);
+        loadWrites = 0;
+
+        Assert.True(model.AddCargo("Wood", 4.5, 0));
+        Assert.True(new _Brinemark.Features.Progression.Scripts.ResourceData { key = "Ore", value = 40, useCargo = true }.Weight == 0);
+
+        Assert.Equal(4.5, model.data.cargo.cargo.GetOrCreate("Wood").amount.Value);
+        Assert.Equal(10, model.data.cargo.usedCargo.Value);
+        Assert.Equal(0, loadWrites);
+        Assert.Equal([new CargoEntry("Wood", 4.5)], model.FreeCargo().ToArray());
+    }
+
+    [Fact]
     public void FreeCargoHandsBackEveryEntryInHoldOrderAndEmptiesTheHold()
     {
         var model = WithCargo(100);

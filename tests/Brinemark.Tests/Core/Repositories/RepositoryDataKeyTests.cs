@@ -40,6 +40,7 @@ public sealed class RepositoryDataKeyTests
         { "SpecialOffersRepository", "SpecialOffersData" },
         { "StoreRepository", "StoreData" },
         { "UpgradesRepository", "UpgradesDataModel" },
+        { "WorkShopRepository", "WorkshopData" },
     };
 
     [Fact]

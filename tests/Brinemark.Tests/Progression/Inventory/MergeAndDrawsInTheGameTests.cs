@@ -73,9 +73,18 @@ public sealed class MergeAndDrawsInTheGameTests : IDisposable
         Assert.EndsWith("300 ", equipment.GetText(TextRole.Price)!.Value, StringComparison.Ordinal);
         var rewards = ui.Get<RewardsPresenter>(RewardsPresenter.WindowKey)!;
         Assert.True(game.Host.StepUntil(() => rewards.Opened, 60 * 5), "the drawn item was never shown");
+        Assert.True(game.Host.StepUntil(() => rewards.view!.GetButtons(ButtonRole.Close).All(b => b.Interactable), 60 * 3), string.Join(" | ", game.Log.Errors));
+        rewards.view!.GetButtons(ButtonRole.Close)[0].Click();
+        game.Host.Step(10);
 
-        // Until the artifacts are in the game their row does nothing.
-        rows.instances.data[1].GetButton(ButtonRole.Roll)!.Button!.OnClick.Invoke();
+        // The artifact row draws an artifact for a treasure scroll.
+        var artifact = rows.instances.data[1];
+        resources.Add(new ResourceData { key = CurrencyKeys.TREASURYSCROLL, value = 1 });
+        Assert.Contains(CurrencyKeys.TREASURYSCROLL, artifact.GetText(TextRole.Price)!.Value, StringComparison.Ordinal);
+        var copies = Ctx.Get<ArtifactsRepository>().model.artifacts.Sum(a => a.Level + a.Copies);
+        artifact.GetButton(ButtonRole.Roll)!.Button!.OnClick.Invoke();
+        Assert.Equal(0, resources.Get(CurrencyKeys.TREASURYSCROLL).data.value.Value, 6);
+        Assert.Equal(copies + 1, Ctx.Get<ArtifactsRepository>().model.artifacts.Sum(a => a.Level + a.Copies));
         Assert.Equal(800, resources.Get(CurrencyKeys.MONEY).data.value.Value, 6);
         Assert.Empty(game.Log.Errors);
     }

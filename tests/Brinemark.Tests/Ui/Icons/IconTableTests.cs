@@ -31,10 +31,10 @@ public sealed class IconTableTests : IDisposable
             Assert.True(Covered(sprite) > 0.2f, key + " is nearly empty");
         }
 
-        Assert.Equal(99, pictures.Count);
+        Assert.Equal(100, pictures.Count);
         Assert.Empty(ui.log.Errors);
         // The provider that ran files itself with the list it loaded; a fresh one made on demand would hold none.
-        Assert.Equal(99, ui.ctx.Get<IconsDataProvider>().data?.data.Count);
+        Assert.Equal(100, ui.ctx.Get<IconsDataProvider>().data?.data.Count);
     }
 
     [Fact]

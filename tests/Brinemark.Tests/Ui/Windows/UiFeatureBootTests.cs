@@ -46,7 +46,7 @@ public sealed class UiFeatureBootTests : IDisposable
         Assert.Same(world.uiRoot, hud.view!.Transform.Parent);
         Assert.True(hud.view.canvas!.SortingOrder > world.canvas.SortingOrder, "windows cover the world canvas");
         Assert.Equal(0, module.OpenedWindows);
-        Assert.Equal(99, ctx.GetKeyBin<IconData>().iteration.length);
+        Assert.Equal(100, ctx.GetKeyBin<IconData>().iteration.length);
         Assert.NotNull(module.Get<DeathPresenter>(DeathPresenter.WindowKey));
         Assert.DoesNotContain(log.Errors, e => e.Contains("UIModule", StringComparison.Ordinal) || e.Contains("Icons", StringComparison.Ordinal));
 

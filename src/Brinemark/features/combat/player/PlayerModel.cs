@@ -103,7 +103,14 @@ public sealed class PlayerModel : BaseModel<PlayerDataModel, PlayerConfig, Playe
     public bool CanAddCargo(double weight) => StatValue(StatType.Cargo) - data.cargo.usedCargo.Value > 0 || weight <= 0;
 
     /// <summary>Stows the load under its resource key when <see cref="CanAddCargo"/> allows; says whether it did.</summary>
-    public bool AddCargo(string key, double weight)
+    public bool AddCargo(string key, double weight) => AddCargo(key, weight, weight);
+
+    /// <summary>
+    /// Stows <paramref name="amount"/> of a good that takes <paramref name="weight"/> of room, when
+    /// <see cref="CanAddCargo"/> allows; says whether it did. The hold keeps the amount of every good, weightless ones
+    /// too, so that the goods reach the resources when the ship comes home; only the weight fills the hold.
+    /// </summary>
+    public bool AddCargo(string key, double amount, double weight)
     {
         if (!CanAddCargo(weight))
         {
@@ -111,8 +118,13 @@ public sealed class PlayerModel : BaseModel<PlayerDataModel, PlayerConfig, Playe
         }
 
         var entry = data.cargo.cargo.GetOrCreate(key);
-        entry.amount.Value += weight;
-        data.cargo.usedCargo.Value += weight;
+        entry.amount.Value += amount;
+        if (weight != 0d)
+        {
+            // A good that takes no room leaves the load, and whatever shows it, as it is.
+            data.cargo.usedCargo.Value += weight;
+        }
+
         return true;
     }
 

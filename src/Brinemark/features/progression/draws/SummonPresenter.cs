@@ -3,12 +3,12 @@ using _Brinemark.UI.Scripts;
 using _Brinemark.VantalUI.Runtime.Core;
 using _Brinemark.VantalUI.Runtime.Localization;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
-using Brinemark.Engine.Diagnostics;
 
 namespace _Brinemark.Features.Progression.Scripts;
 
 /// <summary>
-/// "GachaView", the draw window: the money counters, two offers (a piece of equipment, then an artifact), each
+/// "GachaView", the draw window: the counters, two offers (a piece of equipment for money, then an artifact for a
+/// treasure scroll), each
 /// with its live price on its button, and the time left until the draw prices start again from the cheapest.
 /// A draw spends money, so every row's price is rewritten with the next price after it.
 /// </summary>
@@ -25,12 +25,10 @@ public sealed class SummonPresenter : BasePresenter
         static ctx => ctx.Get<InventoryRepository>().model.GetRollCost());
 
     public static readonly Offer Artifact = new("gacha.artifact", "gacha.artifact.about", IconKeys.ARTIFACTS_COMPAS,
-        static _ => SayArtifactsMissing(),
-        static _ => null);
+        static ctx => ctx.Get<ArtifactsRepository>().model?.TryRollArtifact(ctx, true, true, false),
+        static _ => ArtifactsModel.GetRollCost());
 
     private static readonly Offer[] Offers = [Equipment, Artifact];
-
-    private static bool artifactsMissingSaid;
 
     private long shownLeft = long.MinValue;
 
@@ -90,14 +88,5 @@ public sealed class SummonPresenter : BasePresenter
         shownLeft = left;
         using var time = FloatExtension.TimeStringS(left);
         view.SetText(TextRole.Description, LocalizationUtils.Format(DescriptionPhrase, LocalizationUtils.GetPhrase(DescriptionPhrase, string.Empty), time.ToString()));
-    }
-
-    private static void SayArtifactsMissing()
-    {
-        if (!artifactsMissingSaid)
-        {
-            artifactsMissingSaid = true;
-            Log.Info("Draws: artifacts are not in the game yet; the artifact draw does nothing.");
-        }
     }
 }

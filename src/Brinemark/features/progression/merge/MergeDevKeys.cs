@@ -7,13 +7,14 @@ using Brinemark.Engine.Loop;
 namespace _Brinemark.Features.Progression.Scripts;
 
 /// <summary>
-/// Developer's key, with the diagnostics panel shown: F1 adds a handful of items to merge (three equal sails, four
-/// equal hulls, a pair and a lone cannonball, all Common or Rare) and opens the merge window; Shift+F1 grants money
-/// and opens the draw window.
+/// Developer's keys, with the diagnostics panel shown: C adds a handful of items to merge (three equal sails, four
+/// equal hulls, a pair and a lone cannonball, all Common or Rare) and opens the merge window; B grants money and
+/// opens the draw window.
 /// </summary>
 public sealed class MergeDevKeys : Subsystem, IAwake, IUpdate
 {
-    public const Key OpenKey = Key.F1;
+    public const Key MergeKey = Key.C;
+    public const Key DrawKey = Key.B;
     public const double GrantedMoney = 50_000;
 
     public void OnAwake(GameContext gameContext) => this.gameContext = gameContext;
@@ -21,18 +22,19 @@ public sealed class MergeDevKeys : Subsystem, IAwake, IUpdate
     public void OnUpdate(UpdateVars updateVars)
     {
         var loop = EngineLoop.Current;
-        if (loop == null || !DiagnosticsOverlay.DeveloperKeysOn(loop) || !loop.Input.GetKeyDown(OpenKey))
+        if (loop == null || !DiagnosticsOverlay.DeveloperKeysOn(loop))
         {
             return;
         }
 
-        if (loop.Input.GetKey(Key.LeftShift) || loop.Input.GetKey(Key.RightShift))
-        {
-            OpenDraws(gameContext);
-        }
-        else
+        if (loop.Input.GetKeyDown(MergeKey))
         {
             OpenMerge(gameContext);
+        }
+
+        if (loop.Input.GetKeyDown(DrawKey))
+        {
+            OpenDraws(gameContext);
         }
     }
 

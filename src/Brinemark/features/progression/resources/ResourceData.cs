@@ -51,7 +51,7 @@ public struct ResourceData : IReward
     {
         if (useCargo)
         {
-            ctx.Get<PlayerRepository>().model?.AddCargo(key, Weight);
+            ctx.Get<PlayerRepository>().model?.AddCargo(key, value, Weight);
             return;
         }
 

@@ -33,6 +33,7 @@ public sealed class SoundGroup : DataProvider
         }
 
         var clips = catalogue ??= GameCatalogue();
+        clips.Preload(items.SelectMany(static item => item.assets));
         var loads = new System.Collections.Generic.List<(SoundEventData Event, string Asset, Task<AudioClip> Load)>();
         foreach (var item in items)
         {

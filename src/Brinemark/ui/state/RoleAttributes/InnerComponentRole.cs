@@ -41,4 +41,5 @@ public enum InnerComponentRole
     Timer = -649846341,
     Resources = 191819257,
     Buttons = -405817407,
+    MailBox = -585701570,
 }

@@ -1,8 +1,0 @@
-using _Brinemark.Core.Scripts;
-
-namespace _Brinemark.Features.Progression.Scripts;
-
-/// <summary>Configures the artifacts feature.</summary>
-public struct ConfigureArtifactsCommand : ICommand
-{
-}
