@@ -42,10 +42,10 @@ public sealed class InventoryMention : AMention
             flag |= can;
         }
 
-        // Asking sorts the inventory's item list; nothing holds a place in it across this call.
         var merge = ctx.Get<ItemsMergeRepository>().model;
         if (merge != null)
         {
+            // Asking sorts the inventory's items in place; the windows sort their own copies.
             merge.canMergeAll.Value = merge.CanMergeAll(ctx);
             flag |= merge.canMergeAll.Value;
         }

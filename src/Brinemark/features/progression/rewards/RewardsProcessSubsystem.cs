@@ -35,7 +35,7 @@ public sealed class RewardsProcessSubsystem : ProcessRunnerSubsystem<RewardsProc
                 await FrameTasks.NextFrame();
             }
 
-            // Granted items change what can be merged and what the inventory shows; windows still open redraw.
+            // The rewards may have brought items: the merge window and the inventory (and their badge) look again.
             ctx.Get<ItemsMergeRepository>().model?.Refresh();
             ctx.Get<InventoryRepository>().model?.Refresh();
         }
