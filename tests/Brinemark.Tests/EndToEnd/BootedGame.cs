@@ -16,21 +16,25 @@ public sealed class BootedGame : IDisposable
     /// <summary>The data folder the game saves into.</summary>
     public string Folder => folder;
 
-    public BootedGame()
-        : this(null)
+    private readonly float frameTime;
+
+    /// <summary>Boots the game on a host whose frames last <paramref name="frameTime"/> seconds.</summary>
+    public BootedGame(float frameTime = 1f / 60f)
+        : this(null, frameTime)
     {
     }
 
     /// <summary>The game booted on a folder that holds <paramref name="save"/> as its save file (none when null).</summary>
-    public BootedGame(byte[]? save)
+    public BootedGame(byte[]? save, float frameTime = 1f / 60f)
     {
         if (save != null)
         {
             File.WriteAllBytes(Path.Combine(folder, "data"), save);
         }
 
+        this.frameTime = frameTime;
         GameContext.ResetForTests();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(frameTime);
         Start();
     }
 
@@ -56,7 +60,7 @@ public sealed class BootedGame : IDisposable
 
         Host.Dispose();
         GameContext.ResetForTests();
-        Host = startUnixTime is { } at ? new HeadlessHost(startUnixTime: at) : new HeadlessHost();
+        Host = startUnixTime is { } at ? new HeadlessHost(frameTime, at) : new HeadlessHost(frameTime);
         Start();
         return Ctx;
     }
