@@ -24,6 +24,11 @@ internal static partial class LayerRules
     [
         ("features/combat", "features/services"),
         ("features/combat", "features/world"),
+        ("features/contracts", "features/combat"),
+        ("features/contracts", "features/production"),
+        ("features/contracts", "features/progression"),
+        ("features/contracts", "features/shop"),
+        ("features/contracts", "features/world"),
         ("features/hud", "features/combat"),
         ("features/hud", "features/production"),
         ("features/hud", "features/progression"),

@@ -48,6 +48,7 @@ public static class UiTemplates
         ProductionTemplates.Register(registry, loop);
         ArtifactsTemplate.Register(registry);
         StoreTemplate.Register(registry);
+        ContractsTemplates.Register(registry);
         SettingsTemplate.Register(registry);
     }
 

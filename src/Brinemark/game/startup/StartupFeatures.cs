@@ -5,6 +5,7 @@ using _Brinemark.Content.Ships;
 using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Contracts.Scripts;
 using _Brinemark.Features.Hud.Scripts;
 using _Brinemark.Features.Loot.Scripts;
 using _Brinemark.Features.Production.Scripts;
@@ -83,6 +84,7 @@ public static class StartupFeatures
         ProductionFeature.RegisterWindows();
         ArtifactsFeature.RegisterWindows();
         ShopFeature.RegisterWindows();
+        ContractsFeature.RegisterWindows();
         ServicesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
@@ -101,6 +103,8 @@ public static class StartupFeatures
         features[Progression].dataProviders.AddRange(ItemsMergeFeature.CreateDataProviders());
         features[Progression].dataProviders.AddRange(WeaponModsFeature.CreateDataProviders());
         features[Shipyard].subsystems.AddRange(InventoryFeature.CreateBuildingSubsystems());
+        features[Contracts].dataProviders.AddRange(ContractsFeature.CreateDataProviders());
+        features[Contracts].subsystems.AddRange(ContractsFeature.CreateSubsystems());
         features[Services].dataProviders.AddRange(ShopFeature.CreateDataProviders());
         features[Services].subsystems.AddRange(ShopFeature.CreateSubsystems());
         features[Island].dataProviders.AddRange(WorldFeature.CreateUnlockDataProviders());
