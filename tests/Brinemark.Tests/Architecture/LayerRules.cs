@@ -22,6 +22,9 @@ internal static partial class LayerRules
     /// </summary>
     public static readonly (string From, string To)[] FeatureEdges =
     [
+        ("features/chests", "features/combat"),
+        ("features/chests", "features/progression"),
+        ("features/chests", "features/world"),
         ("features/combat", "features/services"),
         ("features/combat", "features/world"),
         ("features/contracts", "features/combat"),
@@ -29,6 +32,10 @@ internal static partial class LayerRules
         ("features/contracts", "features/progression"),
         ("features/contracts", "features/shop"),
         ("features/contracts", "features/world"),
+        ("features/gates", "features/combat"),
+        ("features/gates", "features/progression"),
+        ("features/gates", "features/services"),
+        ("features/gates", "features/world"),
         ("features/hud", "features/combat"),
         ("features/hud", "features/production"),
         ("features/hud", "features/progression"),
@@ -47,6 +54,7 @@ internal static partial class LayerRules
         ("features/progression", "features/combat"),
         ("features/progression", "features/services"),
         ("features/progression", "features/world"),
+        ("features/quests", "features/chests"),
         ("features/quests", "features/combat"),
         ("features/quests", "features/progression"),
         ("features/quests", "features/services"),

@@ -7,13 +7,13 @@ using Brinemark.Engine.Loop;
 namespace _Brinemark.Features.Contracts.Scripts;
 
 /// <summary>
-/// Developer's key, with the diagnostics panel shown: 4 opens a locked contracts board and shows "ContractsView";
+/// Developer's key, with the diagnostics panel shown: 5 opens a locked contracts board and shows "ContractsView";
 /// once contracts are open, it grants the goods the first of them asks for (wood, ore, cotton) and opens its
 /// "ContractView" over the board, so the contract can be delivered at once and the board seen after.
 /// </summary>
 public sealed class ContractsDevKeys : Subsystem, IAwake, IUpdate
 {
-    public const Brinemark.Engine.Input.Key GrantKey = Brinemark.Engine.Input.Key.Digit4;
+    public const Brinemark.Engine.Input.Key GrantKey = Brinemark.Engine.Input.Key.Digit5;
 
     public void OnAwake(GameContext gameContext) => this.gameContext = gameContext;
 

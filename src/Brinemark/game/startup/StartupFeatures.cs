@@ -4,8 +4,10 @@ using _Brinemark.Content.Progression;
 using _Brinemark.Content.Ships;
 using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Chests.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Contracts.Scripts;
+using _Brinemark.Features.Gates.Scripts;
 using _Brinemark.Features.Hud.Scripts;
 using _Brinemark.Features.Loot.Scripts;
 using _Brinemark.Features.Production.Scripts;
@@ -81,6 +83,7 @@ public static class StartupFeatures
         ResourcesFeature.RegisterWindows();
         HudFeature.RegisterWindows();
         UpgradesFeature.RegisterWindows();
+        InventoryFeature.RegisterWindows();
         ProductionFeature.RegisterWindows();
         ArtifactsFeature.RegisterWindows();
         ShopFeature.RegisterWindows();
@@ -100,6 +103,7 @@ public static class StartupFeatures
         features[Market].dataProviders.AddRange(ProductionFeature.CreateMarketDataProviders());
         features[Market].subsystems.AddRange(ProductionFeature.CreateMarketSubsystems());
         features[Progression].dataProviders.AddRange(InventoryFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(InventoryFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(ItemsMergeFeature.CreateDataProviders());
         features[Progression].dataProviders.AddRange(WeaponModsFeature.CreateDataProviders());
         features[Shipyard].subsystems.AddRange(InventoryFeature.CreateBuildingSubsystems());
@@ -112,6 +116,11 @@ public static class StartupFeatures
         features[Quests].subsystems.AddRange(QuestsFeature.CreateSubsystems());
         features[Quests].dataProviders.AddRange(QuestsFeature.CreateDataProviders());
         QuestsFeature.RegisterWindows();
+        WorldFeature.RegisterWindows();
+        features[Gates].dataProviders.AddRange(GatesFeature.CreateDataProviders());
+        features[Chests].dataProviders.AddRange(ChestsFeature.CreateDataProviders());
+        features[Chests].subsystems.AddRange(ChestsFeature.CreateSubsystems());
+        features[Gates].subsystems.AddRange(GatesFeature.CreateSubsystems());
         features[Drops].dataProviders.AddRange(LootFeature.CreateDataProviders(_Brinemark.Content.Loot.PickupTemplates.Keys));
         features[Drops].subsystems.AddRange(LootFeature.CreateSubsystems());
         features[Island].subsystems.AddRange(LootFeature.CreateIslandSubsystems());
