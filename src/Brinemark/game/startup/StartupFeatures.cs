@@ -105,6 +105,9 @@ public static class StartupFeatures
         features[Progression].dataProviders.AddRange(InventoryFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(InventoryFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(ItemsMergeFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(DrawsFeature.CreateSubsystems());
+        ItemsMergeFeature.RegisterWindows();
+        DrawsFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(WeaponModsFeature.CreateDataProviders());
         features[Shipyard].subsystems.AddRange(InventoryFeature.CreateBuildingSubsystems());
         features[Contracts].dataProviders.AddRange(ContractsFeature.CreateDataProviders());
