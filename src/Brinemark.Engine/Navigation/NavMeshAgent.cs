@@ -312,7 +312,34 @@ public sealed class NavMeshAgent : Component
         Position = NavigationWorld.Constrain(mesh, Position, Position + (next * deltaTime));
     }
 
-    /// <summary>Last phase: write the position, measure the velocity actually made good, turn toward it.</summary>
+    /// <summary>
+    /// Third phase, before hulls are pushed apart: turn toward the move made (not toward a shove), and take the new
+    /// heading as the hull's axis, so the hull kept clear of others is the one drawn.
+    /// </summary>
+    internal void Turn(float deltaTime)
+    {
+        if (!Active || AngularSpeed <= 0f || deltaTime <= 0f)
+        {
+            return;
+        }
+
+        var moved = Position - StartPosition;
+        if ((moved.X * moved.X) + (moved.Z * moved.Z) <= 1e-4f * deltaTime * deltaTime)
+        {
+            return;
+        }
+
+        var look = Rotations.LookRotation(new Vector3(moved.X, 0f, moved.Z));
+        Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, look, AngularSpeed * deltaTime);
+        if (halfLength > 0f)
+        {
+            var forward = Transform.Forward;
+            var flat = new Vector2(forward.X, forward.Z);
+            Axis = flat.LengthSquared() > 1e-8f ? Vector2.Normalize(flat) : Axis;
+        }
+    }
+
+    /// <summary>Last phase: write the position and measure the velocity actually made good.</summary>
     internal void Finish(float deltaTime)
     {
         if (!Active)
@@ -325,12 +352,6 @@ public sealed class NavMeshAgent : Component
         if (moved.LengthSquared() > 0f)
         {
             Transform.Position = Position;
-        }
-
-        if (AngularSpeed > 0f && (velocity.X * velocity.X) + (velocity.Z * velocity.Z) > 1e-4f)
-        {
-            var look = Rotations.LookRotation(new Vector3(velocity.X, 0f, velocity.Z));
-            Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, look, AngularSpeed * deltaTime);
         }
 
         if (HasPath)

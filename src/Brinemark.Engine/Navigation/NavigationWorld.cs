@@ -7,8 +7,9 @@ namespace Brinemark.Engine.Navigation;
 /// <summary>
 /// The loop's navigation: the current mesh, its obstacles and its agents. One per loop, created on first use and
 /// kept in the loop's services; its update runs after the components' Update. Each update re-carves obstacles
-/// that moved, then moves the agents in three passes (choose velocities, give way, move), then pushes apart any
-/// agents whose hulls still overlap, the larger priority number moving, always onto water. A hull is a capsule: a
+/// that moved, then moves the agents in four passes (choose velocities, give way, move, turn), then pushes apart
+/// any agents whose hulls still overlap, the larger priority number moving (or both, for one squeezed between
+/// others), always onto water, until none overlap or the rounds run out. A hull is a capsule: a
 /// round agent, or one stretched fore and aft by its half length, so a long ship keeps others off its bow and stern.
 /// Without a mesh (before baking, after <see cref="RemoveAllData"/>) queries find nothing and agents stand still.
 /// </summary>
@@ -17,7 +18,11 @@ public sealed class NavigationWorld : IEngineSystem
     /// <summary>How far ahead, in seconds, agents look for others crossing their way.</summary>
     public const float AvoidanceHorizon = 1.5f;
 
-    private const int SeparationRounds = 2;
+    // Rounds of pushing apart, each over every overlapping pair; they stop early once a round finds none.
+    private const int SeparationRounds = 8;
+
+    // Rounds in which the larger priority number takes the whole of a clash.
+    private const int StrictRounds = 2;
     private const float SeparationSlack = 1e-3f;
 
     private readonly List<NavMeshAgent> agents = [];
@@ -156,9 +161,20 @@ public sealed class NavigationWorld : IEngineSystem
             agents[i].Move(mesh, deltaTime);
         }
 
+        // Hulls turn toward their move before they are pushed apart, so the hulls kept clear are the ones drawn.
+        for (var i = 0; i < agents.Count; i++)
+        {
+            agents[i].Turn(deltaTime);
+        }
+
         for (var round = 0; round < SeparationRounds; round++)
         {
-            Separate(mesh);
+            // Past the first rounds an agent still caught between two it yields to is squeezed: from then on every
+            // clash is shared, so the more important ones make room rather than leave it in their hulls.
+            if (!Separate(mesh, shared: round >= StrictRounds))
+            {
+                break;
+            }
         }
 
         for (var i = 0; i < agents.Count; i++)
@@ -297,8 +313,10 @@ public sealed class NavigationWorld : IEngineSystem
         agent.Desired = new Vector3(bent.X, 0f, bent.Y);
     }
 
-    private void Separate(NavMesh navMesh)
+    /// <summary>One round of pushing overlapping hulls apart; false when none overlapped.</summary>
+    private bool Separate(NavMesh navMesh, bool shared)
     {
+        var pushed = false;
         // The grid is as the round starts; a push moves an agent by no more than a full overlap (two reaches), which
         // the doubled reach covers.
         grid.Build(agents);
@@ -347,7 +365,8 @@ public sealed class NavigationWorld : IEngineSystem
                     ? offset / distance
                     : centres.LengthSquared() > 1e-10f ? Vector2.Normalize(centres) : Vector2.UnitX;
                 var overlap = reach - distance + SeparationSlack;
-                var shareA = YieldShare(a, b);
+                var shareA = shared ? 0.5f : YieldShare(a, b);
+                pushed = true;
                 var movedA = Push(navMesh, a, -normal, overlap * shareA);
                 var movedB = Push(navMesh, b, normal, overlap - movedA);
                 if (movedA + movedB < overlap)
@@ -357,6 +376,8 @@ public sealed class NavigationWorld : IEngineSystem
                 }
             }
         }
+
+        return pushed;
     }
 
     /// <summary>
