@@ -19,15 +19,20 @@ public sealed class NavigationWorld : IEngineSystem
     public const float AvoidanceHorizon = 1.5f;
 
     // Rounds of pushing apart, each over every overlapping pair; they stop early once a round finds none.
-    private const int SeparationRounds = 8;
+    private const int SeparationRounds = 4;
 
     // Rounds in which the larger priority number takes the whole of a clash.
     private const int StrictRounds = 2;
     private const float SeparationSlack = 1e-3f;
 
+    // After the strict rounds, overlaps up to this deep are left for the next update.
+    private const float ResidualOverlap = 0.03f;
+
     private readonly List<NavMeshAgent> agents = [];
     private readonly AgentGrid grid = new();
     private readonly List<int> near = new(64);
+    // The last separation round that pushed each agent (by index), -1 for none this update.
+    private int[] pushedInRound = [];
     // The largest reach (radius and half length) of any agent, for how far around an agent others may touch it.
     private float largestRadius;
     private readonly List<NavMeshObstacle> obstacles = [];
@@ -171,7 +176,7 @@ public sealed class NavigationWorld : IEngineSystem
         {
             // Past the first rounds an agent still caught between two it yields to is squeezed: from then on every
             // clash is shared, so the more important ones make room rather than leave it in their hulls.
-            if (!Separate(mesh, shared: round >= StrictRounds))
+            if (!Separate(mesh, round))
             {
                 break;
             }
@@ -313,10 +318,31 @@ public sealed class NavigationWorld : IEngineSystem
         agent.Desired = new Vector3(bent.X, 0f, bent.Y);
     }
 
-    /// <summary>One round of pushing overlapping hulls apart; false when none overlapped.</summary>
-    private bool Separate(NavMesh navMesh, bool shared)
+    /// <summary>
+    /// One round of pushing overlapping hulls apart; false when it pushed none. The first rounds look at every
+    /// agent; later ones only at agents a round before them pushed (a push elsewhere cannot have made a new
+    /// overlap), and leave overlaps under <see cref="ResidualOverlap"/> be, so a packed crowd does not spend every
+    /// round on hair-breadth touches.
+    /// </summary>
+    private bool Separate(NavMesh navMesh, int round)
     {
+        var shared = round >= StrictRounds;
+        var tolerance = shared ? ResidualOverlap : 0f;
+        var wasPushed = round - 1;
+        if (pushedInRound.Length < agents.Count)
+        {
+            var grown = new int[Math.Max(agents.Count, pushedInRound.Length * 2)];
+            Array.Fill(grown, -1);
+            pushedInRound = grown;
+        }
+
+        if (round == 0)
+        {
+            Array.Fill(pushedInRound, -1, 0, agents.Count);
+        }
+
         var pushed = false;
+
         // The grid is as the round starts; a push moves an agent by no more than a full overlap (two reaches), which
         // the doubled reach covers.
         grid.Build(agents);
@@ -328,10 +354,17 @@ public sealed class NavigationWorld : IEngineSystem
                 continue;
             }
 
+            var aWasPushed = pushedInRound[i] == wasPushed;
+            if (shared && !aWasPushed)
+            {
+                // Its pairs with agents pushed last round are taken from their side.
+                continue;
+            }
+
             grid.Near(new Vector2(a.Position.X, a.Position.Z), (a.Reach + largestRadius) * 2f, near);
             foreach (var j in near)
             {
-                if (j <= i)
+                if (j == i || (j < i && (!shared || pushedInRound[j] == wasPushed)))
                 {
                     continue;
                 }
@@ -342,42 +375,57 @@ public sealed class NavigationWorld : IEngineSystem
                     continue;
                 }
 
-                var reach = a.Radius + b.Radius;
-                var centres = new Vector2(b.Position.X - a.Position.X, b.Position.Z - a.Position.Z);
-                var far = reach + a.HalfLength + b.HalfLength;
-                if (centres.LengthSquared() >= far * far)
+                if (SeparatePair(navMesh, a, b, shared, tolerance))
                 {
-                    continue;
-                }
-
-                var offset = HullGap(a, b);
-                var distanceSquared = offset.LengthSquared();
-                if (distanceSquared >= reach * reach)
-                {
-                    continue;
-                }
-
-                var distance = MathF.Sqrt(distanceSquared);
-
-                // Hull cores that cross part along the line between the centres, and two agents on the same spot
-                // along an arbitrary but fixed axis.
-                var normal = distance > 1e-5f
-                    ? offset / distance
-                    : centres.LengthSquared() > 1e-10f ? Vector2.Normalize(centres) : Vector2.UnitX;
-                var overlap = reach - distance + SeparationSlack;
-                var shareA = shared ? 0.5f : YieldShare(a, b);
-                pushed = true;
-                var movedA = Push(navMesh, a, -normal, overlap * shareA);
-                var movedB = Push(navMesh, b, normal, overlap - movedA);
-                if (movedA + movedB < overlap)
-                {
-                    // The other side is against a coast: whoever can still move takes the rest.
-                    Push(navMesh, a, -normal, overlap - movedA - movedB);
+                    pushedInRound[i] = round;
+                    pushedInRound[j] = round;
+                    pushed = true;
                 }
             }
         }
 
         return pushed;
+    }
+
+    /// <summary>Pushes two hulls that overlap by more than <paramref name="tolerance"/> apart; true when it did.</summary>
+    private static bool SeparatePair(NavMesh navMesh, NavMeshAgent a, NavMeshAgent b, bool shared, float tolerance)
+    {
+        var reach = a.Radius + b.Radius;
+        var centres = new Vector2(b.Position.X - a.Position.X, b.Position.Z - a.Position.Z);
+        var far = reach + a.HalfLength + b.HalfLength;
+        if (centres.LengthSquared() >= far * far)
+        {
+            return false;
+        }
+
+        var offset = HullGap(a, b);
+        var distanceSquared = offset.LengthSquared();
+        var touch = reach - tolerance;
+        if (distanceSquared >= touch * touch)
+        {
+            return false;
+        }
+
+        var distance = MathF.Sqrt(distanceSquared);
+
+        // Hull cores that cross part along the line between the centres, and two agents on the same spot
+        // along an arbitrary but fixed axis.
+        var normal = distance > 1e-5f
+            ? offset / distance
+            : centres.LengthSquared() > 1e-10f ? Vector2.Normalize(centres) : Vector2.UnitX;
+        var overlap = reach - distance + SeparationSlack;
+        var shareA = shared ? 0.5f : YieldShare(a, b);
+        // The late, shared pushes are small remainders: they keep the agents' paths (no re-check next update).
+        var displace = !shared;
+        var movedA = Push(navMesh, a, -normal, overlap * shareA, displace);
+        var movedB = Push(navMesh, b, normal, overlap - movedA, displace);
+        if (movedA + movedB < overlap)
+        {
+            // The other side is against a coast: whoever can still move takes the rest.
+            Push(navMesh, a, -normal, overlap - movedA - movedB, displace);
+        }
+
+        return true;
     }
 
     /// <summary>
@@ -476,7 +524,7 @@ public sealed class NavigationWorld : IEngineSystem
         return low <= high ? (low + high) * 0.5f : Math.Clamp((from + to) * 0.5f, 0f, 1f);
     }
 
-    private static float Push(NavMesh navMesh, NavMeshAgent agent, Vector2 direction, float amount)
+    private static float Push(NavMesh navMesh, NavMeshAgent agent, Vector2 direction, float amount, bool displace)
     {
         if (amount <= 0f)
         {
@@ -486,7 +534,7 @@ public sealed class NavigationWorld : IEngineSystem
         var from = agent.Position;
         var to = Constrain(navMesh, from, from + new Vector3(direction.X * amount, 0f, direction.Y * amount));
         agent.Position = to;
-        agent.Displaced = true;
+        agent.Displaced |= displace;
         var moved = to - from;
         return MathF.Max(0f, (moved.X * direction.X) + (moved.Z * direction.Y));
     }
