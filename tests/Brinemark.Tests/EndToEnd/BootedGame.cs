@@ -16,9 +16,13 @@ public sealed class BootedGame : IDisposable
     /// <summary>The data folder the game saves into.</summary>
     public string Folder => folder;
 
-    public BootedGame()
+    private readonly WithoutQuestTable? withoutQuests;
+
+    /// <summary>Boots the game; with <paramref name="quests"/> false it starts without the quest table (see <see cref="WithoutQuestTable"/>).</summary>
+    public BootedGame(bool quests = true)
     {
         GameContext.ResetForTests();
+        withoutQuests = quests ? null : new WithoutQuestTable();
         Host = new HeadlessHost();
         Start();
     }
@@ -86,6 +90,7 @@ public sealed class BootedGame : IDisposable
 
     public void Dispose()
     {
+        withoutQuests?.Dispose();
         Log.Dispose();
         Host.Dispose();
         GameContext.ResetForTests();

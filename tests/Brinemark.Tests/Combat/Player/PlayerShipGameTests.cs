@@ -16,6 +16,7 @@ namespace Brinemark.Tests.Combat.Player;
 [Collection("GameContext")]
 public sealed class PlayerShipGameTests : IDisposable
 {
+    private readonly WithoutQuestTable withoutQuests = new();
     private readonly MemoryLogSink log = new();
     private readonly string folder = Directory.CreateTempSubdirectory("brinemark-ship-").FullName;
     private HeadlessHost host = new();
@@ -24,6 +25,7 @@ public sealed class PlayerShipGameTests : IDisposable
 
     public void Dispose()
     {
+        withoutQuests.Dispose();
         log.Dispose();
         host.Dispose();
         GameContext.ResetForTests();
