@@ -163,7 +163,7 @@ public sealed class QuestChainTests : IDisposable
         Assert.Equal(9, ctx.GetBin<PlayerModel>().Instance()!.data.island.Value);
         var expected = new System.Collections.Generic.List<string>
         {
-            "QUEST_START", "QUEST_2", "QUEST_3", "QUEST_4", "ITEM_DROP", "BARBAROSSA", "GATE_1", "FIRST_BOSS", "WOOD_MINE", "MARKET",
+            "QUEST_START", "QUEST_2", "QUEST_3", "QUEST_4", "BARBAROSSA", "ITEM_DROP", "GATE_1", "FIRST_BOSS", "WOOD_MINE", "MARKET",
             "GATE_2", "GATE_3", "ORE_MINE", "GATE_4", "GATE_5", "GATE_6", "COTTON_FARM", "GATE_7", "GATE_8", "GATE_9",
         };
 
