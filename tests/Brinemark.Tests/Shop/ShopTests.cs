@@ -216,18 +216,22 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void TheDailyGiftGoesOnlyToAnOwnedPass()
+    public void TheDailyGiftGoesOnlyToAnOwnedPassAndWaitsForAWayToTheMailbox()
     {
         var vip = shop.Store.noAdsModel;
+        var mail = new System.Collections.Generic.List<(string Title, string Message, double Amount)>();
         vip.GiveDaily(shop.ctx, 123);
-        Assert.Equal(0, shop.ctx.GetBin<MailBoxCommand>().elems.length);
         Assert.Equal(0, vip.data.lastDaily.Value);
 
         vip.GiveReward(shop.ctx);
         vip.GiveDaily(shop.ctx, ShopFixture.Start + 86400);
+        Assert.Equal(ShopFixture.Start, vip.data.lastDaily.Value);
 
-        var mail = shop.ctx.GetBin<MailBoxCommand>().elems.data[0];
-        Assert.Equal(("VIP Pass", "Daily reward", 50d), (mail.title, mail.message, mail.rewards.data[0].Amount));
+        vip.sendMail = (_, title, message, rewards) => mail.Add((title, message, rewards.data[0].Amount));
+        vip.GiveDaily(shop.ctx, ShopFixture.Start + 86400);
+
+        Assert.Equal(("VIP Pass", "Daily reward", 50d), Assert.Single(mail));
         Assert.Equal(ShopFixture.Start + 86400, vip.data.lastDaily.Value);
+        Assert.Empty(shop.log.Errors);
     }
 }

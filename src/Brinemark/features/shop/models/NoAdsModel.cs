@@ -40,7 +40,16 @@ public sealed class NoAdsModel : BaseIAPModel<NoAdsData, NoAdsConfig, StoreBalan
         ctx.ExecuteImmediate(new SaveDataCommand());
     }
 
-    /// <summary>Mails the day's gift to an owned pass and stamps <paramref name="time"/>; nothing in the game sends it yet.</summary>
+    /// <summary>
+    /// Posts a letter (title, message, rewards) to the mailbox. The shop cannot reach the mailbox's feature, so the
+    /// feature that sends the daily gift puts the mailbox's command here; nothing sends the gift yet.
+    /// </summary>
+    public Action<GameContext, string, string, Core.Scripts.List<IReward>>? sendMail;
+
+    /// <summary>
+    /// Mails the day's gift to an owned pass and stamps <paramref name="time"/>. With no way to the mailbox the gift
+    /// is not sent and the stamp stays, so it goes out once the way is there.
+    /// </summary>
     public void GiveDaily(GameContext ctx, long time)
     {
         if (!data.active.Value)
@@ -48,9 +57,15 @@ public sealed class NoAdsModel : BaseIAPModel<NoAdsData, NoAdsConfig, StoreBalan
             return;
         }
 
+        if (sendMail == null)
+        {
+            Brinemark.Engine.Diagnostics.Log.Warning("Store: the VIP pass's daily gift has no mailbox to go to; it waits.");
+            return;
+        }
+
         var rewards = ListPool<IReward>.Rent();
         rewards.Add(Config.dailyReward);
-        ctx.Execute(new MailBoxCommand { title = DailyTitle, message = DailyMessage, date = 0, rewards = rewards });
+        sendMail(ctx, DailyTitle, DailyMessage, rewards);
         data.lastDaily.Value = time;
     }
 }
