@@ -16,14 +16,19 @@ public sealed class BootedGame : IDisposable
     /// <summary>The data folder the game saves into.</summary>
     public string Folder => folder;
 
+    private readonly float frameTime;
     private readonly WithoutQuestTable? withoutQuests;
 
-    /// <summary>Boots the game; with <paramref name="quests"/> false it starts without the quest table (see <see cref="WithoutQuestTable"/>).</summary>
-    public BootedGame(bool quests = true)
+    /// <summary>
+    /// Boots the game on a host whose frames last <paramref name="frameTime"/> seconds; with <paramref name="quests"/>
+    /// false it starts without the quest table (see <see cref="WithoutQuestTable"/>), restarts included.
+    /// </summary>
+    public BootedGame(float frameTime = 1f / 60f, bool quests = true)
     {
+        this.frameTime = frameTime;
         GameContext.ResetForTests();
         withoutQuests = quests ? null : new WithoutQuestTable();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(frameTime);
         Start();
     }
 
@@ -49,7 +54,7 @@ public sealed class BootedGame : IDisposable
 
         Host.Dispose();
         GameContext.ResetForTests();
-        Host = startUnixTime is { } at ? new HeadlessHost(startUnixTime: at) : new HeadlessHost();
+        Host = startUnixTime is { } at ? new HeadlessHost(frameTime, at) : new HeadlessHost(frameTime);
         Start();
         return Ctx;
     }

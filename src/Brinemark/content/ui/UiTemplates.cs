@@ -25,6 +25,8 @@ public static class UiTemplates
     public static void Register(EngineLoop loop)
     {
         var registry = ViewTemplateRegistry.For(loop);
+        MergeTemplate.Register(registry);
+        GachaTemplate.Register(registry);
         HudTemplate.Register(registry);
         registry.Register(DeathPresenter.WindowKey, Death, ViewRoleRequirements.For<DeathPresenter>());
         registry.Register(FocusPresenter.WindowKey, Focus, ViewRoleRequirements.For<FocusPresenter>());

@@ -103,6 +103,9 @@ public static class StartupFeatures
         features[Progression].dataProviders.AddRange(InventoryFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(InventoryFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(ItemsMergeFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(DrawsFeature.CreateSubsystems());
+        ItemsMergeFeature.RegisterWindows();
+        DrawsFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(WeaponModsFeature.CreateDataProviders());
         features[Shipyard].subsystems.AddRange(InventoryFeature.CreateBuildingSubsystems());
         features[Services].dataProviders.AddRange(ShopFeature.CreateDataProviders());

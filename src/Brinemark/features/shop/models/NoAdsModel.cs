@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Production.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 
 namespace _Brinemark.Features.Shop.Scripts;
@@ -40,16 +41,10 @@ public sealed class NoAdsModel : BaseIAPModel<NoAdsData, NoAdsConfig, StoreBalan
         ctx.ExecuteImmediate(new SaveDataCommand());
     }
 
-    /// <summary>
-    /// Posts a letter (title, message, rewards) to the mailbox. The shop cannot reach the mailbox's feature, so the
-    /// feature that sends the daily gift puts the mailbox's command here; nothing sends the gift yet.
-    /// </summary>
-    public Action<GameContext, string, string, Core.Scripts.List<IReward>>? sendMail;
+    /// <summary>Whether the day's gift is due at <paramref name="time"/>: the pass is owned and a whole cooldown has passed since the last one.</summary>
+    public bool IsDailyDue(long time) => data.active.Value && time - data.lastDaily.Value >= Config.dailyRewardCooldown;
 
-    /// <summary>
-    /// Mails the day's gift to an owned pass and stamps <paramref name="time"/>. With no way to the mailbox the gift
-    /// is not sent and the stamp stays, so it goes out once the way is there.
-    /// </summary>
+    /// <summary>Mails the day's gift to an owned pass and stamps <paramref name="time"/>; a pass not owned gets nothing.</summary>
     public void GiveDaily(GameContext ctx, long time)
     {
         if (!data.active.Value)
@@ -57,15 +52,9 @@ public sealed class NoAdsModel : BaseIAPModel<NoAdsData, NoAdsConfig, StoreBalan
             return;
         }
 
-        if (sendMail == null)
-        {
-            Brinemark.Engine.Diagnostics.Log.Warning("Store: the VIP pass's daily gift has no mailbox to go to; it waits.");
-            return;
-        }
-
         var rewards = ListPool<IReward>.Rent();
         rewards.Add(Config.dailyReward);
-        sendMail(ctx, DailyTitle, DailyMessage, rewards);
+        ctx.Execute(new MailBoxCommand { title = DailyTitle, message = DailyMessage, rewards = rewards });
         data.lastDaily.Value = time;
     }
 }
