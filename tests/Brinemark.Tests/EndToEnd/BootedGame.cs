@@ -24,7 +24,18 @@ public sealed class BootedGame : IDisposable
     /// false it starts without the quest table (see <see cref="WithoutQuestTable"/>), restarts included.
     /// </summary>
     public BootedGame(float frameTime = 1f / 60f, bool quests = true)
+        : this(null, frameTime, quests)
     {
+    }
+
+    /// <summary>The game booted on a folder that holds <paramref name="save"/> as its save file (none when null).</summary>
+    public BootedGame(byte[]? save, float frameTime = 1f / 60f, bool quests = true)
+    {
+        if (save != null)
+        {
+            File.WriteAllBytes(Path.Combine(folder, "data"), save);
+        }
+
         this.frameTime = frameTime;
         GameContext.ResetForTests();
         withoutQuests = quests ? null : new WithoutQuestTable();

@@ -79,7 +79,7 @@ public static class MergeTemplate
                     static r => r.At(new Vector2(0.5f, 1f), 600f, 76f, 0f, -BigSlot - 44f))
                 .Container(ContainerRole.Slots, "Places", SlotKey, static r => r.At(new Vector2(0.5f, 0f), BodyWidth, RecipeSlot, 0f, 30f)),
                 static r => r.TopBand(RecipeHeight))
-            .Text(TextRole.Description, "Info", null, 42f, static r => r.TopBand(InfoHeight, RecipeHeight + 10f))
+            .Text(TextRole.Description, "Info", null, 38f, static r => r.TopBand(InfoHeight, RecipeHeight + 10f))
             .Group("Viewport", static viewport => viewport
                 .Panel("Back", WindowStyle.BodyColor, static r => r.Stretch())
                 .Container(ContainerRole.Items, "Items", ItemKey, static r => r.TopBand(0f)),

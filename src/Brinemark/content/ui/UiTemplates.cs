@@ -53,6 +53,7 @@ public static class UiTemplates
         ProductionTemplates.Register(registry, loop);
         ArtifactsTemplate.Register(registry);
         StoreTemplate.Register(registry);
+        ContractsTemplates.Register(registry);
         AdTemplate.Register(registry);
         SettingsTemplate.Register(registry);
     }

@@ -6,6 +6,7 @@ using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Chests.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Contracts.Scripts;
 using _Brinemark.Features.Gates.Scripts;
 using _Brinemark.Features.Hud.Scripts;
 using _Brinemark.Features.Loot.Scripts;
@@ -86,6 +87,7 @@ public static class StartupFeatures
         ProductionFeature.RegisterWindows();
         ArtifactsFeature.RegisterWindows();
         ShopFeature.RegisterWindows();
+        ContractsFeature.RegisterWindows();
         ServicesFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(ResourcesFeature.CreateDataProviders());
         features[Progression].subsystems.AddRange(ResourcesFeature.CreateSubsystems());
@@ -108,6 +110,8 @@ public static class StartupFeatures
         DrawsFeature.RegisterWindows();
         features[Progression].dataProviders.AddRange(WeaponModsFeature.CreateDataProviders());
         features[Shipyard].subsystems.AddRange(InventoryFeature.CreateBuildingSubsystems());
+        features[Contracts].dataProviders.AddRange(ContractsFeature.CreateDataProviders());
+        features[Contracts].subsystems.AddRange(ContractsFeature.CreateSubsystems());
         features[Services].dataProviders.AddRange(ShopFeature.CreateDataProviders());
         features[Services].subsystems.AddRange(ShopFeature.CreateSubsystems());
         features[Island].dataProviders.AddRange(WorldFeature.CreateUnlockDataProviders());
