@@ -11,7 +11,7 @@ namespace _Brinemark.Features.Progression.Scripts;
 /// income is raised to the sum of those incomes and never lowered; the shop and the ads size their rewards from it.
 /// The same subsystem hosts the balancing bot, switched on by <see cref="isWorking"/>.
 /// </summary>
-public sealed class SimulationSubsystem : Subsystem, IAwake, IUpdate, IDisposable
+public sealed partial class SimulationSubsystem : Subsystem, IAwake, IUpdate, IDisposable
 {
     public const string DpsLine = "Player dps";
     public const string EhpLine = "Player ehp";
@@ -38,6 +38,7 @@ public sealed class SimulationSubsystem : Subsystem, IAwake, IUpdate, IDisposabl
     public void OnAwake(GameContext gameContext)
     {
         this.gameContext = gameContext;
+        gameContext.Set(this);
         isWorking = false;
         inited = false;
         Fetch();
@@ -74,6 +75,10 @@ public sealed class SimulationSubsystem : Subsystem, IAwake, IUpdate, IDisposabl
             ProcessPve(player);
             UpdateGps();
         }
+        else
+        {
+            BotFrame(updateVars.totalSeconds);
+        }
     }
 
     public void Dispose()
@@ -100,7 +105,7 @@ public sealed class SimulationSubsystem : Subsystem, IAwake, IUpdate, IDisposabl
         return 1 + (critChance * percent * ((critMult * percent) - 1));
     }
 
-    public void ProcessPve(PlayerModel player)
+    public void ProcessPve(PlayerModel player, double sailDistance = SailDistance)
     {
         UpdatePlayerDps(player);
         player.ehp = player.StatValue(StatType.Health);
@@ -124,7 +129,7 @@ public sealed class SimulationSubsystem : Subsystem, IAwake, IUpdate, IDisposabl
                 continue;
             }
 
-            spawner.farmedTime = (spawner.hp / player.totalDps) + (SailDistance / player.StatValue(StatType.Speed));
+            spawner.farmedTime = (spawner.hp / player.totalDps) + (sailDistance / player.StatValue(StatType.Speed));
             var money = 0d;
             foreach (var drop in config.drop)
             {
