@@ -22,8 +22,15 @@ internal static partial class LayerRules
     /// </summary>
     public static readonly (string From, string To)[] FeatureEdges =
     [
+        ("features/chests", "features/combat"),
+        ("features/chests", "features/progression"),
+        ("features/chests", "features/world"),
         ("features/combat", "features/services"),
         ("features/combat", "features/world"),
+        ("features/gates", "features/combat"),
+        ("features/gates", "features/progression"),
+        ("features/gates", "features/services"),
+        ("features/gates", "features/world"),
         ("features/hud", "features/combat"),
         ("features/hud", "features/production"),
         ("features/hud", "features/progression"),
@@ -42,6 +49,7 @@ internal static partial class LayerRules
         ("features/progression", "features/combat"),
         ("features/progression", "features/services"),
         ("features/progression", "features/world"),
+        ("features/quests", "features/chests"),
         ("features/quests", "features/combat"),
         ("features/quests", "features/progression"),
         ("features/quests", "features/services"),

@@ -122,8 +122,8 @@ public sealed class BootSequenceTests : IDisposable
             // First in its feature: the queue of a command goes to the first of its runners to update.
             features[StartupFeatures.Player].subsystems.Insert(0, new Recorder<_Brinemark.Features.Combat.Scripts.AssemblyCharacterCommand>(order, "ship"));
             features[StartupFeatures.Island].subsystems.Insert(0, new Recorder<_Brinemark.Features.World.Scripts.InitIslandCommand>(order, "island"));
-            features[StartupFeatures.Gates].subsystems.Add(new Recorder<_Brinemark.Features.World.Scripts.ConfigureGatesCommand>(order, "gates"));
-            features[StartupFeatures.Chests].subsystems.Add(new Recorder<_Brinemark.Features.World.Scripts.ConfigureChestsCommand>(order, "chests"));
+            features[StartupFeatures.Gates].subsystems.Insert(0, new Recorder<_Brinemark.Features.Gates.Scripts.ConfigureGatesCommand>(order, "gates"));
+            features[StartupFeatures.Chests].subsystems.Insert(0, new Recorder<_Brinemark.Features.Chests.Scripts.ConfigureChestsCommand>(order, "chests"));
             features[StartupFeatures.Market].subsystems.Insert(0, new Recorder<_Brinemark.Features.Production.Scripts.ConfigureMarketCommand>(order, "market"));
             features[StartupFeatures.Ui].subsystems.Add(new Recorder<_Brinemark.UI.Scripts.OpenWindowCommand>(order, "hud"));
         });

@@ -48,7 +48,7 @@ public sealed class QuestStepHandlerTests : IDisposable
         ui.Dispose();
     }
 
-    public static TheoryData<string> MetAtTheirMaking() => ["Activation after a completed quest", "Empty unlock"];
+    public static TheoryData<string> MetAtTheirMaking() => ["Activation after a completed quest", "Empty unlock", "Chest claimed in an earlier run", "Equip with a hull fitted"];
 
     [Theory]
     [MemberData(nameof(MetAtTheirMaking))]
@@ -61,6 +61,16 @@ public sealed class QuestStepHandlerTests : IDisposable
             Assert.True(earlier.data.completed.Value);
             first = new QuestStepData { stepType = QuestStepType.Activation, unlockQuest = "EARLIER" };
         }
+        else if (which.StartsWith("Equip", StringComparison.Ordinal))
+        {
+            HullSlot().data.equipped.Value = true;
+            first = new QuestStepData { stepType = QuestStepType.Equip, displayGoal = true };
+        }
+        else if (which.StartsWith("Chest", StringComparison.Ordinal))
+        {
+            Chest("CHEST_EARLIER").data.claimed.Value = true;
+            first = new QuestStepData { stepType = QuestStepType.Chest, unlockQuest = "CHEST_EARLIER", displayGoal = true };
+        }
         else
         {
             first = new QuestStepData { stepType = QuestStepType.Unlock, unlockData = new UnlockData { unlockType = UnlockType.Empty, state = UnlockState.Open, unlockKey = "Site" } };
@@ -71,6 +81,50 @@ public sealed class QuestStepHandlerTests : IDisposable
 
         Assert.Equal(1, model.data.step.Value);
         Assert.IsType<PieceStepHandler>(model.handler);
+        Assert.Empty(ui.ctx.GetBin<IQuestStepHandlerState>().elems.ToArray());
+    }
+
+    [Fact]
+    public void AChestStepWaitsForItsChestAndTwoClaimsMoveItOnOnce()
+    {
+        var chest = Chest("CHEST_WAIT");
+        var model = Start(Quest("TREASURE", new QuestStepData { stepType = QuestStepType.Chest, unlockQuest = "CHEST_WAIT", displayGoal = true }, Waiting(), Waiting()));
+        Assert.IsType<ChestStepHandler>(model.handler);
+        Assert.Equal(0, model.data.step.Value);
+
+        chest.TryCollect(ui.ctx);
+        chest.TryCollect(ui.ctx);
+        chest.data.claimed.Value = true;
+
+        Assert.Equal(1, model.data.step.Value);
+        Assert.Empty(ui.ctx.GetBin<IQuestStepHandlerState>().elems.ToArray());
+    }
+
+    [Fact]
+    public void AnEquipStepCompletesWhenAHullIsFittedAndItsWidgetOpensTheInventory()
+    {
+        var slot = HullSlot();
+        ui.Windows(new _Brinemark.UI.Scripts.BasePresenter(EquipStepHandler.WindowKey));
+        var model = Start(Quest("FIT", new QuestStepData { stepType = QuestStepType.Equip, displayGoal = true }, Waiting()));
+        var widget = Assert.Single(ui.ctx.GetBin<IQuestStepHandlerState>().elems.ToArray());
+
+        widget.Show(ui.ctx);
+        Assert.Contains(ui.module.OpenWindows, p => p.key == EquipStepHandler.WindowKey);
+        slot.data.equipped.Value = false;
+        Assert.Equal(0, model.data.step.Value);
+        slot.data.equipped.Value = true;
+        slot.data.equipped.Value = true;
+
+        Assert.Equal(1, model.data.step.Value);
+    }
+
+    [Fact]
+    public void AChestStepNamingNoChestStaysOnItsStepAndSaysSo()
+    {
+        var model = Start(Quest("NOWHERE", new QuestStepData { stepType = QuestStepType.Chest, unlockQuest = "CHEST_NONE" }, Waiting()));
+
+        Assert.Equal(0, model.data.step.Value);
+        Assert.Single(ui.log.Errors, e => e.Contains("'CHEST_NONE'", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -323,6 +377,33 @@ public sealed class QuestStepHandlerTests : IDisposable
         var model = repository.GetOrCreate(config.key);
         ui.ctx.GetBin<QuestModel>().Add(model);
         return model;
+    }
+
+    /// <summary>An inventory with one sail slot and then one hull slot; the step must find the hull.</summary>
+    private ItemSlotModel HullSlot()
+    {
+        var inventory = new InventoryModel();
+        inventory.Init(new InventoryData(), new InventoryConfig(), new InventoryBalance());
+        ItemSlotModel Slot(ItemType type)
+        {
+            var slot = new ItemSlotModel();
+            slot.Init(new ItemSlotDataModel(), new ItemSlotStaticData { key = type.ToString(), type = type }, new ItemSlotBalance());
+            inventory.slots.Add(slot);
+            return slot;
+        }
+
+        Slot(ItemType.Sail);
+        var hull = Slot(ItemType.Hull);
+        ui.ctx.GetBin<InventoryModel>().Add(inventory);
+        return hull;
+    }
+
+    private _Brinemark.Features.Chests.Scripts.ChestModel Chest(string key)
+    {
+        var chests = new _Brinemark.Features.Chests.Scripts.ChestsRepository();
+        chests.Setup(new DataModel());
+        chests.Init(ui.ctx);
+        return chests.Get(key);
     }
 
     private static QuestConfig Quest(string key, params QuestStepData[] steps) => new() { key = key, steps = [.. steps] };

@@ -39,6 +39,9 @@ public static class LevelBuilder
 
     private const float ReefRockRadius = 4.5f;
 
+    /// <summary>World metres per unit of a gate's sinking: its stones stand about 11.3 m above the sea.</summary>
+    public const float GateSinkScale = 3.25f;
+
     public static SceneRoot Build(LevelFile level, RenderSettings? renderSettings = null)
     {
         var root = new SceneObject(string.IsNullOrEmpty(level.name) ? "Level" : level.name);
@@ -168,12 +171,19 @@ public static class LevelBuilder
         group.Transform.Position = centre + new Vector3(MathF.Cos(gapAngle) * radius, 0f, MathF.Sin(gapAngle) * radius);
         var core = group.AddComponent<GateCore>();
         core.key = gate.key;
+        // The rocks sink four units of their parent's height: "Depth" makes those units deep enough to take the tall
+        // stones wholly under the swell, and the rocks undo its stretch so they keep their shape.
+        var depth = group.AddChild("Depth");
+        depth.Transform.LocalScale = new Vector3(1f, GateSinkScale, 1f);
+        var rocks = depth.AddChild("Rocks");
+        rocks.Transform.LocalScale = new Vector3(1f, 1f / GateSinkScale, 1f);
+        core.rocksRoot = rocks.Transform;
         var stones = Math.Max(2, (int)MathF.Ceiling(gapWidth / (ReefRockRadius * 1.7f)));
         var tangent = new Vector3(-MathF.Sin(gapAngle), 0f, MathF.Cos(gapAngle));
         for (var i = 0; i < stones; i++)
         {
             var offset = ((i + 0.5f) / stones) - 0.5f;
-            var stone = group.AddChild("Stone");
+            var stone = rocks.AddChild("Stone");
             stone.Transform.Position = group.Transform.Position + (tangent * offset * (gapWidth + ReefRockRadius));
             stone.AddComponent<MeshRenderer>().Set(SeaArt.GateStone(ReefRockRadius * 0.9f), SeaArt.LevelMaterial);
             stone.AddComponent<SeaObstacle>().radius = ReefRockRadius;
@@ -183,7 +193,10 @@ public static class LevelBuilder
             carve.Shape = NavMeshObstacleShape.Capsule;
             carve.Radius = ReefRockRadius;
             core.rocks.Add(stone);
+            core.obstacles.Add(carve);
         }
+
+        core.particles.AddRange(SeaArt.GateSpray(group, gapWidth + ReefRockRadius, tangent));
 
         gate.cores.Add(core);
     }
@@ -327,17 +340,37 @@ public static class LevelBuilder
         return mark;
     }
 
+    /// <summary>Radius of a chest's zone on the water: the ship has to come close to claim it.</summary>
+    public const float ChestZoneRadius = 8f;
+
     private static void BuildChests(SceneObject parent, LevelFile level, SceneRoot sceneRoot)
     {
         foreach (var data in level.chests)
         {
             var obj = parent.AddChild(data.key);
             obj.Transform.Position = new Vector3(data.x, 0.3f, data.z);
-            obj.AddComponent<MeshRenderer>().Set(SeaArt.Chest(), SeaArt.LevelMaterial);
+            var body = obj.AddChild("Body");
+            body.Transform.LocalScale = new Vector3(NpcScale);
+            body.AddComponent<MeshRenderer>().Set(SeaArt.Chest(), SeaArt.LevelMaterial);
             var core = obj.AddComponent<ChestCore>();
             core.key = data.key;
-            core.zone = obj.AddComponent<SeaZone>();
-            core.zone.radius = 7f;
+            core.tr = obj.Transform;
+
+            // The first chest is gone once claimed; a reward point that stands for a character stays.
+            core.turnOffAfterCollect = data.key == ChestKeys.CHEST_1;
+            core.exclamationMark = Mark(obj, "Exclamation", SeaArt.ExclamationMark());
+            core.questionMark = Mark(obj, "Question", SeaArt.QuestionMark());
+            var ring = obj.AddChild("Ring");
+            ring.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+            core.disc = ring.AddComponent<Brinemark.Engine.Effects.VectorDisc>();
+            core.disc.Radius = 2.4f;
+            core.disc.Thickness = 0.4f;
+            core.disc.Enabled = false;
+            var trigger = obj.AddComponent<SphereCollider>();
+            trigger.Radius = ChestZoneRadius;
+            trigger.IsTrigger = true;
+            trigger.IsStatic = true;
+            core.Watch(obj.AddComponent<TriggerZone>());
             sceneRoot.chestsData.Add(new ChestSceneData { key = data.key, core = core });
         }
     }

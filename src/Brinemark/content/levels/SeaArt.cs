@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinemark.Engine.Effects;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
 
@@ -168,6 +169,76 @@ public static class SeaArt
         (MeshFactory.Box(new Vector3(1.7f, 0.3f, 1.1f)), Matrix4x4.CreateTranslation(0f, 1.1f, 0f), new Color(0.85f, 0.7f, 0.2f)));
 
     /// <summary>A darker or lighter tone of a colour, keeping it opaque.</summary>
+    private static readonly Lazy<Material> SprayMaterial = new(() =>
+        new Material("Gate spray", Color.White) { Unlit = true, Transparent = true, Texture = ParticleSprites.SoftDot });
+
+    private static readonly Lazy<Material> FoamMaterial = new(() =>
+        new Material("Gate foam", Color.White) { Unlit = true, Transparent = true, Texture = ParticleSprites.Puff });
+
+    /// <summary>
+    /// The spray and churned foam of a gate's rocks going under, along the passage they close: a few emitters spread
+    /// over <paramref name="width"/> metres of the gap, each throwing white water up and rolling grey foam out. Stopped
+    /// until the gate opens; big enough to read from the fly-over camera 60 m up.
+    /// </summary>
+    public static List<ParticleSystem> GateSpray(SceneObject group, float width, Vector3 tangent)
+    {
+        var systems = new List<ParticleSystem>();
+        var up = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        const int Emitters = 3;
+        for (var i = 0; i < Emitters; i++)
+        {
+            var at = group.AddChild("Spray_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            at.Transform.Position = group.Transform.Position + (tangent * (((i + 0.5f) / Emitters) - 0.5f) * width) + new Vector3(0f, 0.6f, 0f);
+            at.Transform.Rotation = up;
+
+            var spray = at.AddComponent<ParticleSystem>();
+            Configure(spray, SprayMaterial.Value, seed: 40 + i);
+            spray.Shape = ParticleShape.Cone;
+            spray.ConeAngle = 30f;
+            spray.ShapeRadius = width / (Emitters * 2f);
+            spray.RateOverTime = 70f;
+            spray.StartLifetime = new FloatRange(0.9f, 1.5f);
+            spray.StartSpeed = new FloatRange(7f, 13f);
+            spray.StartSize = new FloatRange(2f, 3.6f);
+            spray.GravityModifier = 1.1f;
+            spray.ColorOverLifetime = new Gradient(
+                (0f, new Color(1f, 1f, 1f, 0.95f)),
+                (0.6f, new Color(0.86f, 0.93f, 0.97f, 0.75f)),
+                (1f, new Color(0.8f, 0.9f, 0.95f, 0f)));
+            systems.Add(spray);
+
+            var foam = at.AddChild("Foam").AddComponent<ParticleSystem>();
+            Configure(foam, FoamMaterial.Value, seed: 70 + i);
+            foam.Shape = ParticleShape.Cone;
+            foam.ConeAngle = 70f;
+            foam.ShapeRadius = width / (Emitters * 2f);
+            foam.RateOverTime = 22f;
+            foam.StartLifetime = new FloatRange(1.6f, 2.6f);
+            foam.StartSpeed = new FloatRange(1.5f, 3.5f);
+            foam.StartSize = new FloatRange(5f, 8f);
+            foam.Drag = 0.8f;
+            foam.SizeOverLifetime = new Vector2(0.8f, 1.6f);
+            foam.ColorOverLifetime = new Gradient(
+                (0f, new Color(0.78f, 0.76f, 0.72f, 0.9f)),
+                (1f, new Color(0.9f, 0.92f, 0.92f, 0f)));
+            systems.Add(foam);
+        }
+
+        return systems;
+    }
+
+    private static void Configure(ParticleSystem ps, Material material, int seed)
+    {
+        ps.Looping = true;
+        ps.PlayOnEnable = false;
+        ps.Space = SimulationSpace.World;
+        ps.Material = material;
+        ps.Duration = 1f;
+        ps.SetSeed(seed);
+        ps.Reserve(200);
+        ps.Stop(clear: true);
+    }
+
     public static Color Shade(Color color, float k) => new(color.R * k, color.G * k, color.B * k, color.A);
 
     private static void AddPalm(List<(Mesh, Matrix4x4, Color)> parts, Vector3 at, float height, float turn)

@@ -29,6 +29,29 @@ public static class BarTemplates
         {
             loop.Templates.Register(UnlockBarViewProvider.TemplateKey, BuildUnlockBar);
         }
+
+        if (!loop.Templates.Contains(QuestBarViewProvider.TemplateKey))
+        {
+            loop.Templates.Register(QuestBarViewProvider.TemplateKey, BuildTreasureBar);
+        }
+    }
+
+    /// <summary>The treasure-map bar over a quest giver: a rolled map on a round plate.</summary>
+    public static SceneObject BuildTreasureBar()
+    {
+        var rt = RectTransform.Create(QuestBarViewProvider.TemplateKey);
+        rt.SizeDelta = new Vector2(120f, 120f);
+        var view = rt.SceneObject.AddComponent<QuestBarView>();
+        view.rt = rt;
+        var plate = UiBuilder.Image(rt, "Plate", PlateColor, Brinemark.Engine.Ui.Sprites.UiShapes.Circle);
+        plate.RectTransform.Stretch();
+        plate.RaycastTarget = false;
+        var map = UiBuilder.Image(rt, "Map", new Color(0.93f, 0.82f, 0.55f), Brinemark.Engine.Ui.Sprites.UiShapes.RoundedRect);
+        map.RectTransform.Stretch();
+        map.RectTransform.OffsetMin = new Vector2(26f, 34f);
+        map.RectTransform.OffsetMax = new Vector2(-26f, -34f);
+        map.RaycastTarget = false;
+        return rt.SceneObject;
     }
 
     public static SceneObject BuildActionBar()

@@ -7,8 +7,8 @@ using _Brinemark.Features.World.Scripts;
 namespace _Brinemark.Features.Quests.Scripts;
 
 /// <summary>
-/// Brings the quests to life at level start, in the quest table's order: every quest gets a model (so steps can
-/// look completed ones up), and those not completed go live. Before that it checks the trigger keys: a quest or
+/// Brings the quests to life at level start, in the quest table's order: every quest gets a model first (so steps can
+/// look completed ones up, wherever they stand in the table), then those not completed go live. Before that it checks the trigger keys: a quest or
 /// spawn key whose hash meets another's, or one of the fixed trigger numbers, would move the wrong quests.
 /// </summary>
 public sealed class ConfigureQuestsCommandRunner : CommandRunnerSubsystem<ConfigureQuestsCommand>
@@ -19,9 +19,16 @@ public sealed class ConfigureQuestsCommandRunner : CommandRunnerSubsystem<Config
         var configs = ctx.GetKeyBin<QuestConfig>();
         var repository = ctx.Get<QuestRepository>();
         var live = ctx.GetBin<QuestModel>();
+        // Two passes: every quest has its model before the first goes live, so an Activation step naming a quest later
+        // in the table (a building quest after a gate quest) finds that quest's saved completion after a restart.
+        var models = new System.Collections.Generic.List<QuestModel>(configs.iteration.length);
         for (var i = 0; i < configs.iteration.length; i++)
         {
-            var model = repository.GetOrCreate(configs.GetByIndex(i).key);
+            models.Add(repository.GetOrCreate(configs.GetByIndex(i).key));
+        }
+
+        foreach (var model in models)
+        {
             if (!model.data.completed.Value)
             {
                 live.Add(model);

@@ -4,8 +4,7 @@ using _Brinemark.Features.World.Scripts;
 namespace _Brinemark.Features.Quests.Scripts;
 
 /// <summary>
-/// Makes the handler of a step by its type. Chest and Equip steps wait for the chests and the inventory to have models
-/// a step can watch; until then they are refused by name like an unknown type.
+/// Makes the handler of a step by its type; a type none of them is refused by name.
 /// </summary>
 public static class QuestStepHandlerFactory
 {
@@ -20,7 +19,9 @@ public static class QuestStepHandlerFactory
         QuestStepType.Home => new HomeQuestStepHandler(ctx, model, stepData),
         QuestStepType.Map => new MapStepHandler(ctx, model, stepData),
         QuestStepType.Piece => new PieceStepHandler(ctx, model, stepData),
+        QuestStepType.Chest => new ChestStepHandler(ctx, model, stepData),
         QuestStepType.QuestResource => new QuestResourceStepHandler(ctx, model, stepData),
+        QuestStepType.Equip => new EquipStepHandler(ctx, model, stepData),
         QuestStepType.Build => new BuildQuestStepHandler(ctx, model, stepData),
         _ => throw new ArgumentOutOfRangeException(nameof(stepType), stepType, "Unsupported quest step type: " + ((int)stepType).ToString(System.Globalization.CultureInfo.InvariantCulture)),
     };

@@ -10,7 +10,7 @@ using _Brinemark.Features.World.Scripts;
 namespace _Brinemark.Features.Quests.Scripts;
 
 /// <summary>
-/// Developer's keys, with the diagnostics panel shown, acting on the building nearest the ship: F11 steps its unlock
+/// Developer's keys, with the diagnostics panel shown, acting on the building (or chest) nearest the ship: F11 steps its unlock
 /// state (Locked, Unlocked, Open, and round again); F12 hangs a price of 5 coins on it that its bar can pay. A
 /// building its feature has not configured gets a state of the developer's own.
 /// </summary>
@@ -96,6 +96,10 @@ public sealed class UnlockDevKeys : Subsystem, IAwake, IUpdate
         var bestDistance = float.MaxValue;
         var buildings = new System.Collections.Generic.List<BuildingCore?> { root.upgradesCore, root.marketCore, root.shipyardCore, root.contractsCore };
         buildings.AddRange(root.generators);
+        foreach (var chest in root.chestsData)
+        {
+            buildings.Add(chest.core);
+        }
         foreach (var building in buildings)
         {
             if (building == null)

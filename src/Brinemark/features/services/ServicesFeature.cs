@@ -2,8 +2,8 @@ namespace _Brinemark.Features.Services.Scripts;
 
 /// <summary>
 /// What the sound, settings, haptics and analytics features put into a node, in the order to run them: the scene
-/// initializer takes these lists. Repositories: <see cref="SettingsRepository"/> and <see cref="ABRepository"/> (the main
-/// node registers them).
+/// initializer takes these lists. Repositories: <see cref="SettingsRepository"/>, <see cref="ABRepository"/> and
+/// <see cref="RateUsRepository"/> (the main node registers them).
 /// </summary>
 public static class ServicesFeature
 {
@@ -26,6 +26,8 @@ public static class ServicesFeature
         _Brinemark.UI.Scripts.UiFeature.AddWindow(ABPresenter.WindowKey, static () => new ABPresenter());
         _Brinemark.UI.Scripts.UiFeature.AddWidget(LanguageRowKey);
         _Brinemark.UI.Scripts.UiFeature.AddWidget(ABRowKey);
+        _Brinemark.UI.Scripts.UiFeature.AddWindow(RateUsPresenter.WindowKey, static () => new RateUsPresenter());
+        _Brinemark.UI.Scripts.UiFeature.AddWidget(RateUsPresenter.StarKey);
     }
 
     /// <summary>
@@ -42,6 +44,7 @@ public static class ServicesFeature
         new LocalNotificationsProvider(),
         new RemoteConfigProvider(),
         new ABConfigProvider(),
+        new RateUsConfigProvider(),
     ];
 
     /// <summary>
@@ -62,5 +65,6 @@ public static class ServicesFeature
         new PlayTimeSubsystem(),
         new CreateNotificationsCommandRunner(),
         new ABDevKeys(),
+        new RateUsProcessRunnerSubsystem(),
     ];
 }

@@ -8,7 +8,14 @@ namespace _Brinemark.Features.World.Scripts;
 /// </summary>
 public static class WorldFeature
 {
-    public static DataProvider[] CreateUnlockDataProviders() => [new BuildingActionBarProvider(), new UnlockBarViewProvider(), new QuestTargetViewProvider(), new QuestBarProvider()];
+    public static DataProvider[] CreateUnlockDataProviders() => [new BuildingActionBarProvider(), new UnlockBarViewProvider(), new QuestTargetViewProvider(), new QuestBarProvider(), new QuestBarViewProvider()];
+
+    /// <summary>The treasure-map window; the game opens it nowhere yet, as no quest of the table fills the map.</summary>
+    public static void RegisterWindows()
+    {
+        _Brinemark.UI.Scripts.UiFeature.AddWindow(BlackBeardPresenter.WindowKey, static () => new BlackBeardPresenter());
+        _Brinemark.UI.Scripts.UiFeature.AddWidget(BlackBeardPresenter.SegmentKey);
+    }
 
     public static Subsystem[] CreateUnlockSubsystems() => [new BuildingActionBarSubsystem(), new QuestTargetSubsystem(), new QuestBarSubsystem(), new QuestTargetCreateCommandRunner()];
 }

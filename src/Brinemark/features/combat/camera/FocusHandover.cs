@@ -15,10 +15,18 @@ public static class FocusHandover
 
     public static CameraCore? FirstCamera(GameContext ctx) => ctx.GetBin<CameraCore>().Instance();
 
-    public static void TakeOver(GameContext ctx, CameraCore camera)
+    /// <summary>
+    /// The focus owns the camera and the player cannot steer. With <paramref name="withWindow"/> the focus window opens
+    /// too (its tap ends the focus); a flight that ends by itself, like a gate's fly-over, takes the camera without it.
+    /// </summary>
+    public static void TakeOver(GameContext ctx, CameraCore camera, bool withWindow = true)
     {
         camera.focus = true;
-        ctx.Get<UIModule>().Open(FocusPresenter.WindowKey, ctx);
+        if (withWindow)
+        {
+            ctx.Get<UIModule>().Open(FocusPresenter.WindowKey, ctx);
+        }
+
         FadeHud(ctx, fadeIn: false);
         FadeJoystick(ctx, 0f);
     }

@@ -7,12 +7,12 @@ using Brinemark.Engine.Loop;
 namespace _Brinemark.Features.Progression.Scripts;
 
 /// <summary>
-/// Developer's key, with the diagnostics panel shown: F1 opens the artifacts (as their quest would) and grants ten
+/// Developer's key, with the diagnostics panel shown: T opens the artifacts (as their quest would) and grants ten
 /// treasure scrolls, shown in the reward window, to roll artifacts with.
 /// </summary>
 public sealed class ArtifactsDevKeys : Subsystem, IAwake, IUpdate
 {
-    public const Key GrantKey = Key.F1;
+    public const Key GrantKey = Key.T;
     public const double Scrolls = 10;
 
     public void OnAwake(GameContext gameContext) => this.gameContext = gameContext;

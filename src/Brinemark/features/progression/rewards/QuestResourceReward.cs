@@ -1,11 +1,12 @@
 using _Brinemark.Core.Scripts;
-using _Brinemark.Features.Combat.Scripts;
-using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.World.Scripts;
 
-namespace _Brinemark.Features.Quests.Scripts;
+namespace _Brinemark.Features.Progression.Scripts;
 
-/// <summary>A reward that is nothing but a quest trigger (the "ERNEST" chest gives one); granting it sends the trigger.</summary>
+/// <summary>
+/// A reward that is nothing but a quest trigger (the "ERNEST" chest gives one); granting it sends the trigger. It sits
+/// with the other rewards so that chests, below the quests, can hand it out.
+/// </summary>
 public sealed class QuestResourceReward : IReward
 {
     public int questTrigger;
