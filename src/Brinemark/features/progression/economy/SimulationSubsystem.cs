@@ -120,9 +120,7 @@ public sealed partial class SimulationSubsystem : Subsystem, IAwake, IUpdate, ID
                 continue;
             }
 
-            spawner.averCnt = GroupAtOnce(config.amount);
-            spawner.dps = StatOf(spawner, StatType.Damage) * UnitCoreExtensions.ConvertRawStatToAps(StatOf(spawner, StatType.AttackSpeed)) * spawner.averCnt * config.cannons;
-            spawner.hp = StatOf(spawner, StatType.Health) * config.amount;
+            MeasureGroup(spawner);
             if (!CheckCanWin(spawner) || spawner.hp == 0)
             {
                 spawner.currentGps = 0;
@@ -142,6 +140,20 @@ public sealed partial class SimulationSubsystem : Subsystem, IAwake, IUpdate, ID
             spawner.gps = money / config.cooldown;
             spawner.currentGps = Math.Min(money / spawner.farmedTime, spawner.gps);
         }
+    }
+
+    /// <summary>The group's expected number fighting at once, its damage per second and its total health.</summary>
+    public void MeasureGroup(EnemySpawnModel spawner)
+    {
+        var config = spawner.config;
+        if (config == null)
+        {
+            return;
+        }
+
+        spawner.averCnt = GroupAtOnce(config.amount);
+        spawner.dps = StatOf(spawner, StatType.Damage) * UnitCoreExtensions.ConvertRawStatToAps(StatOf(spawner, StatType.AttackSpeed)) * spawner.averCnt * config.cannons;
+        spawner.hp = StatOf(spawner, StatType.Health) * config.amount;
     }
 
     /// <summary>
@@ -194,5 +206,6 @@ public sealed partial class SimulationSubsystem : Subsystem, IAwake, IUpdate, ID
         resourcesRepository = gameContext.Get<ResourcesRepository>();
         playerRepository = gameContext.Get<PlayerRepository>();
         enemyModels = gameContext.GetKeyBin<EnemySpawnModel>();
+        FetchBot();
     }
 }
