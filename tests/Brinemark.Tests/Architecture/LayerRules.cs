@@ -55,6 +55,7 @@ internal static partial class LayerRules
         ("features/quests", "features/services"),
         ("features/quests", "features/world"),
         ("features/shop", "features/combat"),
+        ("features/shop", "features/production"),
         ("features/shop", "features/progression"),
         ("features/shop", "features/services"),
         ("features/world", "features/services"),

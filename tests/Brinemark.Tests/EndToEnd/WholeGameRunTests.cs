@@ -52,6 +52,14 @@ public sealed class WholeGameRunTests : IDisposable
             var player = ctx.Get<_Brinemark.Features.Combat.Scripts.PlayerRepository>().data;
             player.playTime.Value = 100;
             player.playTimeAfk.Value = 0;
+
+            // The ads' weights take their first value from the income a start finds, which the first run has not
+            // earned yet; pinned too.
+            var weights = ctx.Get<_Brinemark.Features.Shop.Scripts.AdsRepository>().model.data.weightData;
+            for (var i = 0; i < weights.Count; i++)
+            {
+                weights.values.data[i].weight.Value = i == 0 ? 1f : 0f;
+            }
         }
 
         Run(SameClock, SaveLoadOutcome.NoFile);

@@ -169,14 +169,29 @@ public sealed class HudTests : IDisposable
         module.Close(ResourcesPresenter.WindowKey, Ctx);
         game.Host.Step(2);
 
-        // The inventory's window is not in the game yet; its button, once the inventory is open, opens nothing and says so.
+        // Once the inventory is open, its button opens the inventory window.
         Ctx.Get<InventoryRepository>().model.data.opened.Value = UnlockState.Open;
         var open = module.OpenedWindows;
         var shipyard = View.GetInnerComponent(InnerComponentRole.Shipyard)!;
         Assert.True(Shown(shipyard));
         shipyard.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
-        Assert.Equal(open, module.OpenedWindows);
-        Assert.Contains(game.Log.Errors, e => e.Contains("'" + HUDPresenter.InventoryKey + "'", StringComparison.Ordinal));
+        Assert.True(module.Get<BasePresenter>(HUDPresenter.InventoryKey)!.Opened);
+        module.Close(HUDPresenter.InventoryKey, Ctx);
+        game.Host.Step(2);
+
+        // A button whose window is not registered opens nothing and says so.
+        var inventory = module.Get<BasePresenter>(HUDPresenter.InventoryKey)!;
+        module.presenters.Remove(KeyHash.Of(HUDPresenter.InventoryKey));
+        try
+        {
+            shipyard.GetButton(ButtonRole.Open)!.Button!.OnClick.Invoke();
+            Assert.Equal(open, module.OpenedWindows);
+            Assert.Contains(game.Log.Errors, e => e.Contains("'" + HUDPresenter.InventoryKey + "'", StringComparison.Ordinal));
+        }
+        finally
+        {
+            module.presenters.Add(KeyHash.Of(HUDPresenter.InventoryKey), inventory);
+        }
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Production.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Shop.Scripts;
 using _Brinemark.UI.Scripts;
@@ -216,18 +217,23 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void TheDailyGiftGoesOnlyToAnOwnedPass()
+    public void TheDailyGiftIsMailedOnlyToAnOwnedPassOnceADayHasPassed()
     {
         var vip = shop.Store.noAdsModel;
+        var mail = shop.ctx.GetBin<MailBoxCommand>().elems;
+        StoreSubsystem.Tick(shop.Store, ShopFixture.Start + 86400, shop.ctx);
         vip.GiveDaily(shop.ctx, 123);
-        Assert.Equal(0, shop.ctx.GetBin<MailBoxCommand>().elems.length);
-        Assert.Equal(0, vip.data.lastDaily.Value);
+        Assert.Equal((0, 0L), (mail.length, vip.data.lastDaily.Value));
 
         vip.GiveReward(shop.ctx);
-        vip.GiveDaily(shop.ctx, ShopFixture.Start + 86400);
+        StoreSubsystem.Tick(shop.Store, ShopFixture.Start + 86399, shop.ctx);
+        Assert.Equal(0, mail.length);
 
-        var mail = shop.ctx.GetBin<MailBoxCommand>().elems.data[0];
-        Assert.Equal(("VIP Pass", "Daily reward", 50d), (mail.title, mail.message, mail.rewards.data[0].Amount));
+        StoreSubsystem.Tick(shop.Store, ShopFixture.Start + 86400, shop.ctx);
+        StoreSubsystem.Tick(shop.Store, ShopFixture.Start + 86401, shop.ctx);
+
+        var sent = Assert.Single(mail.data.AsSpan(0, mail.length).ToArray());
+        Assert.Equal(("VIP Pass", "Daily reward", 50d), (sent.title, sent.message, sent.rewards.data[0].Amount));
         Assert.Equal(ShopFixture.Start + 86400, vip.data.lastDaily.Value);
     }
 }

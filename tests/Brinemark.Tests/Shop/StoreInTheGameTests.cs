@@ -1,5 +1,6 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Hud.Scripts;
+using _Brinemark.Features.Production.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Shop.Scripts;
 using _Brinemark.Features.World.Scripts;
@@ -146,6 +147,13 @@ public sealed class StoreInTheGameTests : IDisposable
         var again = game.Restart(saving: false);
         Assert.True(again.Get<StoreRepository>().model.Vip.Value);
         Assert.False(Hud(again).GetInnerComponent(InnerComponentRole.VIP)!.SceneObject.ActiveSelf);
+        Assert.Empty(again.Get<MailBoxRepository>().model.mailModels);
+
+        // A day later the pass's daily gift waits in the mailbox.
+        var boughtAt = again.Get<StoreRepository>().model.noAdsModel.data.activationTime.Value;
+        var nextDay = game.Restart(startUnixTime: boughtAt + 86400 + 5);
+        var gift = Assert.Single(nextDay.Get<MailBoxRepository>().model.mailModels);
+        Assert.Equal("VIP Pass", gift.data.title.Value);
         Assert.Empty(game.Log.Errors);
     }
 

@@ -32,9 +32,10 @@ public static class IconPainter
     private static readonly Color HudBadge = new(0.16f, 0.36f, 0.7f);
     private static readonly Color MineBadge = new(0.45f, 0.32f, 0.2f);
     private static readonly Color MapBadge = new(0.55f, 0.4f, 0.22f);
-    private static readonly Color BallBadge = new(0.25f, 0.3f, 0.38f);
-    private static readonly Color HullBadge = new(0.2f, 0.4f, 0.55f);
-    private static readonly Color SailBadge = new(0.3f, 0.55f, 0.78f);
+    private static readonly Color Outline = new(0.06f, 0.05f, 0.08f, 0.92f);
+    private static readonly Color Iron = new(0.24f, 0.25f, 0.29f);
+    private static readonly Color HullWood = new(0.62f, 0.4f, 0.2f);
+    private static readonly Color MastWood = new(0.42f, 0.27f, 0.14f);
 
     /// <summary>
     /// The icon list: one icon per key of <see cref="IconKeys"/>, in the table's order. Each icon is painted on its own
@@ -77,6 +78,37 @@ public static class IconPainter
         c.Fill(p => MathF.Min(MathF.Min(Circle(p, new(-0.24f, -0.4f), 0.045f), Circle(p, new(0.02f, -0.4f), 0.045f)), Circle(p, new(0.28f, -0.4f), 0.045f)), Dark);
         c.Fill(p => MathF.Max(Segment(p, new(-0.7f, -0.62f), new(0.7f, -0.62f), 0.03f), MathF.Abs(MathF.Sin(p.X * 6f)) - 0.55f), new Color(0.7f, 0.85f, 0.95f, 0.8f));
         return c.ToImage("WindowIcon");
+    }
+
+    /// <summary>The player's ship from the side under full sail, on nothing: the inventory shows its slots around it.</summary>
+    public static Sprite PaintShip(int size = IconSize)
+    {
+        var c = new IconCanvas(size);
+        var sail = new Color(0.96f, 0.93f, 0.84f);
+        Outlined(c, p => Segment(p, new(-0.18f, -0.25f), new(-0.18f, 0.88f), 0.035f), MastWood);
+        Outlined(c, p => Segment(p, new(0.34f, -0.25f), new(0.34f, 0.7f), 0.035f), MastWood);
+        Outlined(c, p => MathF.Max(Quad(p, new(-0.5f, 0.78f), new(-0.56f, 0.06f), new(0.16f, 0.06f), new(0.12f, 0.78f)), -Circle(p, new(-0.2f, -0.5f), 0.62f)), sail);
+        Outlined(c, p => MathF.Max(Quad(p, new(0.08f, 0.6f), new(0.04f, 0.02f), new(0.62f, 0.02f), new(0.6f, 0.6f)), -Circle(p, new(0.33f, -0.52f), 0.6f)), sail);
+        Outlined(c, p => Triangle(p, new(0.72f, 0.02f), new(0.72f, 0.46f), new(0.98f, 0.02f)), sail);
+        c.Fill(p => Triangle(p, new(-0.16f, 0.9f), new(-0.16f, 0.76f), new(0.1f, 0.83f)), RedMark);
+        Outlined(c, p => MathF.Min(Quad(p, new(-0.92f, -0.08f), new(-0.68f, -0.58f), new(0.64f, -0.58f), new(0.94f, -0.08f)),
+            Box(p, new(-0.72f, -0.02f), new(0.2f, 0.1f), 0.03f)), HullWood);
+        c.Fill(p => Segment(p, new(-0.82f, -0.24f), new(0.86f, -0.24f), 0.025f), Gold);
+        c.Fill(p => Segment(p, new(-0.74f, -0.42f), new(0.74f, -0.42f), 0.015f), HullWood * new Color(0.7f, 0.7f, 0.7f, 1f));
+        for (var i = 0; i < 4; i++)
+        {
+            var x = -0.42f + (i * 0.3f);
+            c.Fill(p => Circle(p, new(x, -0.33f), 0.045f), Dark);
+        }
+
+        return new Sprite("Ship", c.ToImage("Ship"));
+    }
+
+    /// <summary>A shape with a dark rim, so it reads on light and dark backgrounds alike.</summary>
+    private static void Outlined(IconCanvas c, Func<Vector2, float> shape, Color color, float rim = 0.045f)
+    {
+        c.Fill(p => shape(p) - rim, Outline);
+        c.Fill(shape, color);
     }
 
     private static void Draw(IconCanvas c, string key)
@@ -129,23 +161,21 @@ public static class IconPainter
             return;
         }
 
+        // Items stand on their rarity's background, so they are drawn without a badge of their own.
         if (key.StartsWith("CannonBall_", StringComparison.Ordinal))
         {
-            Badge(c, BallBadge);
             CannonBall(c, key["CannonBall_".Length..]);
             return;
         }
 
         if (key.StartsWith("Hull_", StringComparison.Ordinal))
         {
-            Badge(c, HullBadge);
             Hull(c, key["Hull_".Length..]);
             return;
         }
 
         if (key.StartsWith("Sails_", StringComparison.Ordinal))
         {
-            Badge(c, SailBadge);
             Sail(c, key["Sails_".Length..]);
             return;
         }
@@ -494,81 +524,126 @@ public static class IconPainter
         }
     }
 
+    /// <summary>Cannonballs: a pile of iron shot, a ball in flames, a cursed ball with glowing eyes, a canister spilling shot.</summary>
     private static void CannonBall(IconCanvas c, string name)
     {
-        var ball = name switch
+        switch (name)
         {
-            "Fire" => new Color(0.95f, 0.45f, 0.1f),
-            "Cursed" => new Color(0.45f, 0.2f, 0.6f),
-            "Shrapnel" => new Color(0.6f, 0.6f, 0.62f),
-            _ => new Color(0.3f, 0.32f, 0.36f),
-        };
-        if (name == "Fire")
-        {
-            c.Fill(p => Min(Triangle(p, new(-0.4f, 0.1f), new(-0.1f, 0.2f), new(-0.3f, 0.72f)), Triangle(p, new(-0.15f, 0.2f), new(0.15f, 0.2f), new(0f, 0.8f)),
-                Triangle(p, new(0.1f, 0.2f), new(0.4f, 0.1f), new(0.3f, 0.72f))), new Color(1f, 0.8f, 0.2f));
-        }
-
-        if (name == "Shrapnel")
-        {
-            c.Fill(p => Star(p, new(0f, -0.05f), 0.72f, 0.4f, 8), new Color(0.8f, 0.8f, 0.82f));
-        }
-
-        c.Fill(p => Circle(p, new(0f, -0.05f), 0.42f), ball);
-        c.Fill(p => Circle(p, new(-0.14f, 0.1f), 0.11f), new Color(1f, 1f, 1f, 0.45f));
-        if (name == "Cursed")
-        {
-            c.Fill(p => MathF.Min(Circle(p, new(-0.13f, -0.08f), 0.07f), Circle(p, new(0.13f, -0.08f), 0.07f)), new Color(0.5f, 1f, 0.4f));
+            case "Fire":
+                c.Fill(p => Min(Triangle(p, new(-0.78f, 0.62f), new(-0.05f, 0.35f), new(-0.3f, -0.02f)),
+                    Triangle(p, new(-0.5f, 0.82f), new(0.18f, 0.3f), new(-0.14f, 0.08f)), Triangle(p, new(-0.82f, 0.2f), new(-0.1f, 0.12f), new(-0.2f, -0.22f))), new Color(0.95f, 0.35f, 0.08f));
+                c.Fill(p => Min(Triangle(p, new(-0.56f, 0.5f), new(0.02f, 0.22f), new(-0.16f, -0.02f)), Triangle(p, new(-0.6f, 0.16f), new(-0.06f, 0.1f), new(-0.16f, -0.14f))), new Color(1f, 0.82f, 0.2f));
+                Ball(c, new(0.18f, -0.2f), 0.46f, new Color(0.3f, 0.2f, 0.18f));
+                c.Fill(p => Ring(p, new(0.18f, -0.2f), 0.3f, 0.05f) + MathF.Max(0f, p.X - 0.1f), new Color(1f, 0.55f, 0.15f, 0.85f));
+                break;
+            case "Cursed":
+                c.Fill(p => Min(Circle(p, new(-0.62f, 0.5f), 0.1f), Circle(p, new(0.6f, 0.6f), 0.08f), Circle(p, new(-0.5f, -0.66f), 0.07f), Circle(p, new(0.7f, -0.3f), 0.06f)), new Color(0.55f, 1f, 0.45f, 0.8f));
+                c.Fill(p => Ring(p, new(0f, -0.02f), 0.66f, 0.03f), new Color(0.55f, 1f, 0.45f, 0.5f));
+                Ball(c, new(0f, -0.02f), 0.52f, new Color(0.38f, 0.16f, 0.52f));
+                c.Fill(p => MathF.Min(Circle(p, new(-0.18f, 0.02f), 0.1f), Circle(p, new(0.18f, 0.02f), 0.1f)), new Color(0.55f, 1f, 0.45f));
+                c.Fill(p => Box(p, new(0f, -0.24f), new(0.16f, 0.035f), 0.02f), new Color(0.55f, 1f, 0.45f));
+                break;
+            case "Shrapnel":
+                Outlined(c, p => Box(p, new(-0.2f, 0.05f), new(0.3f, 0.46f), 0.06f), new Color(0.7f, 0.7f, 0.74f));
+                c.Fill(p => MathF.Min(Box(p, new(-0.2f, 0.36f), new(0.3f, 0.04f)), Box(p, new(-0.2f, -0.26f), new(0.3f, 0.04f))), new Color(0.45f, 0.45f, 0.5f));
+                c.Fill(p => Box(p, new(-0.2f, 0.05f), new(0.3f, 0.1f)), new Color(0.85f, 0.2f, 0.15f));
+                Ball(c, new(0.42f, -0.42f), 0.16f, Iron);
+                Ball(c, new(0.66f, -0.2f), 0.14f, Iron);
+                Ball(c, new(0.3f, -0.7f), 0.13f, Iron);
+                Ball(c, new(0.62f, -0.62f), 0.15f, Iron);
+                break;
+            default:
+                Ball(c, new(-0.32f, -0.36f), 0.34f, Iron);
+                Ball(c, new(0.36f, -0.36f), 0.34f, Iron);
+                Ball(c, new(0.02f, 0.2f), 0.34f, Iron);
+                break;
         }
     }
 
+    private static void Ball(IconCanvas c, Vector2 at, float r, Color color)
+    {
+        Outlined(c, p => Circle(p, at, r), color);
+        c.Fill(p => Circle(p, at + new Vector2(-r * 0.35f, r * 0.35f), r * 0.28f), new Color(1f, 1f, 1f, 0.4f));
+    }
+
+    /// <summary>Hulls from the side: oak planks, a hull with a healing cross, a purple hull with runes, an iron-plated one.</summary>
     private static void Hull(IconCanvas c, string name)
     {
         var wood = name switch
         {
-            "Forced" => new Color(0.5f, 0.52f, 0.56f),
-            "Mystic" => new Color(0.45f, 0.25f, 0.6f),
-            "Healing" => new Color(0.55f, 0.4f, 0.25f),
-            _ => new Color(0.6f, 0.4f, 0.2f),
+            "Forced" => new Color(0.5f, 0.53f, 0.58f),
+            "Mystic" => new Color(0.42f, 0.22f, 0.56f),
+            "Healing" => new Color(0.7f, 0.5f, 0.3f),
+            _ => HullWood,
         };
-        c.Fill(p => Quad(p, new(-0.68f, 0.05f), new(-0.42f, -0.45f), new(0.42f, -0.45f), new(0.68f, 0.05f)), wood);
-        c.Fill(p => Segment(p, new(-0.55f, -0.15f), new(0.55f, -0.15f), 0.025f), wood * new Color(0.7f, 0.7f, 0.7f, 1f));
-        c.Fill(p => Segment(p, new(0f, 0.05f), new(0f, 0.6f), 0.04f), new Color(0.4f, 0.28f, 0.15f));
+        Outlined(c, p => MathF.Min(Quad(p, new(-0.86f, 0.12f), new(-0.6f, -0.5f), new(0.58f, -0.5f), new(0.9f, 0.12f)),
+            Box(p, new(-0.66f, 0.2f), new(0.22f, 0.12f), 0.03f)), wood);
+        c.Fill(p => Segment(p, new(-0.76f, -0.08f), new(0.8f, -0.08f), 0.022f), wood * new Color(0.65f, 0.65f, 0.65f, 1f));
+        c.Fill(p => Segment(p, new(-0.68f, -0.3f), new(0.68f, -0.3f), 0.022f), wood * new Color(0.65f, 0.65f, 0.65f, 1f));
+        c.Fill(p => Segment(p, new(-0.84f, 0.1f), new(0.88f, 0.1f), 0.03f), name == "Forced" ? new Color(0.85f, 0.85f, 0.9f) : Gold);
         switch (name)
         {
             case "Forced":
-                c.Fill(p => MathF.Min(Segment(p, new(-0.3f, 0.02f), new(-0.25f, -0.42f), 0.04f), Segment(p, new(0.3f, 0.02f), new(0.25f, -0.42f), 0.04f)), new Color(0.85f, 0.85f, 0.88f));
+                for (var i = 0; i < 5; i++)
+                {
+                    var x = -0.5f + (i * 0.25f);
+                    c.Fill(p => MathF.Min(Circle(p, new(x, 0f), 0.04f), Circle(p, new(x, -0.2f), 0.04f)), new Color(0.88f, 0.88f, 0.92f));
+                }
+
+                Outlined(c, p => Segment(p, new(0.6f, 0.12f), new(0.92f, -0.2f), 0.06f), new Color(0.8f, 0.82f, 0.86f), 0.03f);
                 break;
             case "Healing":
-                c.Glyph(p => MathF.Min(Segment(p, new(0.4f, 0.3f), new(0.4f, 0.7f), 0.07f), Segment(p, new(0.2f, 0.5f), new(0.6f, 0.5f), 0.07f)), new Color(0.4f, 1f, 0.45f));
+                Outlined(c, p => MathF.Min(Box(p, new(0.05f, 0.56f), new(0.1f, 0.3f), 0.03f), Box(p, new(0.05f, 0.56f), new(0.3f, 0.1f), 0.03f)), new Color(0.35f, 0.95f, 0.45f));
+                c.Fill(p => MathF.Min(Heart(p, new(-0.4f, 0.62f), 0.16f), Heart(p, new(0.52f, 0.66f), 0.12f)), new Color(0.4f, 1f, 0.5f, 0.8f));
                 break;
             case "Mystic":
-                c.Glyph(p => Star(p, new(0.4f, 0.48f), 0.26f, 0.11f), new Color(0.85f, 0.7f, 1f));
+                c.Glyph(p => Star(p, new(0.02f, 0.58f), 0.3f, 0.12f), new Color(0.85f, 0.7f, 1f));
+                c.Fill(p => Min(Circle(p, new(-0.36f, -0.19f), 0.06f), Circle(p, new(0f, -0.19f), 0.06f), Circle(p, new(0.36f, -0.19f), 0.06f)), new Color(0.6f, 1f, 0.55f));
+                break;
+            default:
+                for (var i = 0; i < 4; i++)
+                {
+                    var x = -0.42f + (i * 0.28f);
+                    c.Fill(p => Circle(p, new(x, -0.19f), 0.055f), Dark);
+                }
+
                 break;
         }
     }
 
+    /// <summary>Sails on their mast: plain canvas, a storm sail with a bolt, a black sail with a skull, a red one with iron bands.</summary>
     private static void Sail(IconCanvas c, string name)
     {
         var cloth = name switch
         {
-            "Death" => new Color(0.12f, 0.12f, 0.15f),
-            "Forced" => new Color(0.8f, 0.2f, 0.2f),
-            "Lightning" => new Color(0.25f, 0.25f, 0.45f),
-            _ => Light,
+            "Death" => new Color(0.14f, 0.13f, 0.17f),
+            "Forced" => new Color(0.82f, 0.2f, 0.18f),
+            "Lightning" => new Color(0.22f, 0.26f, 0.5f),
+            _ => new Color(0.96f, 0.93f, 0.84f),
         };
-        c.Fill(p => Segment(p, new(-0.45f, -0.7f), new(-0.45f, 0.7f), 0.05f), new Color(0.4f, 0.28f, 0.15f));
-        c.Fill(p => MathF.Max(Box(p, new(0f, 0f), new(0.42f, 0.55f), 0.04f), -Circle(p, new(-0.9f, 0f), 0.75f)), cloth);
+        Outlined(c, p => Segment(p, new(0f, -0.86f), new(0f, 0.86f), 0.05f), MastWood, 0.035f);
+        Outlined(c, p => Segment(p, new(-0.66f, 0.62f), new(0.66f, 0.62f), 0.04f), MastWood, 0.035f);
+        Func<Vector2, float> shape = name == "Death"
+            ? p => MathF.Max(MathF.Max(Quad(p, new(-0.6f, 0.6f), new(-0.72f, -0.5f), new(0.72f, -0.5f), new(0.6f, 0.6f)), -Circle(p, new(0f, -1.2f), 0.8f)),
+                -MathF.Min(Triangle(p, new(-0.5f, -0.6f), new(-0.32f, -0.2f), new(-0.16f, -0.6f)), Triangle(p, new(0.18f, -0.6f), new(0.36f, -0.3f), new(0.52f, -0.6f))))
+            : p => MathF.Max(Quad(p, new(-0.6f, 0.6f), new(-0.72f, -0.5f), new(0.72f, -0.5f), new(0.6f, 0.6f)), -Circle(p, new(0f, -1.2f), 0.8f));
+        Outlined(c, shape, cloth);
+        c.Fill(p => MathF.Max(shape(p), -p.X + 0.25f), new Color(0f, 0f, 0f, 0.12f));
         switch (name)
         {
             case "Death":
-                c.Fill(p => Skull(p, new(0.05f, 0f), 0.55f), Light);
+                c.Fill(p => Skull(p, new(0f, 0.1f), 0.5f), Light);
                 break;
             case "Forced":
-                c.Fill(p => MathF.Min(Segment(p, new(-0.1f, 0.25f), new(0.42f, 0.25f), 0.04f), Segment(p, new(-0.1f, -0.2f), new(0.42f, -0.2f), 0.04f)), Gold);
+                c.Fill(p => MathF.Max(shape(p), MathF.Min(MathF.Abs(p.Y - 0.3f), MathF.Abs(p.Y + 0.05f)) - 0.045f), Gold);
+                c.Fill(p => Min(Circle(p, new(-0.5f, 0.45f), 0.05f), Circle(p, new(0.5f, 0.45f), 0.05f), Circle(p, new(-0.56f, -0.3f), 0.05f), Circle(p, new(0.56f, -0.3f), 0.05f)), new Color(0.85f, 0.85f, 0.9f));
                 break;
             case "Lightning":
-                c.Fill(p => MathF.Min(Triangle(p, new(0.2f, 0.5f), new(-0.12f, -0.05f), new(0.12f, -0.02f)), Triangle(p, new(0.15f, 0.05f), new(0.02f, -0.02f), new(-0.05f, -0.5f))), new Color(1f, 0.9f, 0.2f));
+                Outlined(c, p => MathF.Min(Triangle(p, new(0.22f, 0.5f), new(-0.2f, -0.02f), new(0.12f, 0.02f)), Triangle(p, new(0.16f, 0.1f), new(0.0f, 0.0f), new(-0.14f, -0.5f))), new Color(1f, 0.9f, 0.2f), 0.03f);
+                c.Fill(p => MathF.Min(Star(p, new(-0.4f, 0.3f), 0.1f, 0.04f, 4), Star(p, new(0.45f, -0.2f), 0.08f, 0.03f, 4)), new Color(1f, 0.95f, 0.6f));
+                break;
+            default:
+                c.Fill(p => Triangle(p, new(0.02f, 0.96f), new(0.02f, 0.8f), new(0.34f, 0.88f)), RedMark);
                 break;
         }
     }

@@ -84,10 +84,14 @@ public static class SeaArt
 
     public static Mesh Building(string kind)
     {
+        if (kind == "Shipyard")
+        {
+            return Shipyard();
+        }
+
         var roof = kind switch
         {
             "Market" => new Color(0.2f, 0.45f, 0.75f),
-            "Shipyard" => new Color(0.45f, 0.3f, 0.2f),
             "Contracts" => new Color(0.6f, 0.5f, 0.2f),
             "Generator" => new Color(0.35f, 0.55f, 0.3f),
             _ => Roof,
@@ -97,6 +101,65 @@ public static class SeaArt
             (MeshFactory.Box(new Vector3(6f, 4f, 5f)), Matrix4x4.CreateTranslation(0f, 2f, 0f), Wall),
             (MeshFactory.Cone(4.6f, 3f, 4), Matrix4x4.CreateRotationY(MathF.PI / 4f) * Matrix4x4.CreateTranslation(0f, 5.5f, 0f), roof),
             (MeshFactory.Box(new Vector3(1.4f, 2.4f, 0.2f)), Matrix4x4.CreateTranslation(0f, 1.2f, -2.55f), Wood));
+    }
+
+    /// <summary>
+    /// The shipyard: a timber shed, and beside it a slipway running down to the water with a half-planked hull on
+    /// its stocks and a crane over it, so it reads as the place where ships are fitted. The building faces the sea
+    /// along its -Z.
+    /// </summary>
+    public static Mesh Shipyard()
+    {
+        var roof = new Color(0.45f, 0.3f, 0.2f);
+        var darkWood = Shade(Wood, 0.7f);
+        var hull = new Vector2[]
+        {
+            new(0f, -2.6f), new(0.55f, -1.7f), new(0.85f, -0.4f), new(0.85f, 1.3f), new(0.6f, 2f),
+            new(-0.6f, 2f), new(-0.85f, 1.3f), new(-0.85f, -0.4f), new(-0.55f, -1.7f),
+        };
+        var parts = new List<(Mesh, Matrix4x4, Color)>
+        {
+            // The shed.
+            (MeshFactory.Box(new Vector3(3.6f, 3.2f, 4.4f)), Matrix4x4.CreateTranslation(-2.3f, 1.6f, 0.4f), Wall),
+            (MeshFactory.Cone(3.3f, 2.2f, 4), Matrix4x4.CreateScale(0.8f, 1f, 1f) * Matrix4x4.CreateRotationY(MathF.PI / 4f) * Matrix4x4.CreateTranslation(-2.3f, 4.3f, 0.4f), roof),
+            (MeshFactory.Box(new Vector3(1.6f, 2.2f, 0.2f)), Matrix4x4.CreateTranslation(-2.3f, 1.1f, -1.85f), darkWood),
+
+            // The slipway: planks on piles, sloping toward the water.
+            (MeshFactory.Box(new Vector3(2.6f, 0.25f, 6.4f)), Matrix4x4.CreateRotationX(-0.08f) * Matrix4x4.CreateTranslation(1.6f, 0.25f, -0.6f), Wood),
+            (MeshFactory.Box(new Vector3(0.25f, 0.35f, 6.4f)), Matrix4x4.CreateRotationX(-0.08f) * Matrix4x4.CreateTranslation(0.45f, 0.45f, -0.6f), darkWood),
+            (MeshFactory.Box(new Vector3(0.25f, 0.35f, 6.4f)), Matrix4x4.CreateRotationX(-0.08f) * Matrix4x4.CreateTranslation(2.75f, 0.45f, -0.6f), darkWood),
+
+            // The hull on its stocks, bow to the sea, planked below and open ribs above.
+            (MeshFactory.Extrude(hull, 1.1f), Matrix4x4.CreateTranslation(1.6f, 0.8f, -0.7f), Shade(Wood, 1.2f)),
+            (MeshFactory.Box(new Vector3(1.5f, 0.12f, 3.6f)), Matrix4x4.CreateTranslation(1.6f, 1.95f, -0.5f), darkWood),
+            (MeshFactory.Box(new Vector3(0.22f, 0.9f, 4.6f)), Matrix4x4.CreateTranslation(1.6f, 0.55f, -0.7f), darkWood),
+            (MeshFactory.Cylinder(0.1f, 3.4f, 6), Matrix4x4.CreateTranslation(1.6f, 3.6f, -0.2f), darkWood),
+
+            // The crane: a post, its jib over the hull and a crate on the rope.
+            (MeshFactory.Cylinder(0.18f, 6.2f, 8), Matrix4x4.CreateTranslation(3.7f, 3.1f, 1.6f), darkWood),
+            (MeshFactory.Box(new Vector3(0.22f, 0.22f, 3.8f)), Matrix4x4.CreateRotationX(0.12f) * Matrix4x4.CreateTranslation(3.7f, 6f, 0.1f), darkWood),
+            (MeshFactory.Box(new Vector3(2.2f, 0.16f, 0.16f)), Matrix4x4.CreateTranslation(2.7f, 6.1f, -1.3f), darkWood),
+            (MeshFactory.Cylinder(0.04f, 2.4f, 4), Matrix4x4.CreateTranslation(1.7f, 4.9f, -1.3f), Shade(Cloth, 0.8f)),
+            (MeshFactory.Box(new Vector3(0.8f, 0.6f, 0.8f)), Matrix4x4.CreateTranslation(1.7f, 3.5f, -1.3f), Shade(Wood, 1.15f)),
+
+            // Timber waiting by the shed.
+            (MeshFactory.Box(new Vector3(0.9f, 0.5f, 2.4f)), Matrix4x4.CreateTranslation(-0.1f, 0.25f, 2.2f), Shade(Wood, 1.2f)),
+        };
+        for (var i = 0; i < 4; i++)
+        {
+            var z = -2.1f + (i * 1.1f);
+            parts.Add((MeshFactory.Box(new Vector3(0.14f, 1.3f, 0.14f)), Matrix4x4.CreateRotationZ(0.25f) * Matrix4x4.CreateTranslation(0.95f, 2.2f, z), darkWood));
+            parts.Add((MeshFactory.Box(new Vector3(0.14f, 1.3f, 0.14f)), Matrix4x4.CreateRotationZ(-0.25f) * Matrix4x4.CreateTranslation(2.25f, 2.2f, z), darkWood));
+        }
+
+        // A touch larger than the other buildings: the slipway and its hull need the room to read from the camera.
+        var scale = Matrix4x4.CreateScale(1.3f);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            parts[i] = (parts[i].Item1, parts[i].Item2 * scale, parts[i].Item3);
+        }
+
+        return MeshFactory.Combine("Shipyard", [.. parts]);
     }
 
     /// <summary>Scaffolding and a pile of planks: what stands before a building is bought.</summary>

@@ -19,7 +19,7 @@ public static class GameStyles
             provider.statsConfig[type] = new StatConfig
             {
                 localizationKey = "stat." + type.ToString().ToLowerInvariant(),
-                icon = icons.Contains(named) ? named : icons.Contains(numbered) ? numbered : string.Empty,
+                icon = icons.Contains(named) ? named : icons.Contains(numbered) ? numbered : Borrowed(type),
             };
         }
 
@@ -48,4 +48,12 @@ public static class GameStyles
 
         return provider;
     }
+
+    /// <summary>Stats without a picture of their own show the nearest one there is; life steal has none and shows no picture.</summary>
+    private static string Borrowed(StatType type) => type switch
+    {
+        StatType.DamageReduction => IconKeys.STATS_HULLABSORB,
+        StatType.Production => IconKeys.MINESTATS_PRODUCTION,
+        _ => string.Empty,
+    };
 }

@@ -45,11 +45,13 @@ public static class UiTemplates
         registry.Register(UIModule.PopUpKey, PopUpTemplate.Build, new ViewRoleRequirements().Text(TextRole.Description));
         registry.Register(RewardCellTemplate.Key, RewardCellTemplate.Build);
         UpgradesTemplate.Register(registry);
+        InventoryTemplate.Register(registry);
         RateUsTemplate.Register(registry);
         TreasureMapTemplate.Register(registry);
         ProductionTemplates.Register(registry, loop);
         ArtifactsTemplate.Register(registry);
         StoreTemplate.Register(registry);
+        AdTemplate.Register(registry);
         SettingsTemplate.Register(registry);
     }
 

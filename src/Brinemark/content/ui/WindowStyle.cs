@@ -100,7 +100,7 @@ public static class WindowStyle
         return go;
     }
 
-    private static void CloseGlyph(SceneObject close)
+    public static void CloseGlyph(SceneObject close)
     {
         var background = close.GetComponent<Image>();
         if (background != null)

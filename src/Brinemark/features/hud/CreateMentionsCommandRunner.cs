@@ -17,8 +17,8 @@ public sealed class CreateMentionsCommandRunner : CommandRunnerSubsystem<CreateM
     [
         (Mentions.UPGRADES, static () => new UpgradesMention()),
         (Mentions.ARTIFACTS, static () => new ArtifactsMention()),
-        (Mentions.STORE, static () => new StoreMention()),
         (Mentions.INVENTORY, static () => new InventoryMention()),
+        (Mentions.STORE, static () => new StoreMention()),
         (Mentions.MAIL_BOX, static () => new MailBoxMention()),
     ];
 

@@ -89,7 +89,7 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
         SetUpGatedButton(ctx, view, InnerComponentRole.Store, StoreKey, upgrades);
         view.GetInnerComponent(InnerComponentRole.MailBox)?.SetState(StateRole.Active);
         SetUpNavigationButton(ctx, view, InnerComponentRole.MailBox, MailBoxKey);
-        HideUntilItsModelExists(view, InnerComponentRole.Reward);
+        BindAdOffer(ctx, view);
     }
 
     public override void Close(GameContext ctx)
@@ -196,9 +196,6 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
         new PlaySoundCommand(UIExtensions.CloseSoundKey, 0).Execute(ctx);
     }
 
-    private static void HideUntilItsModelExists(UIView view, InnerComponentRole role) =>
-        view.GetInnerComponent(role)?.SetState(StateRole.Inactive);
-
     private void BindQuest(GameContext ctx)
     {
         steps = ctx.GetBin<IQuestStepHandlerState>();
@@ -250,6 +247,45 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
         }
 
         Subscribe(mention, (_, now) => OnMentionChanges(now, dot));
+    }
+
+    /// <summary>
+    /// The rewarded-ad offer: shown while the ads model offers, with the resource's icon and amount and a fill of the
+    /// time left; a tap watches the ad (or, with the VIP pass, pays at once).
+    /// </summary>
+    private void BindAdOffer(GameContext ctx, UIView view)
+    {
+        var widget = view.GetInnerComponent(InnerComponentRole.Reward);
+        var ads = ctx.Get<AdsRepository>().model;
+        if (widget == null)
+        {
+            return;
+        }
+
+        if (ads == null)
+        {
+            widget.SetState(StateRole.Inactive);
+            return;
+        }
+
+        var fill = widget.GetSlider(SliderRole.Progress)?.Slider;
+        Subscribe(ads.show, (_, shown) =>
+        {
+            OnMentionChanges(shown, widget);
+            if (shown)
+            {
+                widget.SetImage(ImageRole.Icon, ads.reward.Icon, ctx);
+                widget.SetText(TextRole.Value, ads.reward.value.Format());
+            }
+        });
+        Subscribe(ads.remainingTime, (_, left) =>
+        {
+            if (fill != null)
+            {
+                fill.Value = ads.Config.showingTime > 0f ? Math.Clamp(left / ads.Config.showingTime, 0f, 1f) : 0f;
+            }
+        });
+        widget.SetButton(ButtonRole.Open, () => ads.Watch(ctx, ads));
     }
 
     /// <summary>The VIP button shows while the upgrades building is open and the pass is not owned; it offers the pass.</summary>

@@ -5,9 +5,10 @@ using _Brinemark.UI.Scripts;
 namespace _Brinemark.Features.Hud.Scripts;
 
 /// <summary>
-/// The shipyard button's badge: shown while a fitted item can be upgraded (or, once merging is in the game, while
-/// something can be merged). It follows every earning and spending and every change of the equipment; on the way
-/// it writes each fitted item's <see cref="ItemModel.canUpgrade"/>, which the inventory window's slots show.
+/// The shipyard button's badge: shown while a fitted item can be upgraded or three equal items can be merged. It
+/// follows every earning and spending and every change of the equipment; on the way it writes each fitted item's
+/// <see cref="ItemModel.canUpgrade"/>, which the inventory window's slots show, and the merge model's
+/// <see cref="ItemsMergeModel.canMergeAll"/>, which the inventory window's merge button shows.
 /// </summary>
 public sealed class InventoryMention : AMention
 {
@@ -39,6 +40,14 @@ public sealed class InventoryMention : AMention
             var can = item.CanUpgrade(ctx, withBuy: false, show: true);
             item.canUpgrade.Value = can;
             flag |= can;
+        }
+
+        var merge = ctx.Get<ItemsMergeRepository>().model;
+        if (merge != null)
+        {
+            // Asking sorts the inventory's items in place; the windows sort their own copies.
+            merge.canMergeAll.Value = merge.CanMergeAll(ctx);
+            flag |= merge.canMergeAll.Value;
         }
 
         showNotify.Value = flag;

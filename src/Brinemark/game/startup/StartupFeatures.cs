@@ -82,6 +82,7 @@ public static class StartupFeatures
         ResourcesFeature.RegisterWindows();
         HudFeature.RegisterWindows();
         UpgradesFeature.RegisterWindows();
+        InventoryFeature.RegisterWindows();
         ProductionFeature.RegisterWindows();
         ArtifactsFeature.RegisterWindows();
         ShopFeature.RegisterWindows();
@@ -100,6 +101,7 @@ public static class StartupFeatures
         features[Market].dataProviders.AddRange(ProductionFeature.CreateMarketDataProviders());
         features[Market].subsystems.AddRange(ProductionFeature.CreateMarketSubsystems());
         features[Progression].dataProviders.AddRange(InventoryFeature.CreateDataProviders());
+        features[Progression].subsystems.AddRange(InventoryFeature.CreateSubsystems());
         features[Progression].dataProviders.AddRange(ItemsMergeFeature.CreateDataProviders());
         features[Progression].dataProviders.AddRange(WeaponModsFeature.CreateDataProviders());
         features[Shipyard].subsystems.AddRange(InventoryFeature.CreateBuildingSubsystems());

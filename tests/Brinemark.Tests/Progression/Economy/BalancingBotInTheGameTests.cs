@@ -102,7 +102,7 @@ public sealed class BalancingBotInTheGameTests : IDisposable
         Assert.True(only.data.equipped.Value);
         Assert.Equal(UnlockState.Open, (UnlockState)gates.GetOrCreate("Gate_1").State.Value);
 
-        // The developer's key 6, with the panel shown, takes the step at the ship's play time: the first one.
+        // The developer's key 7, with the panel shown, takes the step at the ship's play time: the first one.
         ctx.Set(table);
         game.Tap(Key.F3);
         game.Tap(EconomyDevKeys.StepKey);

@@ -9,15 +9,15 @@ using Brinemark.Engine.Loop;
 namespace _Brinemark.Features.Progression.Scripts;
 
 /// <summary>
-/// Developer's keys, with the diagnostics panel shown, that jump the saved game along the economy table: 6 takes the
-/// step at the cursor (resources, upgrades, equipment and gates), 7 the step after it, 5 the step before it (its
+/// Developer's keys, with the diagnostics panel shown, that jump the saved game along the economy table: 7 takes the
+/// step at the cursor (resources, upgrades, equipment and gates), 8 the step after it, 6 the step before it (its
 /// equipment kept). The cursor starts at the player's play time and moves to the step each jump took.
 /// </summary>
 public sealed class EconomyDevKeys : Subsystem, IAwake, IUpdate
 {
-    public const Key PrevStepKey = Key.Digit5;
-    public const Key StepKey = Key.Digit6;
-    public const Key NextStepKey = Key.Digit7;
+    public const Key PrevStepKey = Key.Digit7;
+    public const Key StepKey = Key.Digit7;
+    public const Key NextStepKey = Key.Digit8;
 
     /// <summary>The play time in minutes the next jump is taken from; none until the first jump.</summary>
     public float? cursor;

@@ -7,7 +7,7 @@ namespace _Brinemark.Features.Progression.Scripts;
 
 /// <summary>
 /// Opens "Rewards" for each ship in the bin (the player's one ship while it is afloat) once it is out of fire, waits
-/// for the player to close it. While the ship is between sinking and
+/// for the player to close it, then has the merge and inventory models redraw. While the ship is between sinking and
 /// reassembly the bin is empty and the process ends at once; its pooled list is then given back here.
 /// </summary>
 public sealed class RewardsProcessSubsystem : ProcessRunnerSubsystem<RewardsProcess>
@@ -34,6 +34,10 @@ public sealed class RewardsProcessSubsystem : ProcessRunnerSubsystem<RewardsProc
             {
                 await FrameTasks.NextFrame();
             }
+
+            // The rewards may have brought items: the merge window and the inventory (and their badge) look again.
+            ctx.Get<ItemsMergeRepository>().model?.Refresh();
+            ctx.Get<InventoryRepository>().model?.Refresh();
         }
 
         if (!shown && process.withRelease && process.rewards != null)

@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Production.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 
 namespace _Brinemark.Features.Shop.Scripts;
@@ -40,7 +41,10 @@ public sealed class NoAdsModel : BaseIAPModel<NoAdsData, NoAdsConfig, StoreBalan
         ctx.ExecuteImmediate(new SaveDataCommand());
     }
 
-    /// <summary>Mails the day's gift to an owned pass and stamps <paramref name="time"/>; nothing in the game sends it yet.</summary>
+    /// <summary>Whether the day's gift is due at <paramref name="time"/>: the pass is owned and a whole cooldown has passed since the last one.</summary>
+    public bool IsDailyDue(long time) => data.active.Value && time - data.lastDaily.Value >= Config.dailyRewardCooldown;
+
+    /// <summary>Mails the day's gift to an owned pass and stamps <paramref name="time"/>; a pass not owned gets nothing.</summary>
     public void GiveDaily(GameContext ctx, long time)
     {
         if (!data.active.Value)
@@ -50,7 +54,7 @@ public sealed class NoAdsModel : BaseIAPModel<NoAdsData, NoAdsConfig, StoreBalan
 
         var rewards = ListPool<IReward>.Rent();
         rewards.Add(Config.dailyReward);
-        ctx.Execute(new MailBoxCommand { title = DailyTitle, message = DailyMessage, date = 0, rewards = rewards });
+        ctx.Execute(new MailBoxCommand { title = DailyTitle, message = DailyMessage, rewards = rewards });
         data.lastDaily.Value = time;
     }
 }

@@ -139,9 +139,14 @@ public sealed class StoreResourceModel : BaseModel<StoreResourceData, StoreResou
         data.purchases.Value += 1;
     }
 
-    private static bool CanWatch(GameContext ctx) => false;
+    private static bool CanWatch(GameContext ctx) => ctx.Get<AdsRepository>().model?.CanWatch(ctx) == true;
 
     private void Watch(GameContext ctx)
     {
+        var ads = ctx.Get<AdsRepository>().model;
+        if (ads != null && ads.CanWatch(ctx))
+        {
+            ads.Watch(ctx, this);
+        }
     }
 }

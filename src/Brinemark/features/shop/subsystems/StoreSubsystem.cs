@@ -8,7 +8,8 @@ namespace _Brinemark.Features.Shop.Scripts;
 /// The shop's timers, each frame on the frame's unix seconds: the daily refresh stamp, and the countdown of the free
 /// coin packs, which marks a pack ready (and asks the store badge to look again) in the first frame its cooldown has
 /// passed, measured in wall-clock time so it also runs out while the game is closed. A claim stamped in the future
-/// (a clock set back) counts from now, so the pack is never held back longer than its cooldown.
+/// (a clock set back) counts from now, so the pack is never held back longer than its cooldown. An owned VIP pass
+/// mails its daily gift once a cooldown (a day) has passed since the last one, also counted across time away.
 /// </summary>
 public sealed class StoreSubsystem : Subsystem, IAwake, IUpdate
 {
@@ -33,6 +34,11 @@ public sealed class StoreSubsystem : Subsystem, IAwake, IUpdate
         if (store.data.lastRefresh.Value + store.Config.refreshRate - now <= 0)
         {
             store.data.lastRefresh.Value = now;
+        }
+
+        if (store.noAdsModel.IsDailyDue(now))
+        {
+            store.noAdsModel.GiveDaily(ctx, now);
         }
 
         foreach (var pack in store.moneyModels)
