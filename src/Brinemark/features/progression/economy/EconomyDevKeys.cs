@@ -15,7 +15,7 @@ namespace _Brinemark.Features.Progression.Scripts;
 /// </summary>
 public sealed class EconomyDevKeys : Subsystem, IAwake, IUpdate
 {
-    public const Key PrevStepKey = Key.Digit7;
+    public const Key PrevStepKey = Key.Digit6;
     public const Key StepKey = Key.Digit7;
     public const Key NextStepKey = Key.Digit8;
 
