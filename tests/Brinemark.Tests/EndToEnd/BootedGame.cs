@@ -16,10 +16,14 @@ public sealed class BootedGame : IDisposable
     /// <summary>The data folder the game saves into.</summary>
     public string Folder => folder;
 
-    public BootedGame()
+    private readonly float frameTime;
+
+    /// <summary>Boots the game on a host whose frames last <paramref name="frameTime"/> seconds.</summary>
+    public BootedGame(float frameTime = 1f / 60f)
     {
+        this.frameTime = frameTime;
         GameContext.ResetForTests();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(frameTime);
         Start();
     }
 
@@ -45,7 +49,7 @@ public sealed class BootedGame : IDisposable
 
         Host.Dispose();
         GameContext.ResetForTests();
-        Host = startUnixTime is { } at ? new HeadlessHost(startUnixTime: at) : new HeadlessHost();
+        Host = startUnixTime is { } at ? new HeadlessHost(frameTime, at) : new HeadlessHost(frameTime);
         Start();
         return Ctx;
     }
