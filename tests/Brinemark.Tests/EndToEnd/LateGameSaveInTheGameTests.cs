@@ -2,6 +2,7 @@ using System.Reflection;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Chests.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Contracts.Scripts;
 using _Brinemark.Features.Gates.Scripts;
 using _Brinemark.Features.Loot.Scripts;
 using _Brinemark.Features.Production.Scripts;
@@ -46,6 +47,7 @@ public sealed class LateGameSaveInTheGameTests
         Assert.Equal(3, ctx.Get<ArtifactsRepository>().data.artifacts.GetOrCreate(ArtifactKeys.GetNames().data[0]).level.Value);
         Assert.Equal(UnlockState.Open, (UnlockState)ctx.Get<GeneratorsRepository>().data.GetOrCreate(GeneratorKeys.WOOD_MILL).opened.Value);
         Assert.Equal(UnlockState.Open, (UnlockState)ctx.Get<MarketRepository>().data.opened.Value);
+        Assert.Equal(4, ctx.Get<ContractsRepository>().data.activeContracts.Value);
         Assert.Equal(UnlockState.Open, (UnlockState)ctx.Get<ItemDropRepository>().dataModels.GetOrCreate("ITEM_DROP").isUnlocked.Value);
         Assert.True(ctx.Get<ChestsRepository>().data.GetOrCreate(ChestKeys.CHEST_1).claimed.Value);
         Assert.True(ctx.Get<StoreRepository>().data.vipData.active.Value);
