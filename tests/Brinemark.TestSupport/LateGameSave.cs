@@ -99,9 +99,6 @@ public static class LateGameSave
         FillShopAndServices(repository, scale);
     }
 
-    /// <summary>The quest keys of the story's first road, in order; the late game has done them all.</summary>
-    public static readonly string[] StoryQuests = ["QUEST_START", "QUEST_2", "QUEST_3", "QUEST_4", "BARBAROSSA", "FIRST_BOSS"];
-
     private static void FillProgression(Func<Type, object> repository, int scale)
     {
         var upgrades = ((UpgradesRepository)repository(typeof(UpgradesRepository))).data;
@@ -165,23 +162,17 @@ public static class LateGameSave
             gates.GetOrCreate(gateKeys[i]).opened.Value = i < gateKeys.Count - 1 ? UnlockState.Open : UnlockState.Unlocked;
         }
 
+        // Every quest of the table done, each on its last step as the game leaves it, but the last gate's, whose boss
+        // is still afloat.
         var quests = ((QuestRepository)repository(typeof(QuestRepository))).questsData;
-        foreach (var key in StoryQuests)
+        foreach (var config in QuestConfigsProvider.Create())
         {
-            var quest = quests.GetOrCreate(key);
-            quest.completed.Value = true;
-            quest.step.Value = 3;
-            quest.progress.Value = 1;
-            quest.hadFocus.Value = true;
-        }
-
-        for (var i = 2; i <= 9; i++)
-        {
-            var quest = quests.GetOrCreate(Numbered("Gate_", i));
-            quest.completed.Value = i < 9;
-            quest.step.Value = i < 9 ? 4 : 2;
-            quest.progress.Value = i < 9 ? 1 : 0.625;
-            quest.hadFocus.Value = true;
+            var quest = quests.GetOrCreate(config.key);
+            var done = config.key != QuestKeys.GATE_9;
+            quest.completed.Value = done;
+            quest.step.Value = done ? config.steps.Count - 1 : 0;
+            quest.progress.Value = done ? 1 : 0;
+            quest.hadFocus.Value = done;
         }
 
         var chests = ((ChestsRepository)repository(typeof(ChestsRepository))).data;

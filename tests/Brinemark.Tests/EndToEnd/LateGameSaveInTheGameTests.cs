@@ -40,7 +40,8 @@ public sealed class LateGameSaveInTheGameTests
         Assert.Equal(1.234e9, ctx.Get<ResourcesRepository>().data.GetOrCreate(CurrencyKeys.HARD).value.Value);
         Assert.Equal(180, ctx.Get<UpgradesRepository>().data.upgrades.Get(0).level.Value);
         Assert.Equal(UnlockState.Open, (UnlockState)ctx.Get<GatesRepository>().GetOrCreate(GateKeys.GATE_8).data.opened.Value);
-        Assert.True(ctx.Get<QuestRepository>().questsData.GetOrCreate("FIRST_BOSS").completed.Value);
+        Assert.True(ctx.Get<QuestRepository>().questsData.GetOrCreate(QuestKeys.FIRST_BOSS).completed.Value);
+        Assert.Equal([QuestKeys.GATE_9], ctx.GetBin<QuestModel>().elems.ToArray().Select(q => q.Key));
         var inventory = ctx.Get<InventoryRepository>().model;
         Assert.Equal(48, inventory.data.items.Count);
         Assert.Equal(3, Enumerable.Range(0, inventory.data.items.Count).Count(i => inventory.data.items.Get(i).equipped.Value));
