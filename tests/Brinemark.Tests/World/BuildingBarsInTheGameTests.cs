@@ -27,8 +27,7 @@ public sealed class BuildingBarsInTheGameTests : IDisposable
     {
         var ctx = game.Ctx;
         var scene = ctx.Get<SceneRoot>();
-        var buildings = new System.Collections.Generic.List<BuildingCore> { scene.upgradesCore, scene.shipyardCore, scene.marketCore, scene.contractsCore };
-        buildings.AddRange(scene.generators);
+        var buildings = UnlockDevKeys.HomeBuildings(ctx);
         Assert.Equal(7, buildings.Count);
         foreach (var building in buildings)
         {
