@@ -21,7 +21,7 @@ namespace Brinemark.Bench.Budgets;
 /// One run that measures every budget the game keeps and prints each with its figure and whether it holds.
 /// The boot comes first, in a fresh process, because a player's boot is a cold one: nothing jitted yet.
 /// Run with <c>dotnet run -c Release --project bench/Brinemark.Bench -- budgets</c>; <c>--strict</c> exits 1 on a miss,
-/// <c>--window-report PATH</c> reads the windowed first frame from a desktop run's report, <c>--only boot|ships|save|paths</c>
+/// <c>--window-report PATH</c> reads the windowed first frame from a desktop run's report, <c>--only boot|ships|lategame|save|paths</c>
 /// measures one group of rows.
 /// </summary>
 public static class BudgetTable
@@ -49,6 +49,11 @@ public static class BudgetTable
         {
             MeasureFiftyShips(rows);
             MeasureShipScaling(rows);
+        }
+
+        if (only is null or "lategame")
+        {
+            MeasureLateGame(rows);
         }
 
         if (only is null or "save")
@@ -326,6 +331,128 @@ public static class BudgetTable
             flew ? string.Empty : "no pickup was collected while counting"));
     }
 
+    /// <summary>
+    /// The late game as a player reaches it: its save booted (after the cold boot when the whole table runs), timed to
+    /// "Game loaded"; then the booted frame with the HUD shown, the islands' spawn areas all within reach until fifty
+    /// of the level's ships are afloat with their bars, the firing range fighting beside the player's ship and loot floating up and
+    /// flying into its hold every second.
+    /// </summary>
+    private static void MeasureLateGame(System.Collections.Generic.List<BudgetRow> rows)
+    {
+        const string Boot = "boot of a late-game save to \"Game loaded\", headless";
+        const string Frame = "headless CPU per frame, booted late game: HUD, bars, pickups, 50 ships";
+        var folder = Directory.CreateTempSubdirectory("brinemark-budget-late-").FullName;
+        var errors = Log.ErrorCount;
+        try
+        {
+            File.WriteAllBytes(Path.Combine(folder, "data"), SaveFormat.ToBytes(LateGameSave.Filled()));
+            using var host = new HeadlessHost();
+            var clock = Stopwatch.StartNew();
+            var boot = GameLauncher.Start(host.Loop, folder);
+            var loaded = host.StepUntil(() => boot.loadingScreen.Completed, 60 * 60);
+            clock.Stop();
+            if (!loaded || Log.ErrorCount > errors)
+            {
+                rows.Add(BudgetRow.NotMeasured(Boot, "1 s", $"the late game did not load ({Log.ErrorCount - errors} errors logged)"));
+                return;
+            }
+
+            rows.Add(BudgetRow.Time(Boot, clock.Elapsed.TotalMilliseconds, 1000));
+            var ctx = boot.gameContext!;
+            var trackers = new System.Collections.Generic.List<EnemySpawnTrackSystem>();
+            foreach (var scene in host.Loop.Scenes.Scenes)
+            {
+                var initializer = scene.FindComponent<_Brinemark.Core.Scripts.GameInitializer>();
+                for (var i = 0; initializer != null && i < initializer.runner.updates.length; i++)
+                {
+                    if (initializer.runner.updates.data[i] is EnemySpawnTrackSystem tracker)
+                    {
+                        trackers.Add(tracker);
+                    }
+                }
+            }
+
+            var enemies = ctx.GetBin<EnemyCore>();
+            foreach (var tracker in trackers)
+            {
+                tracker.distanceToSpawn = 1e8f;
+            }
+
+            host.StepUntil(() => enemies.elems.length >= 50, 60 * 60 * 10);
+            foreach (var tracker in trackers)
+            {
+                // With fifty afloat the trackers see no camera: they neither spawn more nor take any away.
+                tracker.cameras = new Bin<CameraCore>();
+            }
+
+            var t = host.Loop.Clock.UnscaledTime + 0.05f;
+            host.Script = new ScriptedInput().KeyHold(t, t + 0.1f, CombatDevSpawner.SpawnKey);
+            host.Advance(0.3f);
+            var range = ctx.Get<CombatDevSpawner>();
+            var ships = ctx.GetBin<CharacterCore>();
+            IReward[] loot =
+            [
+                new ResourceData { key = CurrencyKeys.WOOD, value = 2, useCargo = true, dropKey = DropViewKeys.LOGS },
+                new ResourceData { key = CurrencyKeys.ORE, value = 1, useCargo = true, dropKey = DropViewKeys.ORECRATE },
+            ];
+            void Play(int frames, double[]? times)
+            {
+                for (var i = 0; i < frames; i++)
+                {
+                    if (i % 60 == 0 && ships.elems.length > 0)
+                    {
+                        var drop = ListPool<IReward>.Rent();
+                        for (var k = 0; k < loot.Length; k++)
+                        {
+                            drop.Add(loot[k]);
+                        }
+
+                        ctx.Execute(new _Brinemark.Features.Loot.Scripts.ResourceDropCommand { position = ships.elems.data[0].root.Position + new Vector3(8f, 0f, 0f), drop = drop, autoCollect = true });
+                    }
+
+                    var start = Stopwatch.GetTimestamp();
+                    host.Step();
+                    if (times != null)
+                    {
+                        times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    }
+
+                    if (range.target == null)
+                    {
+                        range.Spawn(range.start);
+                    }
+                }
+            }
+
+            Play(1200, null);
+            var afloat = enemies.elems.length;
+            var frameTimes = new double[IdleFrames];
+            var before = GC.GetTotalAllocatedBytes(precise: true);
+            Play(IdleFrames, frameTimes);
+            var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
+            var mean = frameTimes.Average();
+            Array.Sort(frameTimes);
+            var hud = ctx.Get<_Brinemark.UI.Scripts.UIModule>().Get<_Brinemark.UI.Scripts.BasePresenter>(_Brinemark.UI.Scripts.UiFeature.HudKey);
+            var shown = hud is { Opened: true } && afloat >= 50;
+            rows.Add(new BudgetRow(
+                Frame,
+                string.Create(CultureInfo.InvariantCulture, $"{mean:0.000} ms (p99 {frameTimes[(int)(IdleFrames * 0.99)]:0.000}; {afloat} enemy ships afloat)"),
+                "4 ms",
+                shown ? mean <= 4 : null,
+                shown ? string.Empty : $"{afloat} enemy ships afloat, HUD {(hud is { Opened: true } ? "shown" : "not shown")}"));
+            rows.Add(new BudgetRow(
+                "managed bytes per frame, booted late game: HUD, bars, pickups, 50 ships",
+                BudgetRow.Bytes(bytes),
+                "0 B",
+                shown ? bytes == 0 : null,
+                shown ? string.Empty : "see the row above"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>The fifty ships of <see cref="EnemyAiBenchmark"/>, set up as it does, timed frame by frame.</summary>
     private static void MeasureFiftyShips(System.Collections.Generic.List<BudgetRow> rows)
     {
@@ -466,7 +593,7 @@ public static class BudgetTable
             }), 2));
             rows.Add(BudgetRow.Time("decode the late-game tree", Median(() => SaveFormat.Read(target, bytes)), 2));
             MeasureDecodeAgainstReference(rows);
-            rows.Add(BudgetRow.Time("save the late-game tree to disk (atomic, flushed)", Median(() => file.Save(tree)), 2));
+            rows.Add(BudgetRow.Time("save the late-game tree to disk (every record of the game; atomic, flushed)", Median(() => file.Save(tree)), 2));
             rows.Add(BudgetRow.Time("load the late-game tree from disk (as at boot)", Median(() => new SaveFile(folder).Load(LateGameSave.Empty())), 2));
         }
         finally

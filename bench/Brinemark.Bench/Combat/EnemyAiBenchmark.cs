@@ -142,13 +142,21 @@ public class EnemyAiBenchmark
             }
         }
 
-        foreach (var ship in ctx.GetBin<EnemyCore>())
+        // The outer rings of a big fight take longer to close in; most of their ships must be fighting all the same.
+        // Ships that keep their hulls apart spread wider, so a big fight is given more frames to get there.
+        var needed = Count * (Count == 50 ? 4 : 3) / 5;
+        Hostile = CountHostile();
+        for (var extra = 0; Hostile < needed && extra < WarmupFrames * 2; extra++)
         {
-            Hostile += ship.Aggressive ? 1 : 0;
+            Frame();
+            if (extra % 60 == 59)
+            {
+                Hostile = CountHostile();
+            }
         }
 
-        // The outer rings of a big fight take longer to close in; most of their ships must be fighting all the same.
-        if (Ships < Count || Ships > Count + (Count / 20) + 5 || Hostile < Count * (Count == 50 ? 4 : 3) / 5)
+        Hostile = CountHostile();
+        if (Ships < Count || Ships > Count + (Count / 20) + 5 || Hostile < needed)
         {
             var perGroup = string.Join(",", ctx.GetBin<EnemyCore>().GroupBy(e => e.spawnKey).Select(g => g.Key + "=" + g.Count()));
             throw new InvalidOperationException($"The fight did not set up: {Ships} ships, {Hostile} hostile ({perGroup}).");
@@ -157,6 +165,17 @@ public class EnemyAiBenchmark
 
     [GlobalCleanup]
     public void Cleanup() => stage.Dispose();
+
+    private int CountHostile()
+    {
+        var hostile = 0;
+        foreach (var ship in ctx.GetBin<EnemyCore>())
+        {
+            hostile += ship.Aggressive ? 1 : 0;
+        }
+
+        return hostile;
+    }
 
     [Benchmark]
     public void Frame()

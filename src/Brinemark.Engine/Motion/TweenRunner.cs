@@ -124,6 +124,7 @@ public sealed class TweenRunner : IEngineSystem
     internal TweenState Rent()
     {
         var state = pool.Count > 0 ? pool.Pop() : new TweenState { Runner = this };
+        state.Pooled = false;
         state.Alive = true;
         active.Add(state);
         return state;
@@ -219,8 +220,9 @@ public sealed class TweenRunner : IEngineSystem
             {
                 active[write++] = state;
             }
-            else if (!state.Alive && state.Parent == null)
+            else if (!state.Alive && state.Parent == null && !state.Pooled)
             {
+                // A child listed after its dead sequence has already gone back with it (and lost its parent then).
                 Recycle(state);
             }
         }
@@ -231,6 +233,11 @@ public sealed class TweenRunner : IEngineSystem
 
     private void Recycle(TweenState state)
     {
+        if (state.Pooled)
+        {
+            return;
+        }
+
         foreach (var entry in state.Entries)
         {
             if (entry.Child != null)
@@ -242,6 +249,7 @@ public sealed class TweenRunner : IEngineSystem
 
         state.Version++;
         state.Reset();
+        state.Pooled = true;
         pool.Push(state);
     }
 }

@@ -22,6 +22,9 @@ internal sealed class TweenState
     public bool Unscaled;
     public bool Relative;
     public bool StartGiven;
+
+    /// <summary>In the runner's pool: given back, not rented again yet. Never cleared by <see cref="Reset"/>.</summary>
+    public bool Pooled;
     public TweenState? Parent;
     public object? Target;
     public object? Id;

@@ -16,10 +16,30 @@ public sealed class BootedGame : IDisposable
     /// <summary>The data folder the game saves into.</summary>
     public string Folder => folder;
 
-    public BootedGame()
+    private readonly float frameTime;
+    private readonly WithoutQuestTable? withoutQuests;
+
+    /// <summary>
+    /// Boots the game on a host whose frames last <paramref name="frameTime"/> seconds; with <paramref name="quests"/>
+    /// false it starts without the quest table (see <see cref="WithoutQuestTable"/>), restarts included.
+    /// </summary>
+    public BootedGame(float frameTime = 1f / 60f, bool quests = true)
+        : this(null, frameTime, quests)
     {
+    }
+
+    /// <summary>The game booted on a folder that holds <paramref name="save"/> as its save file (none when null).</summary>
+    public BootedGame(byte[]? save, float frameTime = 1f / 60f, bool quests = true)
+    {
+        if (save != null)
+        {
+            File.WriteAllBytes(Path.Combine(folder, "data"), save);
+        }
+
+        this.frameTime = frameTime;
         GameContext.ResetForTests();
-        Host = new HeadlessHost();
+        withoutQuests = quests ? null : new WithoutQuestTable();
+        Host = new HeadlessHost(frameTime);
         Start();
     }
 
@@ -45,7 +65,7 @@ public sealed class BootedGame : IDisposable
 
         Host.Dispose();
         GameContext.ResetForTests();
-        Host = startUnixTime is { } at ? new HeadlessHost(startUnixTime: at) : new HeadlessHost();
+        Host = startUnixTime is { } at ? new HeadlessHost(frameTime, at) : new HeadlessHost(frameTime);
         Start();
         return Ctx;
     }
@@ -86,6 +106,7 @@ public sealed class BootedGame : IDisposable
 
     public void Dispose()
     {
+        withoutQuests?.Dispose();
         Log.Dispose();
         Host.Dispose();
         GameContext.ResetForTests();

@@ -39,6 +39,35 @@ public sealed class GameScreenshotTests(ITestOutputHelper output)
         Assert.True(scene.Problems().Count == 0, $"{path}: {string.Join("; ", scene.Problems())} ({scene})");
     }
 
+    [ScreenshotFact(ScreenshotFactAttribute.HudVariable)]
+    public void TheGameWithAQuestUnderWayShowsTheCountersAndTheQuestWidgetOverTheSea()
+    {
+        var path = Environment.GetEnvironmentVariable(ScreenshotFactAttribute.HudVariable)!;
+        Assert.True(File.Exists(path), $"no screenshot at '{path}'");
+        var scene = new HudScene(PngImage.Read(path));
+        output.WriteLine($"{path}: {scene}");
+        Assert.True(scene.Problems().Count == 0, $"{path}: {string.Join("; ", scene.Problems())} ({scene})");
+    }
+
+    [Theory]
+    [InlineData("hud over the sea", "")]
+    [InlineData("no quest widget", "the quest widget's panel")]
+    [InlineData("no quest icon", "the quest widget's icon")]
+    [InlineData("no counters", "the counters' panels")]
+    [InlineData("a window over the sea", "sea blue covers")]
+    public void TheHudCheckPassesTheCountersAndTheQuestOverTheSeaAndCatchesWhatIsMissing(string scene, string problem)
+    {
+        var problems = new HudScene(PngImage.Read(Encode(Paint((x, y) => Hud(scene, x, y)), 2))).Problems();
+        if (problem.Length == 0)
+        {
+            Assert.Empty(problems);
+        }
+        else
+        {
+            Assert.Contains(problems, p => p.Contains(problem, StringComparison.Ordinal));
+        }
+    }
+
     [Theory]
     [InlineData("in play", "")]
     [InlineData("joystick at rest", "not held")]
@@ -174,6 +203,32 @@ public sealed class GameScreenshotTests(ITestOutputHelper output)
 
         var ring = MathF.Sqrt(((x - 30) * (x - 30)) + ((y - 46) * (y - 46)));
         return ring is >= 5 and < 7 ? ((byte)124, (byte)203, (byte)234) : sea;
+    }
+
+    /// <summary>The HUD's colours over the sea: three counters down the top left, the quest widget at the top.</summary>
+    private static (byte, byte, byte) Hud(string scene, int x, int y)
+    {
+        if (scene == "a window over the sea" && y is > 12 and < 56)
+        {
+            return (28, 40, 60);
+        }
+
+        if (scene != "no counters" && x is >= 1 and < 16 && y is >= 1 and < 9)
+        {
+            return y == 4 && x is >= 6 and < 13 ? ((byte)240, (byte)240, (byte)235) : ((byte)21, (byte)51, (byte)73);
+        }
+
+        if (scene != "no quest widget" && x is >= 16 and < 49 && y is >= 6 and < 10)
+        {
+            if (scene != "no quest icon" && x is >= 17 and < 20 && y is >= 7 and < 10)
+            {
+                return (166, 26, 26);
+            }
+
+            return y == 8 && x is >= 22 and < 41 ? ((byte)247, (byte)245, (byte)235) : ((byte)28, (byte)62, (byte)98);
+        }
+
+        return ((byte)(50 + (x % 8)), (byte)(170 + (y % 8)), 220);
     }
 
     private static byte[] Paint(Func<int, int, (byte R, byte G, byte B)> paint)

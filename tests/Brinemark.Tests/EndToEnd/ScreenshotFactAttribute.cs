@@ -16,6 +16,9 @@ public sealed class ScreenshotFactAttribute : FactAttribute
     /// <summary>The screenshot of a scripted windowed run of play.</summary>
     public const string PlayVariable = "BRINEMARK_PLAY_SCREENSHOT";
 
+    /// <summary>The screenshot of a scripted windowed run that ends with the HUD's counters and quest widget up.</summary>
+    public const string HudVariable = "BRINEMARK_HUD_SCREENSHOT";
+
     public ScreenshotFactAttribute(string variable = Variable)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable)))

@@ -15,7 +15,7 @@ namespace Brinemark.Tests.Progression;
 [Collection("GameContext")]
 public sealed class ArtifactsInTheGameTests : IDisposable
 {
-    private readonly BootedGame game = new();
+    private readonly BootedGame game = new(quests: false);
 
     public void Dispose() => game.Dispose();
 
@@ -46,8 +46,14 @@ public sealed class ArtifactsInTheGameTests : IDisposable
         var shard = model.Find(ArtifactKeys.KRAKENS_SHARD)!;
         model.pick = _ => model.artifacts.IndexOf(shard);
 
+        // The collection's draw button opens the draw window, whose artifact row rolls.
         window.view!.GetInnerComponent(InnerComponentRole.Gacha)!.GetButton(ButtonRole.Action)!.Button!.OnClick.Invoke();
+        game.Host.Step(3);
+        var draws = Window(ctx, SummonPresenter.WindowKey)!;
+        draws.view!.GetContainer(ContainerRole.Items)!.instances.data[1].GetButton(ButtonRole.Roll)!.Button!.OnClick.Invoke();
         var rewards = CloseRewards(ctx);
+        ctx.Get<UIModule>().Close(draws, ctx);
+        game.Host.Step(10);
 
         Assert.Equal((1, 0), (shard.Level, shard.Copies));
         Assert.Equal(ArtifactsDevKeys.Scrolls - 1, Held(ctx, CurrencyKeys.TREASURYSCROLL));

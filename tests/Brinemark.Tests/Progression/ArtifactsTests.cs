@@ -20,7 +20,7 @@ public sealed class ArtifactsTests : IDisposable
 {
     private readonly MemoryLogSink log = new();
     private DataModel root = new();
-    private readonly Recorder analytics = new();
+    private readonly CommandRecorder<AnalyticsCommand> analytics = new();
     private GameContext ctx = null!;
     private ArtifactsRepository artifacts = null!;
     private ResourcesRepository resources = null!;
@@ -412,11 +412,4 @@ public sealed class ArtifactsTests : IDisposable
     private void Give(string key, double amount) => resources.Get(key).data.value.Value = amount;
 
     private double Held(string key) => resources.Get(key).data.value.Value;
-
-    private sealed class Recorder : ICommandRunner<AnalyticsCommand>
-    {
-        public readonly System.Collections.Generic.List<AnalyticsCommand> commands = [];
-
-        public void Run(AnalyticsCommand command, GameContext ctx) => commands.Add(command);
-    }
 }

@@ -19,7 +19,7 @@ public sealed class UpgradesTests : IDisposable
     private readonly UpgradesRepository upgrades = new();
     private readonly ResourcesRepository resources = new();
     private readonly PlayerRepository player = new();
-    private readonly Recorder analytics = new();
+    private readonly CommandRecorder<AnalyticsCommand> analytics = new();
     private readonly double farmedSum = BaseUpgradesBalance.totalFarmedSum;
 
     public UpgradesTests()
@@ -330,13 +330,6 @@ public sealed class UpgradesTests : IDisposable
         var value = cost.data[0].value;
         ListPool<ResourceData>.Release(cost);
         return value;
-    }
-
-    private sealed class Recorder : ICommandRunner<AnalyticsCommand>
-    {
-        public readonly System.Collections.Generic.List<AnalyticsCommand> commands = [];
-
-        public void Run(AnalyticsCommand command, GameContext ctx) => commands.Add(command);
     }
 
     private sealed class PricedBalance(double price) : BaseUpgradesBalance

@@ -14,7 +14,7 @@ public sealed class WeaponModsTests : IDisposable
     private readonly MemoryLogSink log = new();
     private readonly DataModel root = new();
     private readonly ResourcesRepository resources = new();
-    private readonly Recorder analytics = new();
+    private readonly CommandRecorder<AnalyticsCommand> analytics = new();
 
     public WeaponModsTests()
     {
@@ -287,12 +287,5 @@ public sealed class WeaponModsTests : IDisposable
         var mod = new WeaponModModel();
         mod.Init(data, Config(key), new WeaponModBalance());
         return mod;
-    }
-
-    private sealed class Recorder : ICommandRunner<AnalyticsCommand>
-    {
-        public readonly System.Collections.Generic.List<AnalyticsCommand> commands = [];
-
-        public void Run(AnalyticsCommand command, GameContext ctx) => commands.Add(command);
     }
 }

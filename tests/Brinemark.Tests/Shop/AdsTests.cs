@@ -15,7 +15,7 @@ public sealed class AdsTests : IDisposable
     private readonly AdsRepository repository = new();
     private readonly AdsInitializeCommandRunner runner = new();
     private readonly DataModel root = new();
-    private readonly ShopFixture.Recorder<AdRevenueCommand> revenue = new();
+    private readonly CommandRecorder<AdRevenueCommand> revenue = new();
 
     public AdsTests()
     {

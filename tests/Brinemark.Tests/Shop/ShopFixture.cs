@@ -24,9 +24,9 @@ public sealed class ShopFixture : IDisposable
     public DataModel storeRoot = new();
     public readonly ResourcesRepository resources = new();
     public readonly System.Collections.Generic.List<ResourceData> popUps = [];
-    public readonly Recorder<SaveDataCommand> saves = new();
-    public readonly Recorder<UpdateMentionCommand> badges = new();
-    public readonly Recorder<AnalyticsCommand> events = new();
+    public readonly CommandRecorder<SaveDataCommand> saves = new();
+    public readonly CommandRecorder<UpdateMentionCommand> badges = new();
+    public readonly CommandRecorder<AnalyticsCommand> events = new();
 
     public long now = Start;
 
@@ -115,12 +115,5 @@ public sealed class ShopFixture : IDisposable
         repository.model.Now = () => now;
         resources.buyPopUp = (_, entry) => popUps.Add(entry);
         return repository;
-    }
-
-    public sealed class Recorder<T> : ICommandRunner<T>
-    {
-        public readonly System.Collections.Generic.List<T> commands = [];
-
-        public void Run(T command, GameContext ctx) => commands.Add(command);
     }
 }

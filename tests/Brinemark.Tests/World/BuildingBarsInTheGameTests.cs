@@ -52,12 +52,6 @@ public sealed class BuildingBarsInTheGameTests : IDisposable
                 Assert.False(barRect.Overlaps(actionRect), $"{building.key}: the production bar {barRect} covers the action bar {actionRect}");
             }
 
-            // The contracts board has no window yet; every other bar opens its building's window.
-            if (building is ContractsCore)
-            {
-                continue;
-            }
-
             action.btn.Click();
             var ui = ctx.Get<UIModule>();
             Assert.True(ui.OpenWindows.Count > 0, $"{building.key}: its action bar opened no window");

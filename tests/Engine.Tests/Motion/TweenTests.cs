@@ -373,4 +373,26 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(1f, replacementValue);
         Assert.False(trigger.IsActive);
     }
+
+    [Fact]
+    public void AKilledSequenceGivesItsLaterChildBackToThePoolOnce()
+    {
+        // Killed in the frame it was made (a sequencer played twice), the sequence and its child are both still listed;
+        // the sweep meets the sequence first and gives the child back with it, and meeting the child again must not
+        // give it back a second time, or the next two tweens would share it.
+        var a = new SceneObject("a").Transform;
+        var sequence = Tweens.Sequence().Append(a.TweenScale(2f, 1f));
+        sequence.Kill();
+        host.Step(2);
+
+        var first = Tweens.Sequence();
+        var second = Tweens.Sequence();
+        first.Append(a.TweenScale(3f, 0.1f));
+        second.Append(a.TweenLocalMove(Vector3.One, 0.1f));
+        host.Step(10);
+
+        Assert.Equal(new Vector3(3f), a.LocalScale);
+        Assert.Equal(Vector3.One, a.LocalPosition);
+        Assert.Empty(log.Errors);
+    }
 }

@@ -228,7 +228,7 @@ public static class LevelBuilder
             var scaffold = SeaArt.ConstructionSite();
             constructionSite.AddComponent<MeshRenderer>().Set(ProductionArt.Site(data.key, scaffold) ?? scaffold, SeaArt.LevelMaterial);
             var finished = obj.AddChild("Built");
-            finished.AddComponent<MeshRenderer>().Set(ProductionArt.Building(data.key) ?? SeaArt.Building(data.kind), SeaArt.LevelMaterial);
+            finished.AddComponent<MeshRenderer>().Set(ProductionArt.Building(data.key) ?? (data.kind == "Contracts" ? ContractsArt.Building() : null) ?? SeaArt.Building(data.kind), SeaArt.LevelMaterial);
             finished.SetActive(false);
             site.unlockState.Add(constructionSite);
             site.openState.Add(finished);

@@ -25,6 +25,8 @@ public static class UiTemplates
     public static void Register(EngineLoop loop)
     {
         var registry = ViewTemplateRegistry.For(loop);
+        MergeTemplate.Register(registry);
+        GachaTemplate.Register(registry);
         HudTemplate.Register(registry);
         registry.Register(DeathPresenter.WindowKey, Death, ViewRoleRequirements.For<DeathPresenter>());
         registry.Register(FocusPresenter.WindowKey, Focus, ViewRoleRequirements.For<FocusPresenter>());
@@ -51,6 +53,7 @@ public static class UiTemplates
         ProductionTemplates.Register(registry, loop);
         ArtifactsTemplate.Register(registry);
         StoreTemplate.Register(registry);
+        ContractsTemplates.Register(registry);
         AdTemplate.Register(registry);
         SettingsTemplate.Register(registry);
     }

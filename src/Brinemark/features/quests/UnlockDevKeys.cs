@@ -12,14 +12,14 @@ namespace _Brinemark.Features.Quests.Scripts;
 /// <summary>
 /// Developer's keys, with the diagnostics panel shown, acting on the building (or chest) nearest the ship: F11 steps its unlock
 /// state (Locked, Unlocked, Open, and round again); F12 hangs a price of 5 coins on it that its bar can pay. A
-/// building its feature has not configured gets a state of the developer's own. B puts the ship at the next home
+/// building its feature has not configured gets a state of the developer's own. N puts the ship at the next home
 /// building's dock (the upgrades first), the camera following it as usual, to see the building's bars from there.
 /// </summary>
 public sealed class UnlockDevKeys : Subsystem, IAwake, IUpdate
 {
     public const Key StateKey = Key.F11;
     public const Key PayKey = Key.F12;
-    public const Key DockKey = Key.B;
+    public const Key DockKey = Key.N;
     public const string PayPhrase = "UNLOCK_FOR";
     public const double Price = 5;
 

@@ -35,6 +35,7 @@ public static class GameLauncher
 
         UiTemplates.Register(loop);
         _Brinemark.Content.Loot.PickupTemplates.Register(loop.Templates);
+        ContractsArt.Register(loop.Templates);
         var initializer = loop.Templates.Register(InitializerTemplate, static () =>
         {
             var obj = new SceneObject(InitializerTemplate);

@@ -1,6 +1,7 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Chests.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Contracts.Scripts;
 using _Brinemark.Features.Gates.Scripts;
 using _Brinemark.Features.Loot.Scripts;
 using _Brinemark.Features.Production.Scripts;

@@ -1,13 +1,11 @@
 using System.Numerics;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
-using _Brinemark.Game.Startup;
 using _Brinemark.UI.Scripts;
-using Brinemark.Engine.Diagnostics;
-using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Ui;
+using Brinemark.Tests.EndToEnd;
 using Xunit;
 
 namespace Brinemark.Tests.Combat.Player;
@@ -16,24 +14,14 @@ namespace Brinemark.Tests.Combat.Player;
 [Collection("GameContext")]
 public sealed class PlayerShipGameTests : IDisposable
 {
-    private readonly MemoryLogSink log = new();
-    private readonly string folder = Directory.CreateTempSubdirectory("brinemark-ship-").FullName;
-    private HeadlessHost host = new();
+    private BootedGame game = new(quests: false);
 
-    public PlayerShipGameTests() => GameContext.ResetForTests();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-        GameContext.ResetForTests();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void FirstStartAssemblesTheShipAtTheSpawnWithFullHealthAndTheCameraOverIt()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var ship = Ship(ctx);
         var root = LevelLookup.FindSceneRoot()!;
 
@@ -50,7 +38,7 @@ public sealed class PlayerShipGameTests : IDisposable
         Assert.NotNull(camera);
         Assert.InRange(camera.tr.Position.Y, 20f, 80f);
         Assert.True(camera.tr.Position.Z < ship.root.Position.Z, "the camera stays behind the ship");
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Theory]
@@ -58,24 +46,24 @@ public sealed class PlayerShipGameTests : IDisposable
     [InlineData(0.1f)]
     public void HoldingWSailsNorthAndTheCameraFollowsWithoutJumps(float frameTime)
     {
-        host.Dispose();
-        host = new HeadlessHost(frameTime);
-        var ctx = Boot();
+        game.Dispose();
+        game = new BootedGame(frameTime, quests: false);
+        var ctx = game.Ctx;
         var ship = Ship(ctx);
         var camera = ctx.GetBin<CameraCore>().Instance();
         var start = ship.root.Position;
 
-        host.Loop.Input.SetKey(Key.W, true);
+        game.Host.Loop.Input.SetKey(Key.W, true);
         var previous = camera.tr.Position;
         var largestStep = 0f;
         for (var t = 0f; t < 2f; t += frameTime)
         {
-            host.Step();
+            game.Host.Step();
             largestStep = MathF.Max(largestStep, Vector3.Distance(previous, camera.tr.Position));
             previous = camera.tr.Position;
         }
 
-        host.Loop.Input.SetKey(Key.W, false);
+        game.Host.Loop.Input.SetKey(Key.W, false);
         Assert.True(ship.root.Position.Z - start.Z > 5f, "the ship did not sail north: " + ship.root.Position);
         // Never more than the ship itself covers in a frame, with a little for the rise of the camera.
         var shipStep = (float)(ship.Speed / 100d) * frameTime;
@@ -89,37 +77,37 @@ public sealed class PlayerShipGameTests : IDisposable
     [Fact]
     public void AnEnemyInRangeIsMarkedTurnedToAndShotAt()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var ship = Ship(ctx);
         var range = ctx.Get<CombatDevSpawner>();
         range.Spawn(ship.root.Position + new Vector3(-4.5f, 0f, 8f));
-        host.Step(3);
+        game.Host.Step(3);
 
         var target = Assert.Single(ctx.GetBin<ITarget>().elems.ToArray());
         Assert.Same(ship.closestEnemy, target);
         var marker = Assert.Single(ctx.GetBin<EnemyTargetView>().elems.ToArray());
         Assert.Equal(new Vector3(target.Position.X, 0.1f, target.Position.Z), marker.tr.Position);
 
-        Assert.True(host.StepUntil(() => ship.lastShot > 0, 600), "the ship never fired at its target");
+        Assert.True(game.Host.StepUntil(() => ship.lastShot > 0, 600), "the ship never fired at its target");
         var toTarget = Vector3.Normalize(new Vector3(target.Position.X - ship.root.Position.X, 0f, target.Position.Z - ship.root.Position.Z));
         Assert.True(Vector3.Dot(ship.root.Forward, toTarget) > 0.98f, "the ship fired without facing its target");
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void SailingIntoTheRocksNeverPutsTheShipOnLand()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var ship = Ship(ctx);
         var land = LevelLookup.FindSceneRoot()!.SceneObject.GetComponentsInChildren<_Brinemark.Features.World.Scripts.SeaObstacle>();
-        host.Loop.Input.SetKey(Key.W, true);
+        game.Host.Loop.Input.SetKey(Key.W, true);
         var closest = float.MaxValue;
         for (var t = 0f; t < 25f; t += 1f / 60f)
         {
-            host.Step();
+            game.Host.Step();
             if (t > 12f)
             {
-                host.Loop.Input.SetKey(Key.A, true);
+                game.Host.Loop.Input.SetKey(Key.A, true);
             }
 
             foreach (var obstacle in land)
@@ -136,7 +124,7 @@ public sealed class PlayerShipGameTests : IDisposable
     [Fact]
     public void ADragOnTheSeaIsTheStick()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var ship = Ship(ctx);
         var start = ship.root.Position;
 
@@ -154,11 +142,11 @@ public sealed class PlayerShipGameTests : IDisposable
     [Fact]
     public void ADragThatStartsOnAWindowDoesNotSteer()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var ship = Ship(ctx);
         var blocker = UiBuilder.CreateCanvas("Window", 10);
         UiBuilder.Image(blocker.Transform, "Panel", Color.White).RectTransform.Stretch();
-        host.Step();
+        game.Host.Step();
         var start = ship.root.Position;
 
         Drag(new Vector2(270f, 400f), new Vector2(270f, 600f));
@@ -170,74 +158,62 @@ public sealed class PlayerShipGameTests : IDisposable
     [Fact]
     public void ASunkShipOpensTheDeathWindowAfterItsDelayAndIsRevivedAtATenthOfItsHealth()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var ship = Ship(ctx);
         var module = ctx.Get<UIModule>();
         var death = module.Get<DeathPresenter>(DeathPresenter.WindowKey)!;
 
         ship.Health = 0;
-        host.Step(2);
+        game.Host.Step(2);
         Assert.Empty(ctx.GetBin<CharacterCore>().elems.ToArray());
         Assert.True(ship.model.data.dead.Value);
-        host.Advance(1.2f);
+        game.Host.Advance(1.2f);
         Assert.False(death.Opened, "the death window opened before its delay");
-        host.Advance(0.5f);
+        game.Host.Advance(0.5f);
         Assert.True(death.Opened);
 
         module.Close(death, ctx);
-        host.Step(3);
+        game.Host.Step(3);
         var revived = Ship(ctx);
         // A tenth, plus the few frames of regeneration since.
         Assert.InRange(revived.Health, StarterHealth() * 0.1, (StarterHealth() * 0.1) + 0.2);
         Assert.False(revived.model.data.dead.Value);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void ARestartResumesAtTheSavedPlace()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var ship = Ship(ctx);
-        host.Loop.Input.SetKey(Key.D, true);
-        host.Advance(1.5f);
-        host.Loop.Input.SetKey(Key.D, false);
-        host.Step(5);
+        game.Host.Loop.Input.SetKey(Key.D, true);
+        game.Host.Advance(1.5f);
+        game.Host.Loop.Input.SetKey(Key.D, false);
+        game.Host.Step(5);
         var saved = ship.root.Position;
-        host.Loop.Application.SetFocus(false);
-        host.Dispose();
-
-        GameContext.ResetForTests();
-        host = new HeadlessHost();
-        var again = Ship(Boot());
+        var again = Ship(game.Restart());
         AssertHorizontallyNear(saved, again.root.Position, 0.5f);
     }
 
-    private GameContext Boot()
-    {
-        var boot = GameLauncher.Start(host.Loop, folder);
-        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 600), "loading never completed: " + string.Join(" | ", log.Errors));
-        host.Step(2);
-        return boot.gameContext!;
-    }
 
     /// <summary>Presses at <paramref name="from"/>, drags to <paramref name="to"/> over a sixth of a second, and holds there for a second.</summary>
     private void Drag(Vector2 from, Vector2 to)
     {
-        var t = host.Loop.Clock.UnscaledTime + 0.05f;
+        var t = game.Host.Loop.Clock.UnscaledTime + 0.05f;
         var script = new ScriptedInput().PointerDown(t, from);
         for (var i = 1; i <= 10; i++)
         {
             script.PointerMove(t + (i / 60f), Vector2.Lerp(from, to, i / 10f));
         }
 
-        host.Script = script;
-        host.Advance(1.25f);
+        game.Host.Script = script;
+        game.Host.Advance(1.25f);
     }
 
     private void Release()
     {
-        host.Script = new ScriptedInput().PointerUp(host.Loop.Clock.UnscaledTime + 0.02f, host.Loop.Input.MousePosition);
-        host.Step(4);
+        game.Host.Script = new ScriptedInput().PointerUp(game.Host.Loop.Clock.UnscaledTime + 0.02f, game.Host.Loop.Input.MousePosition);
+        game.Host.Step(4);
     }
 
     private static CharacterCore Ship(GameContext ctx)

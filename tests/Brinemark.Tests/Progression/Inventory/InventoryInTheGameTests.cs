@@ -2,12 +2,10 @@ using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.World.Scripts;
-using _Brinemark.Game.Startup;
 using _Brinemark.UI.Scripts;
 using _Brinemark.VantalUI.Runtime.Core;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
-using Brinemark.Engine.Diagnostics;
-using Brinemark.Engine.Hosting;
+using Brinemark.Tests.EndToEnd;
 using Xunit;
 
 namespace Brinemark.Tests.Progression.Inventory;
@@ -16,24 +14,14 @@ namespace Brinemark.Tests.Progression.Inventory;
 [Collection("GameContext")]
 public sealed class InventoryInTheGameTests : IDisposable
 {
-    private readonly MemoryLogSink log = new();
-    private readonly string folder = Directory.CreateTempSubdirectory("brinemark-inventory-").FullName;
-    private HeadlessHost host = new();
+    private readonly BootedGame game = new();
 
-    public InventoryInTheGameTests() => GameContext.ResetForTests();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-        GameContext.ResetForTests();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void TheShipyardIsTheInventoryModelAndTheHudButtonFollowsItsState()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var root = ctx.Get<SceneRoot>();
         var model = ctx.Get<InventoryRepository>().model;
         var hash = KeyHash.Of("SHIPYARD");
@@ -47,13 +35,13 @@ public sealed class InventoryInTheGameTests : IDisposable
         Assert.False(button.SceneObject.ActiveSelf);
         model.SetState(UnlockState.Open, ctx);
         Assert.True(button.SceneObject.ActiveSelf);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void TheBadgeShowsWhileTheFittedItemCanBeUpgraded()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var inventory = ctx.Get<InventoryRepository>();
         var dot = HudView(ctx).GetInnerComponent(InnerComponentRole.Shipyard)!.GetInnerComponent(InnerComponentRole.Mention)!;
         var hull = inventory.CreateItem(ItemKeys.HULL_NORMAL, 0, newItem: true)!;
@@ -78,16 +66,16 @@ public sealed class InventoryInTheGameTests : IDisposable
         Assert.True(dot.SceneObject.ActiveSelf);
         Assert.True(ctx.Get<ItemsMergeRepository>().model.canMergeAll.Value);
         ctx.Get<UIModule>().Open(InventoryPresenter.WindowKey, ctx);
-        host.Step(3);
+        game.Host.Step(3);
         var mark = ctx.Get<UIModule>().Get<BasePresenter>(InventoryPresenter.WindowKey)!.view!.GetInnerComponent(InnerComponentRole.Merge)!.GetInnerComponent(InnerComponentRole.Mention)!;
         Assert.True(mark.SceneObject.ActiveSelf);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void ASaveWithItemsReloadsWithTheFittedItemsOnTheShip()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var ship = Ship(ctx);
         var health = ship.StatValue(StatType.Health);
         var damage = ship.StatValue(StatType.Damage);
@@ -104,11 +92,7 @@ public sealed class InventoryInTheGameTests : IDisposable
         Assert.Equal(damage + ball.statModifiers[0].modifier.value, fittedDamage, 3);
         Assert.Equal(health + 77, fittedHealth, 6);
 
-        host.Loop.Application.SetFocus(false);
-        host.Dispose();
-        GameContext.ResetForTests();
-        host = new HeadlessHost();
-        var again = Boot();
+        var again = game.Restart();
 
         var model = again.Get<InventoryRepository>().model;
         Assert.Equal(
@@ -117,13 +101,13 @@ public sealed class InventoryInTheGameTests : IDisposable
         Assert.Equal(fittedDamage, Ship(again).StatValue(StatType.Damage), 6);
         Assert.Equal(fittedHealth, Ship(again).StatValue(StatType.Health), 6);
         Assert.Equal(ItemKeys.CANNONBALL_FIRE, model.Equipped(ItemType.CannonBall)!.data.key.Value);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void TheShipyardBarOpensTheInventoryWithItsSlotsSortedItemsAndLiveHeadlineStats()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var inventory = ctx.Get<InventoryRepository>();
         var model = inventory.model;
         var hull = inventory.CreateItem(ItemKeys.HULL_NORMAL, 0, newItem: false)!;
@@ -134,11 +118,11 @@ public sealed class InventoryInTheGameTests : IDisposable
         model.SetState(UnlockState.Open, ctx);
         var root = ctx.Get<SceneRoot>();
         Ship(ctx).root.Position = root.shipyardCore.zone!.Transform.Position;
-        host.Step(5);
+        game.Host.Step(5);
 
         Assert.True(root.shipyardCore.actionBar.show, "the ship in the dock zone shows no bar");
         root.shipyardCore.actionBar.Action();
-        host.Step(3);
+        game.Host.Step(3);
 
         var view = Window(ctx, InventoryPresenter.WindowKey).view!;
         var slots = view.GetContainer(ContainerRole.Slots)!.instances;
@@ -159,29 +143,29 @@ public sealed class InventoryInTheGameTests : IDisposable
         var health = headline.data[1];
         Assert.Equal(FloatExtension.Format(Ship(ctx).StatValue(StatType.Health)), Label(health, TextRole.Value));
         model.EquipItem(storm, ctx);
-        host.Step(1);
+        game.Host.Step(1);
         Assert.Equal(FloatExtension.Format(Ship(ctx).StatValue(StatType.Health)), Label(health, TextRole.Value));
         Assert.True(Shown(slots.data[1].GetInnerComponent(InnerComponentRole.Item)));
         Assert.Equal(2, view.GetContainer(ContainerRole.Items)!.instances.length);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void TheItemWindowFitsUpgradesAndTakesOutAndTheHeadlineStatsFollow()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var inventory = ctx.Get<InventoryRepository>();
         var ball = inventory.CreateItem(ItemKeys.CANNONBALL_NORMAL, 1, newItem: true)!;
         ctx.Get<ResourcesRepository>().Add(new ResourceData { key = CurrencyKeys.MONEY, value = 1_000_000 });
         var ui = ctx.Get<UIModule>();
         ui.Open(InventoryPresenter.WindowKey, ctx);
-        host.Step(3);
+        game.Host.Step(3);
         var inventoryView = Window(ctx, InventoryPresenter.WindowKey).view!;
         var damage = inventoryView.GetContainer(ContainerRole.Stats)!.instances.data[0];
         var before = Ship(ctx).StatValue(StatType.Damage);
 
         Click(inventoryView.GetContainer(ContainerRole.Items)!.instances.data[0], ButtonRole.Open);
-        host.Step(3);
+        game.Host.Step(3);
         var item = Window(ctx, ItemPresenter.WindowKey);
         Assert.Same(ball, ((ItemPresenter)item).model);
         Assert.False(ball.data.newItem.Value);
@@ -190,7 +174,7 @@ public sealed class InventoryInTheGameTests : IDisposable
         Assert.Equal(["+53.1 > <color=#3DDC2F>57.9", "+11 > <color=#3DDC2F>12"], Lines(item).Select(l => Label(l, TextRole.Value)));
 
         Click(item.view.view!, ButtonRole.Equip);
-        host.Step(3);
+        game.Host.Step(3);
         Assert.False(item.Opened);
         Assert.True(ball.data.equipped.Value);
         Assert.Equal(before + 53.13, Ship(ctx).StatValue(StatType.Damage), 3);
@@ -198,10 +182,10 @@ public sealed class InventoryInTheGameTests : IDisposable
 
         var slot = inventoryView.GetContainer(ContainerRole.Slots)!.instances.data[0].GetInnerComponent(InnerComponentRole.Item)!;
         Click(slot, ButtonRole.Open);
-        host.Step(3);
+        game.Host.Step(3);
         var money = ctx.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.value.Value;
         Click(item.view!.view!, ButtonRole.Upgrade);
-        host.Step(2);
+        game.Host.Step(2);
         Assert.Equal(2, ball.Level);
         Assert.True(ctx.Get<ResourcesRepository>().Get(CurrencyKeys.MONEY).data.value.Value < money);
         Assert.Equal("LVL 2/200", Label(item.view.view!, TextRole.Level));
@@ -211,44 +195,44 @@ public sealed class InventoryInTheGameTests : IDisposable
 
         ball.level.Value = 200;
         ctx.Get<ResourcesRepository>().Add(new ResourceData { key = CurrencyKeys.MONEY, value = 1 });
-        host.Step(1);
+        game.Host.Step(1);
         Assert.Equal("LVL 200 (MAX)", Label(item.view.view!, TextRole.Level));
         Assert.Equal("MAX", Label(item.view.view!, TextRole.Price));
         Assert.False(item.view.view!.GetButton(ButtonRole.Upgrade)!.Button!.Interactable);
         Assert.Equal(1f, item.view.view!.GetSlider(SliderRole.Progress)!.Slider!.Value);
 
         Click(item.view.view!, ButtonRole.Unequip);
-        host.Step(3);
+        game.Host.Step(3);
         Assert.False(item.Opened);
         Assert.False(ball.data.equipped.Value);
         Assert.Equal(before, Ship(ctx).StatValue(StatType.Damage), 3);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void AClosedLineShowsItsLastLevelValueAtTheRarityThatOpensIt()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var storm = ctx.Get<InventoryRepository>().CreateItem(ItemKeys.SAIL_LIGHTNING, Rarity.Epic, newItem: false)!;
         ItemPresenter.Show(ctx, storm);
-        host.Step(3);
+        game.Host.Step(3);
 
         var evasion = Lines(Window(ctx, ItemPresenter.WindowKey))[3];
         Assert.Equal("+5%", Label(evasion, TextRole.Value));
         Assert.Equal("Unlocks at <color=#F1A002>Legendary", Label(evasion, TextRole.Description));
         Assert.True(evasion.Transform.Find("Unlock")!.SceneObject.ActiveSelf);
         Assert.False(Lines(Window(ctx, ItemPresenter.WindowKey))[0].Transform.Find("Unlock")!.SceneObject.ActiveSelf);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void TheStatsWindowListsEveryStatThePlayerSees()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         ctx.Get<UIModule>().Open(InventoryPresenter.WindowKey, ctx);
-        host.Step(3);
+        game.Host.Step(3);
         Click(Window(ctx, InventoryPresenter.WindowKey).view!.view!, ButtonRole.Stats);
-        host.Step(3);
+        game.Host.Step(3);
 
         var rows = Window(ctx, StatsPresenter.WindowKey).view!.GetContainer(ContainerRole.Stats)!.instances.ToArray();
         var player = ctx.Get<PlayerRepository>().model;
@@ -256,13 +240,13 @@ public sealed class InventoryInTheGameTests : IDisposable
         Assert.Equal(16, rows.Length);
         Assert.Equal(visible.Select(s => s.ToString()), rows.Select(r => Label(r, TextRole.Value)));
         Assert.Equal("Damage", Label(rows[0], TextRole.Title));
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void ClosingTheInventoryClearsTheNewMarksAndTheHudButtonOpensIt()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var inventory = ctx.Get<InventoryRepository>();
         var fitted = inventory.CreateItem(ItemKeys.HULL_NORMAL, 0, newItem: true)!;
         var loose = inventory.CreateItem(ItemKeys.SAIL_NORMAL, 0, newItem: true)!;
@@ -270,25 +254,30 @@ public sealed class InventoryInTheGameTests : IDisposable
         inventory.model.SetState(UnlockState.Open, ctx);
 
         Click(HudView(ctx).GetInnerComponent(InnerComponentRole.Shipyard)!, ButtonRole.Open);
-        host.Step(3);
+        game.Host.Step(3);
         var window = Window(ctx, InventoryPresenter.WindowKey);
         Assert.True(Shown(window.view!.GetContainer(ContainerRole.Items)!.instances.data[0].GetInnerComponent(InnerComponentRole.Badge)));
         Click(window.view!.view!, ButtonRole.Close);
-        host.Step(3);
+        game.Host.Step(3);
 
         Assert.False(window.Opened);
         Assert.False(loose.data.newItem.Value);
         Assert.True(fitted.data.newItem.Value);
 
-        // The merge and draw windows are not in the game yet: each button says so once and opens nothing.
-        ctx.Get<UIModule>().Open(InventoryPresenter.WindowKey, ctx);
-        host.Step(3);
+        // The merge and draw buttons open their windows.
+        var ui = ctx.Get<UIModule>();
+        ui.Open(InventoryPresenter.WindowKey, ctx);
+        game.Host.Step(3);
         var view = Window(ctx, InventoryPresenter.WindowKey).view!.view!;
         Click(view.GetInnerComponent(InnerComponentRole.Merge)!, ButtonRole.Merge);
-        Click(view.GetInnerComponent(InnerComponentRole.Merge)!, ButtonRole.Merge);
+        game.Host.Step(3);
+        var merge = Window(ctx, ItemsMergePresenter.WindowKey);
+        ui.Close(merge, ctx);
+        game.Host.Step(10);
         Click(view, ButtonRole.Summon);
-        Assert.Equal(2, log.Errors.Count());
-        Assert.Single(log.Errors, e => e.Contains("CombineView", StringComparison.Ordinal));
+        game.Host.Step(3);
+        Window(ctx, SummonPresenter.WindowKey);
+        Assert.Empty(game.Log.Errors);
     }
 
     private static VantalComponent[] Lines(BasePresenter item) => item.view!.GetContainer(ContainerRole.Stats)!.instances.ToArray();
@@ -318,11 +307,4 @@ public sealed class InventoryInTheGameTests : IDisposable
         return ships.elems.data[0];
     }
 
-    private GameContext Boot()
-    {
-        var boot = GameLauncher.Start(host.Loop, folder);
-        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 600), "loading never completed: " + string.Join(" | ", log.Errors));
-        host.Step(2);
-        return boot.gameContext!;
-    }
 }

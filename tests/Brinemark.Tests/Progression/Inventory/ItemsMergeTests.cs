@@ -18,7 +18,7 @@ public sealed class ItemsMergeTests : IDisposable
     private readonly ResourcesRepository resources = new();
     private readonly InventoryRepository inventory = new();
     private readonly ItemsMergeRepository merge = new();
-    private readonly Recorder analytics = new();
+    private readonly CommandRecorder<AnalyticsCommand> analytics = new();
 
     public ItemsMergeTests()
     {
@@ -246,11 +246,4 @@ public sealed class ItemsMergeTests : IDisposable
     }
 
     private ItemModel Create(string key, Rarity rarity) => inventory.CreateItem(key, rarity, newItem: false)!;
-
-    private sealed class Recorder : ICommandRunner<AnalyticsCommand>
-    {
-        public readonly System.Collections.Generic.List<AnalyticsCommand> commands = [];
-
-        public void Run(AnalyticsCommand command, GameContext ctx) => commands.Add(command);
-    }
 }

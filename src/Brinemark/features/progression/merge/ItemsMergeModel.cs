@@ -178,10 +178,12 @@ public class ItemsMergeModel : BaseModel<ItemsMergeData, ItemsMergeConfig, Items
         }
     }
 
+    /// <summary>Drops the selection and the recipe; with nothing picked the merge button is off again.</summary>
     public void Clean()
     {
         selectedItems.Clear();
         RemoveRecipe();
+        canMerge.Value = false;
     }
 
     /// <summary>Merges the three selected items into the recipe's result, shows it, and reports the merge.</summary>

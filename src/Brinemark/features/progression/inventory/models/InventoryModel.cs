@@ -13,6 +13,12 @@ public class InventoryModel : BaseModel<InventoryData, InventoryConfig, Inventor
 {
     public const string ActionBarPhrase = "SHIPYARD";
 
+    /// <summary>The drop key a drawn item's reward carries.</summary>
+    public const string DrawDropKey = "ItemsLoot";
+
+    /// <summary>What a draw yields: a Common plain item of one of the three types, equally likely.</summary>
+    public static readonly string[] DrawKeys = [ItemKeys.SAIL_NORMAL, ItemKeys.HULL_NORMAL, ItemKeys.CANNONBALL_NORMAL];
+
     public System.Collections.Generic.List<ItemModel> items = [];
     public System.Collections.Generic.List<ItemSlotModel> slots = [];
 
@@ -27,6 +33,9 @@ public class InventoryModel : BaseModel<InventoryData, InventoryConfig, Inventor
 
     /// <summary>The context the repository built the model in; the player's stats are reached through it.</summary>
     public GameContext? ctx;
+
+    /// <summary>Picks the plain item a draw yields; tests give a seeded one.</summary>
+    public Random random = Random.Shared;
 
     private string? key;
 
@@ -189,5 +198,59 @@ public class InventoryModel : BaseModel<InventoryData, InventoryConfig, Inventor
         }
 
         newItem.Value = true;
+    }
+
+    /// <summary>The price of the next draw, in a pooled list the caller releases.</summary>
+    public Core.Scripts.List<ResourceData> GetRollCost() => balance.GetDrawCost(data.draws.Value);
+
+    /// <summary>Whether the player can pay the next draw; with both flags a shortfall opens the purchase window for it.</summary>
+    public bool IsEnoughCurrency(GameContext ctx, bool withBuy, bool withShow) => ctx.IsEnoughAndRelease(GetRollCost(), withBuy, withShow);
+
+    public bool CanRoll(GameContext ctx, bool withBuy, bool withShow) => IsEnoughCurrency(ctx, withBuy, withShow);
+
+    /// <summary>
+    /// One draw: pays the next price, counts the draw, and grants a Common plain item at random, shown in the
+    /// reward window. A draw the player cannot pay does nothing (but open the purchase window when asked).
+    /// </summary>
+    public void TryRollItem(GameContext ctx, bool withBuy, bool withShow)
+    {
+        if (!IsEnoughCurrency(ctx, withBuy, withShow))
+        {
+            return;
+        }
+
+        var cost = GetRollCost();
+        data.draws.Value += 1;
+        ctx.SpendAndRelease(cost);
+
+        var reward = new ItemReward
+        {
+            itemKey = DrawKeys[random.Next(DrawKeys.Length)],
+            dropKey = DrawDropKey,
+            rarity = Rarity.Common,
+            amount = 0,
+            force = false,
+        };
+        reward.Construct(ctx);
+        reward.Apply(ctx);
+        reward.Show(ctx);
+    }
+
+    /// <summary>
+    /// The daily reset of the draw counter, once a frame: <see cref="diff"/> is what is left of the period. When the
+    /// period has run out the counter starts again from now, and the countdown shows the whole new period rather than
+    /// the zero or negative remainder of the old one.
+    /// </summary>
+    public void CheckReset(long now)
+    {
+        var left = data.lastRefresh.Value + config!.refreshRate - now;
+        if (left <= 0)
+        {
+            data.lastRefresh.Value = now;
+            data.draws.Value = 0;
+            left = config.refreshRate;
+        }
+
+        diff.Value = left;
     }
 }
