@@ -44,8 +44,12 @@ public abstract class BuildingCore : Component, IUnlockCore
         {
             Action = () => OnActionBar(ctx),
             Text = state.ActionBarText,
+            roomAbove = ActionBarRoomAbove,
         };
     }
+
+    /// <summary>Room the action bar leaves over itself at the top edge of the screen, for a bar of the building's own.</summary>
+    protected virtual float ActionBarRoomAbove => 0f;
 
     /// <summary>Listens to <see cref="zone"/>; called by the level when it places the building.</summary>
     public void Watch(TriggerZone trigger)

@@ -34,6 +34,9 @@ public sealed class UnlockBar : PooledWorldBar<UnlockBarView>, IUnlockBarState
     /// <summary>Lets the bar show (its view appears while its anchor is on screen) or hides it.</summary>
     public void ShowBar(bool visible) => show = visible;
 
+    /// <summary>Shown only while the ship is in the zone, so it is held on screen: the player has to reach it.</summary>
+    public override bool KeepOnScreen => show;
+
     public void SetArgs(string args)
     {
         Args = args;
