@@ -138,7 +138,18 @@ public sealed class QuestChainTests : IDisposable
         Pay("WOOD_MILL", CurrencyKeys.MONEY, 500);
         Pump(() => Step("MARKET") == 2);
         Pay("MARKET", CurrencyKeys.WOOD, 10);
-        Pump(() => Step("CONTRACTS") >= 1);
+        var contractsBuilt = !QuestTableTests.AwaitedUnlockKeys.Contains("CONTRACTS");
+        if (contractsBuilt)
+        {
+            Pump(() => Step("CONTRACTS") == 2);
+            Pay("CONTRACTS", CurrencyKeys.WOOD, 10);
+            Pump(() => Done("ARTIFACTS"));
+            Assert.Equal(UnlockState.Open, State("ARTIFACTS"));
+        }
+        else
+        {
+            Pump(() => Step("CONTRACTS") >= 1);
+        }
 
         for (var gate = 2; gate <= 9; gate++)
         {
@@ -167,16 +178,17 @@ public sealed class QuestChainTests : IDisposable
             "GATE_2", "GATE_3", "ORE_MINE", "GATE_4", "GATE_5", "GATE_6", "COTTON_FARM", "GATE_7", "GATE_8", "GATE_9",
         };
 
-        // The contracts office is not built yet: its quest stops at its price, and the artifacts wait behind it.
-        if (QuestTableTests.AwaitedUnlockKeys.Contains("CONTRACTS"))
+        // Without the contracts office its quest stops at its price, and the artifacts wait behind it.
+        if (contractsBuilt)
+        {
+            expected.InsertRange(expected.IndexOf("MARKET") + 1, ["CONTRACTS", "ARTIFACTS"]);
+            Assert.Empty(log.Errors);
+        }
+        else
         {
             Assert.Equal(2, Step("CONTRACTS"));
             Assert.Equal(0, Step("ARTIFACTS"));
             Assert.All(log.Errors, e => Assert.Contains("'CONTRACTS'", e, StringComparison.Ordinal));
-        }
-        else
-        {
-            Assert.Empty(log.Errors);
         }
 
         // The boss of the home island sinks once and moves two quests; which of the pair comes first is the walk's.

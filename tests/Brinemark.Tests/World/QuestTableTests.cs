@@ -23,7 +23,7 @@ public sealed class QuestTableTests : IDisposable
     /// Unlock keys of the table whose features have not landed yet: their rows stay, and nothing stands in for them.
     /// Take a key out when its feature registers it (the test fails while a listed key is registered).
     /// </summary>
-    public static readonly string[] AwaitedUnlockKeys = ["CONTRACTS"];
+    public static readonly string[] AwaitedUnlockKeys = [];
 
     private readonly MemoryLogSink log = new();
     private readonly string folder = Directory.CreateTempSubdirectory("brinemark-table-").FullName;
