@@ -69,6 +69,14 @@ public sealed class BuildingBarsInTheGameTests : IDisposable
         AtDock(ship, contracts);
         Assert.True(contracts.UnlockBar!.instance != null, "no price bar at the dock");
         AssertInside(contracts.key, OnCanvas(contracts.UnlockBar.instance!.rt), canvas);
+
+        // A bar shown from afar (a gate's boss, say) is not held: away from the zone an unlock bar goes off screen with its anchor.
+        var price = contracts.UnlockBar;
+        Sail(ship, contracts.zone!.Transform.Position + new Vector3(300f, 0f, 0f));
+        price.ShowBar(true);
+        game.Host.Step(3);
+        Assert.False(price.KeepOnScreen);
+        Assert.Null(price.instance);
     }
 
     /// <summary>Puts the ship at the building's dock and lets the follow camera settle behind it.</summary>

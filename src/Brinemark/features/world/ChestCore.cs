@@ -104,7 +104,7 @@ public sealed class ChestCore : BuildingCore
         {
             if (state.State.Value != UnlockState.Open)
             {
-                UnlockBar?.ShowBar(true);
+                UnlockBar?.ShipInZone(true);
             }
             else if (!IsClaimed)
             {
@@ -132,7 +132,7 @@ public sealed class ChestCore : BuildingCore
             }
             else
             {
-                UnlockBar?.ShowBar(false);
+                UnlockBar?.ShipInZone(false);
             }
         }
 

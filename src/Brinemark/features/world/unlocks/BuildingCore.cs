@@ -75,7 +75,7 @@ public abstract class BuildingCore : Component, IUnlockCore
             }
             else
             {
-                UnlockBar?.ShowBar(true);
+                UnlockBar?.ShipInZone(true);
             }
         }
 
@@ -98,7 +98,7 @@ public abstract class BuildingCore : Component, IUnlockCore
             }
             else
             {
-                UnlockBar?.ShowBar(false);
+                UnlockBar?.ShipInZone(false);
             }
         }
 
