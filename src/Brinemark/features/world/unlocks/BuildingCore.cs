@@ -51,6 +51,9 @@ public abstract class BuildingCore : Component, IUnlockCore
     /// <summary>Room the action bar leaves over itself at the top edge of the screen, for a bar of the building's own.</summary>
     protected virtual float ActionBarRoomAbove => 0f;
 
+    /// <summary>Whether an open building offers its action to a ship arriving at its dock (a claimed chest does not).</summary>
+    protected virtual bool OffersAction => true;
+
     /// <summary>Listens to <see cref="zone"/>; called by the level when it places the building.</summary>
     public void Watch(TriggerZone trigger)
     {
@@ -68,14 +71,14 @@ public abstract class BuildingCore : Component, IUnlockCore
 
         if (state != null)
         {
-            if (state.State.Value == UnlockState.Open)
+            if (state.State.Value != UnlockState.Open)
+            {
+                UnlockBar?.ShipInZone(true);
+            }
+            else if (OffersAction)
             {
                 OnActionZoneEnter(ctx);
                 actionBar.SetActive(true);
-            }
-            else
-            {
-                UnlockBar?.ShipInZone(true);
             }
         }
 
