@@ -140,5 +140,20 @@ public abstract class BuildingCore : Component, IUnlockCore
         {
             obj.SetActive(now == UnlockState.Open);
         }
+
+        // Paid for (or opened) while the ship waits at the dock: the action comes at once, without sailing off and back.
+        if (enteredTrigger && actionBar != null && (old == UnlockState.Open) != (now == UnlockState.Open))
+        {
+            if (now == UnlockState.Open && OffersAction)
+            {
+                OnActionZoneEnter(ctx);
+                actionBar.SetActive(true);
+            }
+            else if (now != UnlockState.Open)
+            {
+                OnActionZoneExit(ctx);
+                actionBar.SetActive(false);
+            }
+        }
     }
 }
