@@ -68,6 +68,12 @@ public static class Program
             }
         }
 
+        if (options.Bot && IsPlayersFolder(options.DataDirectory!))
+        {
+            Console.Error.WriteLine("The balancing bot does not run on the player's own data folder; give it another one with --data-dir.");
+            return ExitUsage;
+        }
+
         var dataFolder = OpenDataFolder(options.DataDirectory, out var folderExit);
         if (dataFolder == null)
         {
@@ -109,6 +115,11 @@ public static class Program
             Log.AddSink(logFile);
             try
             {
+                if (options.Bot)
+                {
+                    return RunBot(options, dataFolder);
+                }
+
                 using var signals = new QuitSignals();
                 return Run(options, script, dataFolder, signals);
             }
@@ -159,6 +170,34 @@ public static class Program
             Console.Error.WriteLine($"Cannot use the data folder '{dataFolder}': {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>Whether <paramref name="givenFolder"/> is the folder the game uses when none is given.</summary>
+    public static bool IsPlayersFolder(string givenFolder)
+    {
+        try
+        {
+            var own = Path.TrimEndingDirectorySeparator(Path.GetFullPath(DataFolder.Resolve()));
+            var given = Path.TrimEndingDirectorySeparator(DataFolder.Resolve(givenFolder));
+            return string.Equals(own, given, OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The balancing bot's headless run: the real game on its own folder, the table written at the end.</summary>
+    private static int RunBot(LaunchOptions options, string dataFolder)
+    {
+        using var host = new HeadlessHost(startUnixTime: new SystemUtcSource().UnixTime);
+        HeadlessRenderer.Install(host.Loop);
+        UiSystem.Install(host.Loop);
+        Log.Info($"Brinemark balancing bot starting, data folder {dataFolder}, step {options.BotStep.ToString(CultureInfo.InvariantCulture)} s, until {options.BotUntilMinutes.ToString(CultureInfo.InvariantCulture)} min.");
+        var run = new BalancingBotRun { dataFolder = dataFolder, step = options.BotStep, untilMinutes = options.BotUntilMinutes, outPath = options.BotOut! };
+        var exit = run.Run(host);
+        host.Loop.Application.Quit();
+        return exit == 0 ? ExitOk : ExitFailed;
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using System.Reflection;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Chests.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Contracts.Scripts;
 using _Brinemark.Features.Gates.Scripts;
 using _Brinemark.Features.Loot.Scripts;
 using _Brinemark.Features.Production.Scripts;
@@ -30,7 +31,7 @@ public static class LateGameSave
     /// A late game: every resource found and plentiful, every spawn point of the game with a cooldown running, a
     /// full cargo hold, hours of play, the switches changed; every upgrade bought far, the gates open to the last
     /// one, the quests done, an inventory of dozens of items with three fitted, artifacts levelled, the mills
-    /// producing, the market and the drop allowance open, the shop's packs bought and the pass owned, hundreds of ads watched, mails waiting,
+    /// producing, the market and the drop allowance open, the contracts board full, the shop's packs bought and the pass owned, hundreds of ads watched, mails waiting,
     /// the treasure map half found, the A/B test assigned. <paramref name="scale"/> above 1 adds spawn records,
     /// cargo entries, items and mails beyond what the content holds, for trees larger than a real save.
     /// </summary>
@@ -98,9 +99,6 @@ public static class LateGameSave
         FillShopAndServices(repository, scale);
     }
 
-    /// <summary>The quest keys of the story's first road, in order; the late game has done them all.</summary>
-    public static readonly string[] StoryQuests = ["QUEST_START", "QUEST_2", "QUEST_3", "QUEST_4", "BARBAROSSA", "FIRST_BOSS"];
-
     private static void FillProgression(Func<Type, object> repository, int scale)
     {
         var upgrades = ((UpgradesRepository)repository(typeof(UpgradesRepository))).data;
@@ -164,23 +162,17 @@ public static class LateGameSave
             gates.GetOrCreate(gateKeys[i]).opened.Value = i < gateKeys.Count - 1 ? UnlockState.Open : UnlockState.Unlocked;
         }
 
+        // Every quest of the table done, each on its last step as the game leaves it, but the last gate's, whose boss
+        // is still afloat.
         var quests = ((QuestRepository)repository(typeof(QuestRepository))).questsData;
-        foreach (var key in StoryQuests)
+        foreach (var config in QuestConfigsProvider.Create())
         {
-            var quest = quests.GetOrCreate(key);
-            quest.completed.Value = true;
-            quest.step.Value = 3;
-            quest.progress.Value = 1;
-            quest.hadFocus.Value = true;
-        }
-
-        for (var i = 2; i <= 9; i++)
-        {
-            var quest = quests.GetOrCreate(Numbered("Gate_", i));
-            quest.completed.Value = i < 9;
-            quest.step.Value = i < 9 ? 4 : 2;
-            quest.progress.Value = i < 9 ? 1 : 0.625;
-            quest.hadFocus.Value = true;
+            var quest = quests.GetOrCreate(config.key);
+            var done = config.key != QuestKeys.GATE_9;
+            quest.completed.Value = done;
+            quest.step.Value = done ? config.steps.Count - 1 : 0;
+            quest.progress.Value = done ? 1 : 0;
+            quest.hadFocus.Value = done;
         }
 
         var chests = ((ChestsRepository)repository(typeof(ChestsRepository))).data;
@@ -213,6 +205,21 @@ public static class LateGameSave
         }
 
         ((MarketRepository)repository(typeof(MarketRepository))).data.opened.Value = UnlockState.Open;
+
+        // The contracts board full: four contractors waiting, each asking for goods of the mills and paying coins.
+        var contracts = ((ContractsRepository)repository(typeof(ContractsRepository))).data;
+        contracts.unlocked.Value = UnlockState.Open;
+        contracts.activeContracts.Value = 4;
+        contracts.lastContractTime.Value = 1_799_998_200L;
+        string[] goods = [CurrencyKeys.WOOD, CurrencyKeys.ORE, CurrencyKeys.COTTON, CurrencyKeys.WOOD];
+        for (var i = 0; i < goods.Length; i++)
+        {
+            var contract = contracts.contracts.Get(i);
+            contract.position.SetValue(new System.Numerics.Vector3(-40f + (i * 12f), 0f, 55f));
+            contract.resources.GetOrCreate(goods[i]).amount.Value = 450 + (i * 75);
+            contract.reward.GetOrCreate(CurrencyKeys.MONEY).amount.Value = 180_000 + (i * 20_000);
+            contract.active.Value = true;
+        }
 
         var map = ((BlackBeardRepository)repository(typeof(BlackBeardRepository))).data;
         for (var i = 0; i < 9; i++)

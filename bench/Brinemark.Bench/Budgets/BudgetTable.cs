@@ -21,7 +21,7 @@ namespace Brinemark.Bench.Budgets;
 /// One run that measures every budget the game keeps and prints each with its figure and whether it holds.
 /// The boot comes first, in a fresh process, because a player's boot is a cold one: nothing jitted yet.
 /// Run with <c>dotnet run -c Release --project bench/Brinemark.Bench -- budgets</c>; <c>--strict</c> exits 1 on a miss,
-/// <c>--window-report PATH</c> reads the windowed first frame from a desktop run's report, <c>--only boot|ships|lategame|save|paths</c>
+/// <c>--window-report PATH</c> reads the windowed first frame from a desktop run's report, <c>--only boot|ships|lategame|bot|save|paths</c>
 /// measures one group of rows.
 /// </summary>
 public static class BudgetTable
@@ -54,6 +54,11 @@ public static class BudgetTable
         if (only is null or "lategame")
         {
             MeasureLateGame(rows);
+        }
+
+        if (only is null or "bot")
+        {
+            MeasureBot(rows);
         }
 
         if (only is null or "save")
@@ -446,6 +451,46 @@ public static class BudgetTable
                 "0 B",
                 shown ? bytes == 0 : null,
                 shown ? string.Empty : "see the row above"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// The balancing bot's speed: game minutes played per real second, booted and run as its command line runs it
+    /// (ten seconds of play a frame), over the first ten hours of play.
+    /// </summary>
+    private static void MeasureBot(System.Collections.Generic.List<BudgetRow> rows)
+    {
+        const string Name = "balancing bot, game minutes per real second (step 10 s, first 600 min)";
+        var folder = Directory.CreateTempSubdirectory("brinemark-budget-bot-").FullName;
+        var errors = Log.ErrorCount;
+        try
+        {
+            using var host = new HeadlessHost();
+            var run = new BalancingBotRun
+            {
+                dataFolder = folder,
+                step = 10f,
+                untilMinutes = 600f,
+                outPath = Path.Combine(folder, "simulation.json"),
+                output = TextWriter.Null,
+            };
+            var code = run.Run(host);
+            if (code != 0 || run.Bot == null || Log.ErrorCount > errors)
+            {
+                rows.Add(BudgetRow.NotMeasured(Name, "60", $"the bot's run failed (exit {code}, {Log.ErrorCount - errors} errors logged)"));
+                return;
+            }
+
+            var speed = run.Bot.fakePlayTime / 60d / run.Seconds;
+            rows.Add(new BudgetRow(
+                Name,
+                string.Create(CultureInfo.InvariantCulture, $"{speed:0} min/s ({run.Bot.fakePlayTime / 60d:0} min in {run.Seconds:0.0} s, {run.Bot.gates.OpenCount()} gates open)"),
+                "≥ 60",
+                speed >= 60));
         }
         finally
         {

@@ -18,6 +18,11 @@ public sealed class LaunchOptions
           --report PATH       write a JSON summary of the run at exit
           --script PATH       timed input events (JSON) for the run
           --demo NAME         show a demo screen instead of the game: {demos}
+          --bot               play headless with the balancing bot and write the economy table it records
+                              (needs --step, --until, --out and a --data-dir other than the usual one)
+          --step S            seconds of play each bot frame stands for (more than 0, at most 100)
+          --until MINUTES     stop the bot when this much play time is simulated
+          --out FILE          where the bot writes the table
           --help              show this text
         """;
 
@@ -46,6 +51,18 @@ public sealed class LaunchOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>The balancing bot's run: headless, with <see cref="BotStep"/>, <see cref="BotUntilMinutes"/> and <see cref="BotOut"/>.</summary>
+    public bool Bot { get; private set; }
+
+    public float BotStep { get; private set; }
+
+    public float BotUntilMinutes { get; private set; }
+
+    public string? BotOut { get; private set; }
+
+    /// <summary>The longest step the bot takes: a longer one would skip recording marks and farm past respawns.</summary>
+    public const float MaxBotStep = 100f;
+
     /// <summary>Parses the arguments; false with a one-line reason for anything it does not understand.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -73,10 +90,20 @@ public sealed class LaunchOptions
 
                     options.Headless = true;
                     continue;
+                case "--bot":
+                    if (inlineValue != null)
+                    {
+                        error = "--bot takes no value.";
+                        return false;
+                    }
+
+                    options.Bot = true;
+                    options.Headless = true;
+                    continue;
                 case "--help" or "-h" or "-?":
                     options.ShowHelp = true;
                     continue;
-                case "--frames" or "--screenshot" or "--data-dir" or "--seed" or "--report" or "--script" or "--demo" or "--size":
+                case "--frames" or "--screenshot" or "--data-dir" or "--seed" or "--report" or "--script" or "--demo" or "--size" or "--step" or "--until" or "--out":
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";
@@ -102,7 +129,7 @@ public sealed class LaunchOptions
             }
 
             // A path of spaces would be read as none at all, and the game would use the player's own folder.
-            if (arg is "--data-dir" or "--screenshot" or "--report" or "--script" && string.IsNullOrWhiteSpace(value))
+            if (arg is "--data-dir" or "--screenshot" or "--report" or "--script" or "--out" && string.IsNullOrWhiteSpace(value))
             {
                 error = $"{arg} needs a path, not only spaces.";
                 return false;
@@ -143,6 +170,27 @@ public sealed class LaunchOptions
                 case "--demo":
                     options.Demo = value;
                     break;
+                case "--step":
+                    if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var step) || !(step > 0f) || step > MaxBotStep)
+                    {
+                        error = $"--step needs seconds more than 0 and at most 100, not '{value}'.";
+                        return false;
+                    }
+
+                    options.BotStep = step;
+                    break;
+                case "--until":
+                    if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var until) || !(until > 0f) || !float.IsFinite(until))
+                    {
+                        error = $"--until needs minutes of play more than 0, not '{value}'.";
+                        return false;
+                    }
+
+                    options.BotUntilMinutes = until;
+                    break;
+                case "--out":
+                    options.BotOut = value;
+                    break;
                 case "--size":
                     var parts = value.Split('x');
                     if (parts.Length != 2
@@ -157,6 +205,18 @@ public sealed class LaunchOptions
                     options.WindowSize = (width, height);
                     break;
             }
+        }
+
+        if (options.Bot && (options.BotStep == 0f || options.BotUntilMinutes == 0f || options.BotOut == null || options.DataDirectory == null))
+        {
+            error = "--bot needs --step, --until, --out and --data-dir.";
+            return false;
+        }
+
+        if (!options.Bot && (options.BotStep != 0f || options.BotUntilMinutes != 0f || options.BotOut != null))
+        {
+            error = "--step, --until and --out are the balancing bot's; give --bot as well.";
+            return false;
         }
 
         return true;

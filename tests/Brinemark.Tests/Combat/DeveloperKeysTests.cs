@@ -11,7 +11,7 @@ namespace Brinemark.Tests.Combat;
 [Collection("GameContext")]
 public sealed class DeveloperKeysTests : IDisposable
 {
-    private readonly BootedGame game = new();
+    private readonly BootedGame game = new(quests: false);
     private readonly DiagnosticsOverlay overlay;
     private readonly CharacterCore player;
 

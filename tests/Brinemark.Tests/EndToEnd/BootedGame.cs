@@ -17,15 +17,19 @@ public sealed class BootedGame : IDisposable
     public string Folder => folder;
 
     private readonly float frameTime;
+    private readonly WithoutQuestTable? withoutQuests;
 
-    /// <summary>Boots the game on a host whose frames last <paramref name="frameTime"/> seconds.</summary>
-    public BootedGame(float frameTime = 1f / 60f)
-        : this(null, frameTime)
+    /// <summary>
+    /// Boots the game on a host whose frames last <paramref name="frameTime"/> seconds; with <paramref name="quests"/>
+    /// false it starts without the quest table (see <see cref="WithoutQuestTable"/>), restarts included.
+    /// </summary>
+    public BootedGame(float frameTime = 1f / 60f, bool quests = true)
+        : this(null, frameTime, quests)
     {
     }
 
     /// <summary>The game booted on a folder that holds <paramref name="save"/> as its save file (none when null).</summary>
-    public BootedGame(byte[]? save, float frameTime = 1f / 60f)
+    public BootedGame(byte[]? save, float frameTime = 1f / 60f, bool quests = true)
     {
         if (save != null)
         {
@@ -34,6 +38,7 @@ public sealed class BootedGame : IDisposable
 
         this.frameTime = frameTime;
         GameContext.ResetForTests();
+        withoutQuests = quests ? null : new WithoutQuestTable();
         Host = new HeadlessHost(frameTime);
         Start();
     }
@@ -101,6 +106,7 @@ public sealed class BootedGame : IDisposable
 
     public void Dispose()
     {
+        withoutQuests?.Dispose();
         Log.Dispose();
         Host.Dispose();
         GameContext.ResetForTests();

@@ -19,6 +19,7 @@ namespace Brinemark.Tests.EndToEnd;
 [Collection("GameContext")]
 public sealed class FirstSeaTests : IDisposable
 {
+    private readonly WithoutQuestTable withoutQuests = new();
     private readonly MemoryLogSink log = new();
     private readonly string folder = Directory.CreateTempSubdirectory("brinemark-first-sea-").FullName;
     private HeadlessHost host = new();
@@ -27,6 +28,7 @@ public sealed class FirstSeaTests : IDisposable
 
     public void Dispose()
     {
+        withoutQuests.Dispose();
         log.Dispose();
         host.Dispose();
         GameContext.ResetForTests();

@@ -13,7 +13,7 @@ namespace Brinemark.Tests.EndToEnd;
 [Collection("GameContext")]
 public sealed class QuestScenesTests : IDisposable
 {
-    private readonly BootedGame game = new();
+    private readonly BootedGame game = new(quests: false);
 
     public void Dispose() => game.Dispose();
 

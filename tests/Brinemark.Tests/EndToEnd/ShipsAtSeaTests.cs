@@ -20,6 +20,7 @@ namespace Brinemark.Tests.EndToEnd;
 [Collection("GameContext")]
 public sealed class ShipsAtSeaTests : IDisposable
 {
+    private readonly WithoutQuestTable withoutQuests = new();
     /// <summary>Hull vertices this high above the waterline, and higher, are the deck and the gunwale.</summary>
     private const float DeckHeight = 0.4f;
 
@@ -31,6 +32,7 @@ public sealed class ShipsAtSeaTests : IDisposable
 
     public void Dispose()
     {
+        withoutQuests.Dispose();
         log.Dispose();
         host.Dispose();
         StartupFeatures.contributors.Clear();

@@ -17,7 +17,7 @@ namespace Brinemark.Tests.Production;
 [Collection("GameContext")]
 public sealed class ProductionInTheGameTests : IDisposable
 {
-    private readonly BootedGame game = new();
+    private readonly BootedGame game = new(quests: false);
 
     public void Dispose() => game.Dispose();
 

@@ -15,7 +15,7 @@ namespace Brinemark.Tests.Progression;
 [Collection("GameContext")]
 public sealed class ArtifactsInTheGameTests : IDisposable
 {
-    private readonly BootedGame game = new();
+    private readonly BootedGame game = new(quests: false);
 
     public void Dispose() => game.Dispose();
 

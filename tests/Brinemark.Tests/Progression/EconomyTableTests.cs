@@ -86,13 +86,17 @@ public sealed class EconomyTableTests
 
         Assert.InRange(steps.Count, 100, 130);
         Assert.True(steps[0].playTime <= 5f && steps[^1].playTime >= 2800f, "the table must reach from the first minutes to 2800 minutes");
+        // The recorded income never falls (the estimates only ever raise it); it stays level while the bot can beat
+        // nothing new, and once every group is farmed at its respawn rate.
         var previous = 0d;
         foreach (var step in steps)
         {
             var gps = step.resourcesData.Single(r => r.key == CurrencyKeys.MONEY).gps;
-            Assert.True(gps > previous, $"Money gps must rise: {gps} at {step.playTime} min after {previous}");
+            Assert.True(gps > 0 && gps >= previous, $"Money gps must not fall: {gps} at {step.playTime} min after {previous}");
             previous = gps;
         }
+
+        Assert.True(previous > 100 * steps[0].resourcesData.Single(r => r.key == CurrencyKeys.MONEY).gps, "the income hardly grew over the table");
 
         // Below 12500 × 3 / 14400 money a second the Regen price curve would fall from level to level.
         Assert.True(previous > 12500d * 3 / 14400, "the last step's Money gps is " + previous);

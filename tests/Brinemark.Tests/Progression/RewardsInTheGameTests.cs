@@ -16,7 +16,7 @@ namespace Brinemark.Tests.Progression;
 [Collection("GameContext")]
 public sealed class RewardsInTheGameTests : IDisposable
 {
-    private readonly BootedGame game = new();
+    private readonly BootedGame game = new(quests: false);
 
     public void Dispose() => game.Dispose();
 

@@ -19,6 +19,7 @@ namespace Brinemark.Tests.Services;
 [Collection("GameContext")]
 public sealed class RateUsTests : IDisposable
 {
+    private readonly WithoutQuestTable withoutQuests = new();
     private const string Opinion = "Too \"hard\" at {0} \\ island 3 — дальше?";
 
     private readonly MemoryLogSink log = new();
@@ -29,6 +30,7 @@ public sealed class RateUsTests : IDisposable
 
     public void Dispose()
     {
+        withoutQuests.Dispose();
         log.Dispose();
         host.Dispose();
         GameContext.ResetForTests();

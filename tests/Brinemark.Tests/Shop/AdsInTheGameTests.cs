@@ -15,7 +15,7 @@ namespace Brinemark.Tests.Shop;
 [Collection("GameContext")]
 public sealed class AdsInTheGameTests : IDisposable
 {
-    private readonly BootedGame game = new();
+    private readonly BootedGame game = new(quests: false);
 
     public void Dispose() => game.Dispose();
 

@@ -16,7 +16,7 @@ namespace Brinemark.Tests.Shop;
 [Collection("GameContext")]
 public sealed class StoreInTheGameTests : IDisposable
 {
-    private readonly BootedGame game = new();
+    private readonly BootedGame game = new(quests: false);
 
     public void Dispose() => game.Dispose();
 

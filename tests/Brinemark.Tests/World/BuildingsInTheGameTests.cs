@@ -55,6 +55,15 @@ public sealed class BuildingsInTheGameTests : IDisposable
         Assert.Equal(7, money.Value);
         Assert.Equal(UnlockState.Open, (UnlockState)state.State.Value);
         Assert.True(price.done);
+
+        // Opened while the ship waits at the dock (a price paid there), the action bar comes at once; locked again, it goes.
+        state.SetState(UnlockState.Unlocked, ctx);
+        Teleport(ship, dock);
+        Assert.Null(market.actionBar.instance);
+        state.SetState(UnlockState.Open, ctx);
+        Assert.True(game.Host.StepUntil(() => market.actionBar.instance != null, 10), "opening at the dock brought no action bar");
+        state.SetState(UnlockState.Unlocked, ctx);
+        Assert.True(game.Host.StepUntil(() => market.actionBar.instance == null, 10), "the action bar stayed on a building no longer open");
     }
 
     private void Teleport(CharacterCore ship, Vector3 to)

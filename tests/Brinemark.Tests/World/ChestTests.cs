@@ -19,10 +19,12 @@ namespace Brinemark.Tests.World;
 [Collection("GameContext")]
 public sealed class ChestTests : IDisposable
 {
+    private readonly WithoutQuestTable withoutQuests = new();
     private readonly string folder = Directory.CreateTempSubdirectory("brinemark-chests-").FullName;
 
     public void Dispose()
     {
+        withoutQuests.Dispose();
         GameContext.ResetForTests();
         Directory.Delete(folder, recursive: true);
     }

@@ -23,6 +23,7 @@ namespace Brinemark.Tests.World;
 [Collection("GameContext")]
 public sealed class GatesInTheGameTests : IDisposable
 {
+    private readonly WithoutQuestTable withoutQuests = new();
     private readonly MemoryLogSink log = new();
     private readonly string folder = Directory.CreateTempSubdirectory("brinemark-gates-").FullName;
     private HeadlessHost host = new();
@@ -31,6 +32,7 @@ public sealed class GatesInTheGameTests : IDisposable
 
     public void Dispose()
     {
+        withoutQuests.Dispose();
         log.Dispose();
         host.Dispose();
         GameContext.ResetForTests();

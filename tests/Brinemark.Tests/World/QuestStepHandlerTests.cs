@@ -118,6 +118,25 @@ public sealed class QuestStepHandlerTests : IDisposable
         Assert.Equal(1, model.data.step.Value);
     }
 
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(2)]
+    [InlineData(int.MaxValue)]
+    public void ASavedStepOutsideTheQuestIsSaidAndKeptAndTheQuestWaits(int saved)
+    {
+        var config = Quest("DAMAGED", Waiting(), new QuestStepData { stepType = QuestStepType.Complete });
+        ui.ctx.GetKeyBin<QuestConfig>().Add(KeyHash.Of(config.key), config);
+        var model = repository.GetOrCreate(config.key);
+        model.data.step.Value = saved;
+
+        ui.ctx.GetBin<QuestModel>().Add(model);
+
+        Assert.Null(model.handler);
+        Assert.Equal(saved, model.data.step.Value);
+        Assert.False(model.data.completed.Value);
+        Assert.Single(ui.log.Errors, e => e.Contains("'DAMAGED'", StringComparison.Ordinal) && !e.Contains("Exception", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AChestStepNamingNoChestStaysOnItsStepAndSaysSo()
     {

@@ -13,6 +13,7 @@ namespace Brinemark.Tests.World;
 [Collection("GameContext")]
 public sealed class TreasureMapTests : IDisposable
 {
+    private readonly WithoutQuestTable withoutQuests = new();
     private readonly MemoryLogSink log = new();
     private readonly string folder = Directory.CreateTempSubdirectory("brinemark-map-").FullName;
     private readonly HeadlessHost host = new();
@@ -21,6 +22,7 @@ public sealed class TreasureMapTests : IDisposable
 
     public void Dispose()
     {
+        withoutQuests.Dispose();
         log.Dispose();
         host.Dispose();
         GameContext.ResetForTests();

@@ -10,5 +10,5 @@ public static class ChestsFeature
 {
     public static DataProvider[] CreateDataProviders() => [new ChestConfigProvider()];
 
-    public static Subsystem[] CreateSubsystems() => [new ConfigureChestsCommandRunner()];
+    public static Subsystem[] CreateSubsystems() => [new ConfigureChestsCommandRunner(), new ChestDevKeys()];
 }

@@ -14,7 +14,7 @@ public static class ContractsFeature
     public const string SlotKey = "Contracts/Slot";
     public const string RewardKey = "Contracts/Reward";
 
-    public static DataProvider[] CreateDataProviders() => [new ContractsProvider(), new ContractorCoreProvider()];
+    public static DataProvider[] CreateDataProviders() => [new ContractsProvider(), new ContractorCoreProvider(), new ContractsBotPart.Provider()];
 
     public static Subsystem[] CreateSubsystems() =>
         [new ConfigureContractsCommandRunner(), new SpawnContractCommandRunner(), new ContractsSubsystem(), new ContractsDevKeys()];

@@ -9,7 +9,7 @@ namespace _Brinemark.Features.Gates.Scripts;
 /// </summary>
 public static class GatesFeature
 {
-    public static DataProvider[] CreateDataProviders() => [new GatesConfigsProvider()];
+    public static DataProvider[] CreateDataProviders() => [new GatesConfigsProvider(), new GatesBotPart.Provider()];
 
     public static Subsystem[] CreateSubsystems() => [new ConfigureGatesCommandRunner(), new GatesOpenProcessRunnerSubsystem(), new GateDevKeys()];
 }

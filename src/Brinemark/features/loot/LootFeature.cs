@@ -12,7 +12,7 @@ public static class LootFeature
 {
     /// <summary>Data providers: the pickup templates named by <paramref name="dropKeys"/> and the allowance's configuration.</summary>
     public static DataProvider[] CreateDataProviders(System.Collections.Generic.IEnumerable<string> dropKeys) =>
-        [DropViewProvider.Create(dropKeys), new ItemDropConfigProvider(), new CargoSinkProvider()];
+        [DropViewProvider.Create(dropKeys), new ItemDropConfigProvider(), new CargoSinkProvider(), new LootBotPart.Provider()];
 
     /// <summary>The drop and pickup runners and the allowance's refills, in the drops' slot.</summary>
     public static Subsystem[] CreateSubsystems() =>

@@ -15,7 +15,7 @@ public static class ProductionFeature
     public const string MarketOfferKey = "Production/MarketOffer";
     public const string MailRowKey = "Production/MailRow";
 
-    public static DataProvider[] CreateGeneratorDataProviders() => [new GeneratorsProvider(), new GeneratorBarProvider()];
+    public static DataProvider[] CreateGeneratorDataProviders() => [new GeneratorsProvider(), new GeneratorBarProvider(), new ProductionBotMines.Provider()];
 
     public static Subsystem[] CreateGeneratorSubsystems() =>
         [new ConfigureGeneratorsCommandRunner(), new GeneratorsSubsystem(), new MailBoxCommandRunner(), new ProductionDevKeys()];

@@ -7,5 +7,5 @@ public static class EconomyFeature
 {
     public static DataProvider[] CreateDataProviders() => [new SimulationData()];
 
-    public static Subsystem[] CreateSubsystems() => [new SimulationSubsystem()];
+    public static Subsystem[] CreateSubsystems() => [new SimulationSubsystem(), new EconomyDevKeys()];
 }

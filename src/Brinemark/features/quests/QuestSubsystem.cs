@@ -47,6 +47,14 @@ public sealed class QuestSubsystem : Subsystem, IAwake, IOnBinAddElem<QuestModel
         var ending = model.handler;
         model.handler = null;
         ending?.OnEnd(gameContext);
+        var count = model.config?.steps.Count ?? 0;
+        if (step < 0 || step >= count)
+        {
+            // A damaged save: the quest waits where it is, and its saved step is kept as it was, not guessed at.
+            Log.Error("Quest '" + model.Key + "': its saved step " + step.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                + " is none of its " + count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " steps; the quest waits.");
+            return;
+        }
 
         model.constructing = true;
         try

@@ -13,8 +13,8 @@ public static class QuestsFeature
     public static Subsystem[] CreateSubsystems() =>
         [new ConfigureQuestsCommandRunner(), new QuestSubsystem(), new QuestTriggerCommandRunner(), new QuestTriggerSubsystem(), new DialogueProcessRunner(), new UnlockDevKeys(), new QuestDevKeys()];
 
-    /// <summary>The dialogue rig and the NPC models it films.</summary>
-    public static DataProvider[] CreateDataProviders() => [new DialogueViewProvider(), DialogueNpcViewProvider.Create()];
+    /// <summary>The quest table, the dialogue rig and the NPC models it films.</summary>
+    public static DataProvider[] CreateDataProviders() => [new QuestConfigsProvider(), new DialogueViewProvider(), DialogueNpcViewProvider.Create()];
 
     /// <summary>Adds the dialogue window to the UI feature's lists; called before the UI feature makes its providers.</summary>
     public static void RegisterWindows()

@@ -12,14 +12,18 @@ namespace _Brinemark.Features.Quests.Scripts;
 /// <summary>
 /// Developer's keys, with the diagnostics panel shown, acting on the building (or chest) nearest the ship: F11 steps its unlock
 /// state (Locked, Unlocked, Open, and round again); F12 hangs a price of 5 coins on it that its bar can pay. A
-/// building its feature has not configured gets a state of the developer's own.
+/// building its feature has not configured gets a state of the developer's own. N puts the ship at the next home
+/// building's dock (the upgrades first), the camera following it as usual, to see the building's bars from there.
 /// </summary>
 public sealed class UnlockDevKeys : Subsystem, IAwake, IUpdate
 {
     public const Key StateKey = Key.F11;
     public const Key PayKey = Key.F12;
+    public const Key DockKey = Key.N;
     public const string PayPhrase = "UNLOCK_FOR";
     public const double Price = 5;
+
+    private int docks;
 
     public void OnAwake(GameContext gameContext) => this.gameContext = gameContext;
 
@@ -41,6 +45,47 @@ public sealed class UnlockDevKeys : Subsystem, IAwake, IUpdate
         {
             AttachPrice(gameContext, priced);
         }
+
+        if (loop.Input.GetKeyDown(DockKey))
+        {
+            ToDock(gameContext, docks++);
+        }
+    }
+
+    /// <summary>Puts the ship at the dock of the <paramref name="index"/>th home building (round again past the last).</summary>
+    public static void ToDock(GameContext ctx, int index)
+    {
+        var buildings = HomeBuildings(ctx);
+        var ships = ctx.GetBin<CharacterCore>();
+        if (buildings.Count == 0 || ships.elems.length == 0)
+        {
+            return;
+        }
+
+        var building = buildings[index % buildings.Count];
+        var ship = ships.elems.data[0].root;
+        var to = building.zone?.Transform.Position ?? building.tr.Position;
+        ship.Position = new Vector3(to.X, ship.Position.Y, to.Z);
+    }
+
+    /// <summary>The home island's buildings: the upgrades, the shipyard, the market, the contracts board and the production buildings.</summary>
+    public static System.Collections.Generic.List<BuildingCore> HomeBuildings(GameContext ctx)
+    {
+        var buildings = new System.Collections.Generic.List<BuildingCore>();
+        if (ctx.Get<SceneRoot>() is not { } root)
+        {
+            return buildings;
+        }
+
+        foreach (var building in (System.Collections.Generic.IEnumerable<BuildingCore?>)[root.upgradesCore, root.shipyardCore, root.marketCore, root.contractsCore, .. root.generators])
+        {
+            if (building != null)
+            {
+                buildings.Add(building);
+            }
+        }
+
+        return buildings;
     }
 
     /// <summary>Makes a Pay condition of 5 coins for the building; meeting it opens the building.</summary>

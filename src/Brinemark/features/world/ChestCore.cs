@@ -93,51 +93,7 @@ public sealed class ChestCore : BuildingCore
 
     public override void OnActionBar(GameContext ctx) => model?.TryCollect(ctx);
 
-    public override void OnZoneEnter(Collider other)
-    {
-        if (!other.CompareTag(TriggerZone.PlayerTag))
-        {
-            return;
-        }
-
-        if (state != null)
-        {
-            if (state.State.Value != UnlockState.Open)
-            {
-                UnlockBar?.ShowBar(true);
-            }
-            else if (!IsClaimed)
-            {
-                OnActionZoneEnter(ctx);
-                actionBar.SetActive(true);
-            }
-        }
-
-        enteredTrigger = true;
-    }
-
-    public override void OnZoneExit(Collider other)
-    {
-        if (!other.CompareTag(TriggerZone.PlayerTag))
-        {
-            return;
-        }
-
-        if (state != null)
-        {
-            if (state.State.Value == UnlockState.Open)
-            {
-                OnActionZoneExit(ctx);
-                actionBar.SetActive(false);
-            }
-            else
-            {
-                UnlockBar?.ShowBar(false);
-            }
-        }
-
-        enteredTrigger = false;
-    }
+    protected override bool OffersAction => !IsClaimed;
 
     protected override void OnDestroy()
     {

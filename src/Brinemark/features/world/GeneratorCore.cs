@@ -17,6 +17,9 @@ public sealed class GeneratorCore : BuildingCore
     /// <summary>How far above <see cref="barRoot"/> the production bar floats.</summary>
     public static readonly System.Numerics.Vector3 BarOffset = new(0f, 7f, 0f);
 
+    /// <summary>Room over the action bar for the production bar (and a gap) while both are held at the top edge.</summary>
+    public const float ProductionBarRoom = 140f;
+
     public Transform barRoot = null!;
 
     /// <summary>The world bar of the building's store, while its feature has made one.</summary>
@@ -24,6 +27,8 @@ public sealed class GeneratorCore : BuildingCore
 
     /// <summary>The bar's link to the building's unlock state; it ends with the building.</summary>
     public Subscription<int> barStateSub;
+
+    protected override float ActionBarRoomAbove => ProductionBarRoom;
 
     public override void OnActionBar(GameContext ctx)
     {

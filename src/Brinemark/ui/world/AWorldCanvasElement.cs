@@ -38,5 +38,11 @@ public abstract class AWorldCanvasElement : IWorldCanvasElement
 
     public virtual bool Show => true;
 
+    public virtual bool KeepOnScreen => false;
+
+    public virtual float RoomBelow => 0f;
+
+    public virtual float RoomAbove => 0f;
+
     public abstract void Remove();
 }

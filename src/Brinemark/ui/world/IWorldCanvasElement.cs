@@ -25,4 +25,17 @@ public interface IWorldCanvasElement
     bool Visilble { set; }
 
     bool Show => true;
+
+    /// <summary>
+    /// Whether the element is held inside the screen while its world point is off it: the world canvas then counts it
+    /// visible and pins it to the nearest screen edge. For bars the player has to reach, such as a building's bar
+    /// while the ship is at its dock.
+    /// </summary>
+    bool KeepOnScreen => false;
+
+    /// <summary>Room left free under the element while it is held at the bottom edge (for another bar pinned there).</summary>
+    float RoomBelow => 0f;
+
+    /// <summary>Room left free over the element while it is held at the top edge (for another bar pinned there).</summary>
+    float RoomAbove => 0f;
 }

@@ -19,7 +19,7 @@ public sealed class FocusCameraTests : IDisposable
 {
     private static readonly Vector3 Ahead = new(80f, 0f, 120f);
 
-    private readonly BootedGame game = new();
+    private readonly BootedGame game = new(quests: false);
     private readonly GameContext ctx;
     private readonly UIModule module;
     private readonly FocusPresenter window;

@@ -14,6 +14,7 @@ namespace Brinemark.Tests.Combat.Player;
 [Collection("GameContext")]
 public sealed class DeathSequenceTests : IDisposable
 {
+    private readonly WithoutQuestTable withoutQuests = new();
     private readonly HeadlessHost host = new();
     private readonly MemoryLogSink log = new();
     private readonly string folder = Directory.CreateTempSubdirectory("brinemark-death-").FullName;
@@ -23,6 +24,7 @@ public sealed class DeathSequenceTests : IDisposable
 
     public void Dispose()
     {
+        withoutQuests.Dispose();
         log.Dispose();
         host.Dispose();
         GameContext.ResetForTests();

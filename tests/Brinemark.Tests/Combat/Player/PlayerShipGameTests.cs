@@ -14,7 +14,7 @@ namespace Brinemark.Tests.Combat.Player;
 [Collection("GameContext")]
 public sealed class PlayerShipGameTests : IDisposable
 {
-    private BootedGame game = new();
+    private BootedGame game = new(quests: false);
 
     public void Dispose() => game.Dispose();
 
@@ -47,7 +47,7 @@ public sealed class PlayerShipGameTests : IDisposable
     public void HoldingWSailsNorthAndTheCameraFollowsWithoutJumps(float frameTime)
     {
         game.Dispose();
-        game = new BootedGame(frameTime);
+        game = new BootedGame(frameTime, quests: false);
         var ctx = game.Ctx;
         var ship = Ship(ctx);
         var camera = ctx.GetBin<CameraCore>().Instance();

@@ -12,51 +12,25 @@ public sealed class InventoryDrawTests : IDisposable
 {
     private const long Now = 1_800_000_000;
 
-    private readonly GameContext ctx = new();
-    private readonly MemoryLogSink log = new();
-    private readonly DataModel root = new();
-    private readonly PlayerRepository player = new();
-    private readonly ResourcesRepository resources = new();
-    private readonly InventoryRepository inventory = new();
+    private readonly InventoryContext fixture = new();
+    private readonly GameContext ctx;
+    private readonly MemoryLogSink log;
+    private readonly ResourcesRepository resources;
+    private readonly InventoryRepository inventory;
+    private readonly PlayerRepository player;
     private readonly ResetDrawSubsystem reset = new();
 
     public InventoryDrawTests()
     {
-        GameContext.ResetForTests();
-        var steps = new System.Collections.Generic.List<SimulationStepData>();
-        foreach (var time in ItemBalanceProvider.PlayTimes)
-        {
-            var step = new SimulationStepData { playTime = time };
-            step.resourcesData.Add(new SimulationResourceData { key = CurrencyKeys.MONEY, gps = 1 });
-            steps.Add(step);
-        }
-
-        ctx.Set(new SimulationData { path = null, simulationStepsData = steps });
-        new InventoryConfigProvider().Provide(ctx);
-        new ItemBalanceProvider().Provide(ctx);
-        foreach (var entry in _Brinemark.Content.Progression.ResourceCatalogue.Entries)
-        {
-            ctx.GetKeyBin<ResourceStaticData>().Add(KeyHash.Of(entry.key), entry);
-        }
-
-        ctx.Set(PlayerConfigProvider.Create());
-        ctx.Set(player);
-        ctx.Set(resources);
-        ctx.Set(inventory);
-        player.Setup(root);
-        resources.Setup(root);
-        inventory.Setup(root);
-        player.Init(ctx);
-        resources.Init(ctx);
-        inventory.Init(ctx);
+        ctx = fixture.ctx;
+        log = fixture.log;
+        resources = fixture.resources;
+        inventory = fixture.inventory;
+        player = fixture.player;
         reset.OnAwake(ctx);
     }
 
-    public void Dispose()
-    {
-        log.Dispose();
-        GameContext.ResetForTests();
-    }
+    public void Dispose() => fixture.Dispose();
 
     private InventoryModel Model => inventory.model;
 

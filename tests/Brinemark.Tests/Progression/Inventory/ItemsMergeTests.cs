@@ -11,56 +11,26 @@ namespace Brinemark.Tests.Progression.Inventory;
 [Collection("GameContext")]
 public sealed class ItemsMergeTests : IDisposable
 {
-    private readonly GameContext ctx = new();
-    private readonly MemoryLogSink log = new();
-    private readonly DataModel root = new();
-    private readonly PlayerRepository player = new();
-    private readonly ResourcesRepository resources = new();
-    private readonly InventoryRepository inventory = new();
+    private readonly InventoryContext fixture = new();
+    private readonly GameContext ctx;
+    private readonly InventoryRepository inventory;
+    private readonly PlayerRepository player;
     private readonly ItemsMergeRepository merge = new();
     private readonly CommandRecorder<AnalyticsCommand> analytics = new();
 
     public ItemsMergeTests()
     {
-        GameContext.ResetForTests();
-        var steps = new System.Collections.Generic.List<SimulationStepData>();
-        foreach (var time in ItemBalanceProvider.PlayTimes)
-        {
-            var step = new SimulationStepData { playTime = time };
-            step.resourcesData.Add(new SimulationResourceData { key = CurrencyKeys.MONEY, gps = 1 });
-            steps.Add(step);
-        }
-
-        ctx.Set(new SimulationData { path = null, simulationStepsData = steps });
-        new InventoryConfigProvider().Provide(ctx);
-        new ItemBalanceProvider().Provide(ctx);
+        ctx = fixture.ctx;
+        inventory = fixture.inventory;
+        player = fixture.player;
         new ItemsMergeConfigProvider().Provide(ctx);
-        foreach (var entry in _Brinemark.Content.Progression.ResourceCatalogue.Entries)
-        {
-            ctx.GetKeyBin<ResourceStaticData>().Add(KeyHash.Of(entry.key), entry);
-        }
-
-        ctx.Set(PlayerConfigProvider.Create());
-        ctx.Set(player);
-        ctx.Set(resources);
-        ctx.Set(inventory);
         ctx.Set(merge);
-        player.Setup(root);
-        resources.Setup(root);
-        inventory.Setup(root);
-        merge.Setup(root);
-        player.Init(ctx);
-        resources.Init(ctx);
-        inventory.Init(ctx);
+        merge.Setup(fixture.root);
         merge.Init(ctx);
         ctx.GetBin<ICommandRunner<AnalyticsCommand>>().Add(analytics);
     }
 
-    public void Dispose()
-    {
-        log.Dispose();
-        GameContext.ResetForTests();
-    }
+    public void Dispose() => fixture.Dispose();
 
     private ItemsMergeModel Merge => merge.model;
 

@@ -13,7 +13,7 @@ namespace Brinemark.Tests.Progression.Inventory;
 [Collection("GameContext")]
 public sealed class MergeAndDrawsInTheGameTests : IDisposable
 {
-    private readonly BootedGame game = new();
+    private readonly BootedGame game = new(quests: false);
 
     public void Dispose() => game.Dispose();
 

@@ -18,7 +18,7 @@ namespace Brinemark.Tests.Ui.Windows;
 [Collection("GameContext")]
 public sealed class DeathWindowTests : IDisposable
 {
-    private readonly BootedGame game = new();
+    private readonly BootedGame game = new(quests: false);
 
     public enum Way
     {

@@ -10,6 +10,7 @@ namespace Brinemark.Tests.Ui.Windows;
 [Collection("GameContext")]
 public sealed class UiFeatureBootTests : IDisposable
 {
+    private readonly WithoutQuestTable withoutQuests = new();
     private readonly HeadlessHost host = new();
     private readonly MemoryLogSink log = new();
 
@@ -17,6 +18,7 @@ public sealed class UiFeatureBootTests : IDisposable
 
     public void Dispose()
     {
+        withoutQuests.Dispose();
         log.Dispose();
         host.Dispose();
         GameContext.ResetForTests();

@@ -13,7 +13,7 @@ public static class GeneratorCoreExtensions
     public static GeneratorBar ConfigureBarView(this GeneratorCore core, GameContext ctx, GeneratorModel model)
     {
         core.bar?.Remove();
-        var bar = new GeneratorBar(ctx, core.barRoot ?? core.tr, GeneratorCore.BarOffset, model);
+        var bar = new GeneratorBar(ctx, core.barRoot ?? core.tr, GeneratorCore.BarOffset, model) { dock = core };
         core.bar = bar;
         var subscription = model.State.Subscribe((_, now) => bar.SetActive((UnlockState)now == UnlockState.Open));
         core.barStateSub.Dispose();

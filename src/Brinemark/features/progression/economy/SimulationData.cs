@@ -51,6 +51,50 @@ public sealed class SimulationData : DataProvider
 
     public double GetTotal(float timing, string resourceKey) => Resource(Get(timing), resourceKey).totalAmount;
 
+    /// <summary>
+    /// The developer's jump to the step <see cref="Get"/> selects: resources, ship upgrades, equipment (every owned
+    /// item goes; the recorded ones are made and fitted) and gates take the step's values.
+    /// </summary>
+    public void SetTimeData(GameContext ctx, float time)
+    {
+        var data = Get(time);
+        SetResources(ctx, data);
+        SetUpgrades(ctx, data);
+        SetItems(ctx, data);
+        SetGates(ctx, data);
+    }
+
+    /// <summary>The jump to the step after the one <see cref="Get"/> selects: resources, upgrades, gates, then equipment.</summary>
+    public void SetNextTimeData(GameContext ctx, float time)
+    {
+        var data = GetNext(time);
+        SetResources(ctx, data);
+        SetUpgrades(ctx, data);
+        SetGates(ctx, data);
+        SetItems(ctx, data);
+    }
+
+    /// <summary>The jump back to the step before: resources, upgrades and gates; the equipment is kept as it is.</summary>
+    public void SetPrevTimeData(GameContext ctx, float time)
+    {
+        var data = GetPrev(time);
+        SetResources(ctx, data);
+        SetUpgrades(ctx, data);
+        SetGates(ctx, data);
+    }
+
+    private static void SetResources(GameContext ctx, SimulationStepData data) => ctx.Get<ResourcesRepository>().Set(data.resourcesData);
+
+    private static void SetUpgrades(GameContext ctx, SimulationStepData data) => ctx.Get<UpgradesRepository>().Set(data.upgradesData);
+
+    private static void SetItems(GameContext ctx, SimulationStepData data) => ctx.Get<InventoryRepository>().Set(data.itemsData, ctx);
+
+    private static void SetGates(GameContext ctx, SimulationStepData data)
+    {
+        ctx.Get<BotGates>().Set(data.gatesData, ctx);
+        ctx.Get<BotMines>().SetGates(data.gatesData, ctx);
+    }
+
     private int FirstAtOrAfter(float timing, int from, out bool found)
     {
         if (simulationStepsData.Count == 0)

@@ -75,6 +75,135 @@ public static class SimulationFile
         return steps;
     }
 
+    /// <summary>The table as the loader reads it: the step fields in their order, enums, rarities and states by name.</summary>
+    public static string Format(Generic.IReadOnlyList<SimulationStepData> steps)
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteStartArray("simulationStepsData");
+            foreach (var step in steps)
+            {
+                json.WriteStartObject();
+                json.WriteNumber("playTime", step.playTime);
+                json.WriteNumber("numDay", step.numDay);
+                json.WriteNumber("charDps", step.charDps);
+                json.WriteNumber("dps", step.dps);
+                json.WriteNumber("ehp", step.ehp);
+                json.WriteStartArray("resourcesData");
+                foreach (var r in step.resourcesData)
+                {
+                    json.WriteStartObject();
+                    json.WriteString("key", r.key);
+                    Finite(json, "gps", r.gps);
+                    Finite(json, "amount", r.amount);
+                    Finite(json, "totalAmount", r.totalAmount);
+                    json.WriteEndObject();
+                }
+
+                json.WriteEndArray();
+                json.WriteStartArray("upgradesData");
+                foreach (var u in step.upgradesData)
+                {
+                    json.WriteStartObject();
+                    json.WriteString("statType", u.statType.ToString());
+                    json.WriteNumber("level", u.level);
+                    json.WriteEndObject();
+                }
+
+                json.WriteEndArray();
+                json.WriteStartArray("statData");
+                foreach (var st in step.statData)
+                {
+                    json.WriteStartObject();
+                    json.WriteString("statType", st.statType.ToString());
+                    Finite(json, "value", st.value);
+                    json.WriteEndObject();
+                }
+
+                json.WriteEndArray();
+                json.WriteStartArray("itemsData");
+                foreach (var item in step.itemsData)
+                {
+                    json.WriteStartObject();
+                    json.WriteString("key", item.key);
+                    json.WriteString("itemType", item.itemType.ToString());
+                    json.WriteString("rarity", item.rarity.ToString());
+                    json.WriteNumber("level", item.level);
+                    json.WriteEndObject();
+                }
+
+                json.WriteEndArray();
+                json.WriteStartArray("gatesData");
+                foreach (var gate in step.gatesData)
+                {
+                    json.WriteStartObject();
+                    json.WriteString("key", gate.key);
+                    json.WriteString("state", gate.state.ToString());
+                    json.WriteEndObject();
+                }
+
+                json.WriteEndArray();
+                json.WriteStartArray("minesData");
+                foreach (var mine in step.minesData)
+                {
+                    json.WriteStartObject();
+                    json.WriteString("key", mine.key);
+                    json.WriteStartArray("upgradesLevel");
+                    foreach (var level in mine.upgradesLevel)
+                    {
+                        json.WriteNumberValue(level);
+                    }
+
+                    json.WriteEndArray();
+                    json.WriteEndObject();
+                }
+
+                json.WriteEndArray();
+                json.WriteEndObject();
+            }
+
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(stream.ToArray()) + "\n";
+    }
+
+    /// <summary>
+    /// Writes the table to <paramref name="path"/> only when it reads back and passes the checks: it is written
+    /// beside the target and moved over it, so a reader never sees half a table and a bad table replaces nothing.
+    /// </summary>
+    public static void Save(Generic.IReadOnlyList<SimulationStepData> steps, string path)
+    {
+        var text = Format(steps);
+        Parse(text, path);
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var temporary = full + ".writing";
+        File.WriteAllText(temporary, text);
+        File.Move(temporary, full, overwrite: true);
+    }
+
+    /// <summary>JSON has no NaN or infinity: those are written as text, which the loader reads back and names.</summary>
+    private static void Finite(Utf8JsonWriter json, string name, double value)
+    {
+        if (double.IsFinite(value))
+        {
+            json.WriteNumber(name, value);
+        }
+        else
+        {
+            json.WriteString(name, value.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
     /// <summary>The checks that keep prices sane; each problem names the step.</summary>
     public static void Check(Generic.IReadOnlyList<SimulationStepData> steps, Generic.List<string> problems)
     {

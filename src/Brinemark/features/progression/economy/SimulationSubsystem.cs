@@ -11,7 +11,7 @@ namespace _Brinemark.Features.Progression.Scripts;
 /// income is raised to the sum of those incomes and never lowered; the shop and the ads size their rewards from it.
 /// The same subsystem hosts the balancing bot, switched on by <see cref="isWorking"/>.
 /// </summary>
-public sealed class SimulationSubsystem : Subsystem, IAwake, IUpdate, IDisposable
+public sealed partial class SimulationSubsystem : Subsystem, IAwake, IUpdate, IDisposable
 {
     public const string DpsLine = "Player dps";
     public const string EhpLine = "Player ehp";
@@ -38,6 +38,7 @@ public sealed class SimulationSubsystem : Subsystem, IAwake, IUpdate, IDisposabl
     public void OnAwake(GameContext gameContext)
     {
         this.gameContext = gameContext;
+        gameContext.Set(this);
         isWorking = false;
         inited = false;
         Fetch();
@@ -74,6 +75,10 @@ public sealed class SimulationSubsystem : Subsystem, IAwake, IUpdate, IDisposabl
             ProcessPve(player);
             UpdateGps();
         }
+        else
+        {
+            BotFrame(updateVars.totalSeconds);
+        }
     }
 
     public void Dispose()
@@ -100,7 +105,7 @@ public sealed class SimulationSubsystem : Subsystem, IAwake, IUpdate, IDisposabl
         return 1 + (critChance * percent * ((critMult * percent) - 1));
     }
 
-    public void ProcessPve(PlayerModel player)
+    public void ProcessPve(PlayerModel player, double sailDistance = SailDistance)
     {
         UpdatePlayerDps(player);
         player.ehp = player.StatValue(StatType.Health);
@@ -115,16 +120,14 @@ public sealed class SimulationSubsystem : Subsystem, IAwake, IUpdate, IDisposabl
                 continue;
             }
 
-            spawner.averCnt = GroupAtOnce(config.amount);
-            spawner.dps = StatOf(spawner, StatType.Damage) * UnitCoreExtensions.ConvertRawStatToAps(StatOf(spawner, StatType.AttackSpeed)) * spawner.averCnt * config.cannons;
-            spawner.hp = StatOf(spawner, StatType.Health) * config.amount;
+            MeasureGroup(spawner);
             if (!CheckCanWin(spawner) || spawner.hp == 0)
             {
                 spawner.currentGps = 0;
                 continue;
             }
 
-            spawner.farmedTime = (spawner.hp / player.totalDps) + (SailDistance / player.StatValue(StatType.Speed));
+            spawner.farmedTime = (spawner.hp / player.totalDps) + (sailDistance / player.StatValue(StatType.Speed));
             var money = 0d;
             foreach (var drop in config.drop)
             {
@@ -137,6 +140,20 @@ public sealed class SimulationSubsystem : Subsystem, IAwake, IUpdate, IDisposabl
             spawner.gps = money / config.cooldown;
             spawner.currentGps = Math.Min(money / spawner.farmedTime, spawner.gps);
         }
+    }
+
+    /// <summary>The group's expected number fighting at once, its damage per second and its total health.</summary>
+    public void MeasureGroup(EnemySpawnModel spawner)
+    {
+        var config = spawner.config;
+        if (config == null)
+        {
+            return;
+        }
+
+        spawner.averCnt = GroupAtOnce(config.amount);
+        spawner.dps = StatOf(spawner, StatType.Damage) * UnitCoreExtensions.ConvertRawStatToAps(StatOf(spawner, StatType.AttackSpeed)) * spawner.averCnt * config.cannons;
+        spawner.hp = StatOf(spawner, StatType.Health) * config.amount;
     }
 
     /// <summary>
@@ -189,5 +206,6 @@ public sealed class SimulationSubsystem : Subsystem, IAwake, IUpdate, IDisposabl
         resourcesRepository = gameContext.Get<ResourcesRepository>();
         playerRepository = gameContext.Get<PlayerRepository>();
         enemyModels = gameContext.GetKeyBin<EnemySpawnModel>();
+        FetchBot();
     }
 }

@@ -245,12 +245,30 @@ public class ItemsMergeModel : BaseModel<ItemsMergeData, ItemsMergeConfig, Items
     /// </summary>
     public void MergeAll(GameContext ctx)
     {
+        var rewards = ListPool<IReward>.Rent();
+        MergeEverything(ctx, rewards);
+        rewards.Show(ctx, withRelease: true);
+    }
+
+    /// <summary>
+    /// The same pass as <see cref="MergeAll"/>, granting silently and showing nothing (the balancing bot's merge).
+    /// Whether anything merged.
+    /// </summary>
+    public bool MergeAllSilent(GameContext ctx) => MergeEverything(ctx, null) > 0;
+
+    /// <summary>
+    /// One pass over the sorted items: every run of three equal items becomes one of the next rarity, granted
+    /// silently (and listed in <paramref name="rewards"/> when given); the three are taken out afterwards. The count
+    /// is read again each turn, so results appended behind the sorted part are reached too. Returns the merges made.
+    /// </summary>
+    private int MergeEverything(GameContext ctx, Core.Scripts.List<IReward>? rewards)
+    {
         Clean();
         var inventory = ctx.Get<InventoryRepository>().model;
         var items = inventory.items;
         items.Sort();
-        var rewards = ListPool<IReward>.Rent();
         var consumed = new System.Collections.Generic.List<ItemModel>();
+        var merges = 0;
         var i = 0;
         while (i < items.Count - 2)
         {
@@ -261,10 +279,11 @@ public class ItemsMergeModel : BaseModel<ItemsMergeData, ItemsMergeConfig, Items
                 var reward = new ItemReward { itemKey = GetItemKey(items[i].data.key.Value), rarity = items[i].Rarity.value + 1 };
                 reward.Construct(ctx);
                 reward.ApplySilent(ctx);
-                rewards.Add(reward);
+                rewards?.Add(reward);
                 consumed.Add(items[i]);
                 consumed.Add(items[i + 1]);
                 consumed.Add(items[i + 2]);
+                merges++;
                 i += 3;
             }
             else
@@ -284,7 +303,7 @@ public class ItemsMergeModel : BaseModel<ItemsMergeData, ItemsMergeConfig, Items
             item.disabled.Value = false;
         }
 
-        rewards.Show(ctx, withRelease: true);
+        return merges;
     }
 
     /// <summary>

@@ -112,6 +112,18 @@ public sealed class ResourcesRepository : KeyedModelRepository<ResourceModel, Re
         return false;
     }
 
+    /// <summary>A recorded step's resources: each listed resource's held amount becomes the entry's amount.</summary>
+    public void Set(System.Collections.Generic.List<SimulationResourceData> simulationData)
+    {
+        foreach (var entry in simulationData)
+        {
+            if (!string.IsNullOrEmpty(entry.key))
+            {
+                Get(entry.key).data.value.Value = entry.amount;
+            }
+        }
+    }
+
     public void AddWithoutNotify(ResourceData resource) => Get(resource.key).AddWithoutNotify(resource.value);
 
     public Subscription Subscribe(Action action)

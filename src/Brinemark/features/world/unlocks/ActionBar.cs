@@ -23,5 +23,13 @@ public sealed class ActionBar : PooledWorldBar<ActionBarView>, IActionBarState
 
     public void SetActive(bool active) => show = active;
 
+    /// <summary>Shown only while the ship is in the zone, so it is held on screen: the player has to reach it.</summary>
+    public override bool KeepOnScreen => show;
+
+    /// <summary>Room for another bar of the same building over this one while it is held at the top edge.</summary>
+    public float roomAbove;
+
+    public override float RoomAbove => roomAbove;
+
     protected override void Bind(ActionBarView view) => view.SetState(this);
 }

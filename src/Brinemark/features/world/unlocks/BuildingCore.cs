@@ -44,8 +44,15 @@ public abstract class BuildingCore : Component, IUnlockCore
         {
             Action = () => OnActionBar(ctx),
             Text = state.ActionBarText,
+            roomAbove = ActionBarRoomAbove,
         };
     }
+
+    /// <summary>Room the action bar leaves over itself at the top edge of the screen, for a bar of the building's own.</summary>
+    protected virtual float ActionBarRoomAbove => 0f;
+
+    /// <summary>Whether an open building offers its action to a ship arriving at its dock (a claimed chest does not).</summary>
+    protected virtual bool OffersAction => true;
 
     /// <summary>Listens to <see cref="zone"/>; called by the level when it places the building.</summary>
     public void Watch(TriggerZone trigger)
@@ -64,14 +71,14 @@ public abstract class BuildingCore : Component, IUnlockCore
 
         if (state != null)
         {
-            if (state.State.Value == UnlockState.Open)
+            if (state.State.Value != UnlockState.Open)
+            {
+                UnlockBar?.ShipInZone(true);
+            }
+            else if (OffersAction)
             {
                 OnActionZoneEnter(ctx);
                 actionBar.SetActive(true);
-            }
-            else
-            {
-                UnlockBar?.ShowBar(true);
             }
         }
 
@@ -94,7 +101,7 @@ public abstract class BuildingCore : Component, IUnlockCore
             }
             else
             {
-                UnlockBar?.ShowBar(false);
+                UnlockBar?.ShipInZone(false);
             }
         }
 
@@ -132,6 +139,21 @@ public abstract class BuildingCore : Component, IUnlockCore
         foreach (var obj in openState)
         {
             obj.SetActive(now == UnlockState.Open);
+        }
+
+        // Paid for (or opened) while the ship waits at the dock: the action comes at once, without sailing off and back.
+        if (enteredTrigger && actionBar != null && (old == UnlockState.Open) != (now == UnlockState.Open))
+        {
+            if (now == UnlockState.Open && OffersAction)
+            {
+                OnActionZoneEnter(ctx);
+                actionBar.SetActive(true);
+            }
+            else if (now != UnlockState.Open)
+            {
+                OnActionZoneExit(ctx);
+                actionBar.SetActive(false);
+            }
         }
     }
 }

@@ -34,6 +34,19 @@ public sealed class UnlockBar : PooledWorldBar<UnlockBarView>, IUnlockBarState
     /// <summary>Lets the bar show (its view appears while its anchor is on screen) or hides it.</summary>
     public void ShowBar(bool visible) => show = visible;
 
+    /// <summary>Whether the ship is in the zone of the building or chest this bar hangs over.</summary>
+    public bool shipInZone;
+
+    /// <summary>Held on screen while the ship is in the zone (the player has to reach it); a bar shown from afar is not.</summary>
+    public override bool KeepOnScreen => show && shipInZone;
+
+    /// <summary>The ship came into the zone (the bar shows, held on screen) or left it (the bar hides).</summary>
+    public void ShipInZone(bool inZone)
+    {
+        shipInZone = inZone;
+        ShowBar(inZone);
+    }
+
     public void SetArgs(string args)
     {
         Args = args;
