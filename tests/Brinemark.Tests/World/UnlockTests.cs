@@ -78,7 +78,7 @@ public sealed class UnlockTests : IDisposable
     }
 
     [Fact]
-    public void OnlyThePlayersShipSetsOffABuildingAndABuildingOpenedInsideShowsNoBarUntilTheNextEntry()
+    public void OnlyThePlayersShipSetsOffABuildingAndABuildingOpenedInsideOffersItsBarAtOnce()
     {
         var (building, state) = Building("Upgrades", UnlockState.Open);
         building.OnZoneEnter(Collider("Enemy"));
@@ -86,9 +86,11 @@ public sealed class UnlockTests : IDisposable
 
         ((IUnlockState)state).SetState(UnlockState.Unlocked, ui.ctx);
         building.OnZoneEnter(Collider("Player"));
-        ((IUnlockState)state).SetState(UnlockState.Open, ui.ctx);
         Assert.False(building.actionBar.show);
+        ((IUnlockState)state).SetState(UnlockState.Open, ui.ctx);
+        Assert.True(building.actionBar.show);
         building.OnZoneExit(Collider("Player"));
+        Assert.False(building.actionBar.show);
         building.OnZoneEnter(Collider("Player"));
         Assert.True(building.actionBar.show);
     }
