@@ -464,6 +464,8 @@ public static class BudgetTable
     /// </summary>
     private static void MeasureBot(System.Collections.Generic.List<BudgetRow> rows)
     {
+        // The context's services outlive a game booted earlier in this process; the bot must drive its own game's.
+        GameContext.ResetForTests();
         const string Name = "balancing bot, game minutes per real second (step 10 s, first 600 min)";
         var folder = Directory.CreateTempSubdirectory("brinemark-budget-bot-").FullName;
         var errors = Log.ErrorCount;

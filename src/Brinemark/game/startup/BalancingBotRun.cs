@@ -27,6 +27,9 @@ public sealed class BalancingBotRun
     public int loadFrames = 60 * 60;
 
     /// <summary>Play time reached, steps recorded and gates open at the end of the run.</summary>
+    /// <summary>Frames without play time passing after which a run is given up rather than looping for ever.</summary>
+    public const int StallFrames = 600;
+
     public SimulationSubsystem? Bot { get; private set; }
 
     public double Seconds { get; private set; }
@@ -56,9 +59,18 @@ public sealed class BalancingBotRun
         var until = untilMinutes * 60f;
         var lastLine = 0d;
         Say(bot, clock.Elapsed.TotalSeconds);
+        var stalled = 0;
         while (bot.fakePlayTime < until)
         {
+            var before = bot.fakePlayTime;
             host.Step();
+            stalled = bot.fakePlayTime > before ? 0 : stalled + 1;
+            if (stalled > StallFrames)
+            {
+                Log.Error("Balancing bot: play time stopped at " + (bot.fakePlayTime / 60d).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " min; the bot is not running.");
+                return 1;
+            }
+
             if (clock.Elapsed.TotalSeconds - lastLine >= ProgressSeconds)
             {
                 lastLine = clock.Elapsed.TotalSeconds;
