@@ -217,14 +217,23 @@ public sealed class AudioMixerTests
 
         var output = new float[4096];
         mixer.Mix(output);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+
+        // A mix that allocates does so in every window; a window can also catch the runtime's own one-off work on
+        // this thread (the JIT recompiling a hot method), so the steady state is a window that allocates nothing.
+        var fewest = long.MaxValue;
+        for (var window = 0; window < 5 && fewest > 0; window++)
         {
-            mixer.Mix(output);
-            mixer.Advance(0.016);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 50; i++)
+            {
+                mixer.Mix(output);
+                mixer.Advance(0.016);
+            }
+
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, fewest);
     }
 
     [Fact]
