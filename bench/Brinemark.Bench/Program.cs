@@ -4,9 +4,11 @@ using Brinemark.Bench.Budgets;
 namespace Brinemark.Bench;
 
 /// <summary>
-/// The benchmarks through BenchmarkDotNet's switcher, plus five plain modes: <c>budgets</c> (the budget table),
+/// The benchmarks through BenchmarkDotNet's switcher, plus plain modes: <c>budgets</c> (the budget table),
 /// <c>kill-loop</c> (saves survive the process being killed), <c>save-loop</c> (the child the kill loop kills),
-/// <c>fight-loop</c> (a steady fight for a profiler) and <c>soak</c> (an hour of game time played headless).
+/// <c>fight-loop</c> (a steady fight for a profiler), <c>soak</c> (an hour of game time played headless), and the
+/// windowed frame's two children, <c>window-game</c> (the booted game timed in a window) and <c>window-reference</c>
+/// (a bare Raylib-cs program drawing what the game drew).
 /// </summary>
 public static class Program
 {
@@ -22,6 +24,10 @@ public static class Program
                 return SaveLoop.Run(args[1..]);
             case FightLoop.Mode:
                 return FightLoop.Run(args[1..]);
+            case Window.WindowedGame.Mode:
+                return Window.WindowedGame.Run(args[1..]);
+            case Window.BareRaylibFrame.Mode:
+                return Window.BareRaylibFrame.Run(args[1..]);
             case Soak.Mode:
                 return Soak.Run(args[1..]);
             default:

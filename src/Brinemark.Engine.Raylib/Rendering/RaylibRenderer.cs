@@ -42,6 +42,18 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
 
     public int LastItemCount { get; private set; }
 
+    /// <summary>Meshes and images sent to the device so far (first uploads and re-uploads of a changed size).</summary>
+    public long Uploads => resources.Uploads;
+
+    /// <summary>Meshes and images rewritten in place on the device so far because their contents changed.</summary>
+    public long Refreshes => resources.Refreshes;
+
+    /// <summary>
+    /// Told of each camera's pass as it is drawn: the camera, the lighting, the list it drew, the target's size, whether
+    /// the target is a render texture and whether it was cleared first. For recording a frame (benchmarks, diagnostics).
+    /// </summary>
+    public Action<Camera, RenderSettings, RenderList, int, int, bool, bool>? PassDrawn { get; set; }
+
     public bool HasLitShader => shader.IsCustom;
 
     public void Run(EngineLoop loop)
@@ -161,6 +173,7 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
+        PassDrawn?.Invoke(camera, world.Settings, list, width, height, camera.TargetTexture != null, clear);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
