@@ -21,7 +21,7 @@ namespace Brinemark.Bench.Budgets;
 /// One run that measures every budget the game keeps and prints each with its figure and whether it holds.
 /// The boot comes first, in a fresh process, because a player's boot is a cold one: nothing jitted yet.
 /// Run with <c>dotnet run -c Release --project bench/Brinemark.Bench -- budgets</c>; <c>--strict</c> exits 1 on a miss,
-/// <c>--window-report PATH</c> reads the windowed first frame from a desktop run's report, <c>--only boot|ships|lategame|bot|save|paths</c>
+/// <c>--window-report PATH</c> reads the windowed first frame from a desktop run's report, <c>--only boot|ships|lategame|bot|save|paths|window</c>
 /// measures one group of rows.
 /// </summary>
 public static class BudgetTable
@@ -70,6 +70,11 @@ public static class BudgetTable
         if (only is null or "paths")
         {
             MeasurePaths(rows);
+        }
+
+        if (only is null or "window")
+        {
+            WindowedFrameRows.Measure(rows);
         }
 
         if (only == null)

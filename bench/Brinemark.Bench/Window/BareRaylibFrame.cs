@@ -82,13 +82,13 @@ public static unsafe class BareRaylibFrame
     public static int Run(string[] args)
     {
         var dumpPath = WindowedGame.Option(args, "--dump");
-        var output = WindowedGame.Option(args, "--out");
         var screenshot = WindowedGame.Option(args, "--screenshot");
         var frames = int.Parse(WindowedGame.Option(args, "--frames") ?? "300", System.Globalization.CultureInfo.InvariantCulture);
         var warmup = int.Parse(WindowedGame.Option(args, "--warmup") ?? "120", System.Globalization.CultureInfo.InvariantCulture);
         if (dumpPath == null)
         {
-            return FrameFigures.Fail(output, "no --dump given", 2);
+            Console.Error.WriteLine("no --dump given");
+            return 2;
         }
 
         RenderListDump dump;
@@ -99,15 +99,22 @@ public static unsafe class BareRaylibFrame
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            return FrameFigures.Fail(output, $"cannot read {dumpPath}: {e.Message}", 1);
+            Console.Error.WriteLine($"cannot read {dumpPath}: {e.Message}");
+            return 1;
         }
 
+        // A fresh process's C allocator gives every big block back to the system when it is freed, so the software
+        // rasteriser's buffers of each frame fault in new pages again, frame after frame: half again on the frame's
+        // time. The game's process has long raised those thresholds by the time it draws (its boot frees big blocks);
+        // one big block taken and given back gives this program the same start.
+        System.Runtime.InteropServices.NativeMemory.Free(System.Runtime.InteropServices.NativeMemory.Alloc(24 << 20));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Rl.InitWindow(dump.WindowWidth, dump.WindowHeight, "reference");
         if (!Rl.IsWindowReady())
         {
-            return FrameFigures.Fail(output, "the window could not be created", 3);
+            Console.Error.WriteLine("the window could not be created");
+            return 3;
         }
 
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -224,27 +231,77 @@ public static unsafe class BareRaylibFrame
             Frame();
         }
 
-        var times = new double[frames];
-        var wall = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
+        double Timed()
         {
             var start = Stopwatch.GetTimestamp();
             Frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
-        wall.Stop();
-        if (screenshot != null)
+        void Shoot(string path)
         {
             Frame(capture: true);
             if (captured is { } image)
             {
-                Rl.ExportImage(image, screenshot);
+                Rl.ExportImage(image, path);
                 Rl.UnloadImage(image);
+                captured = null;
             }
         }
 
-        var figures = FrameFigures.Of(times, wall.Elapsed.TotalMilliseconds, dump.ItemCount, $"{dump.Meshes.Count} meshes, {dump.Images.Count} images, {dump.Passes.Count} passes", 0);
+        var code = 0;
+        if (args.Contains("--serve"))
+        {
+            // Told what to do a line at a time by the game's run, which takes turns with it: "run N" draws N frames and
+            // answers their times, "shot PATH" saves the frame's picture, "quit" (or the end of the input) stops.
+            Console.Out.WriteLine("ready");
+            Console.Out.Flush();
+            while (Console.In.ReadLine() is { } line && line != "quit")
+            {
+                if (line.StartsWith("run ", StringComparison.Ordinal) && int.TryParse(line.AsSpan(4), System.Globalization.CultureInfo.InvariantCulture, out var count))
+                {
+                    // On top while it draws, as the game is on its turn: a covered window is cheaper to show.
+                    Rl.SetWindowFocused();
+                    var block = new double[count];
+                    var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+                    for (var i = 0; i < count; i++)
+                    {
+                        block[i] = Timed();
+                    }
+
+                    // The frames' times, then the processor time all the program's threads spent on them.
+                    var spent = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
+                    Console.Out.WriteLine(string.Join(' ', block.Append(spent).Select(t => t.ToString("R", System.Globalization.CultureInfo.InvariantCulture))));
+                }
+                else if (line.StartsWith("shot ", StringComparison.Ordinal))
+                {
+                    Shoot(line[5..]);
+                    Console.Out.WriteLine("ok");
+                }
+                else
+                {
+                    Console.Out.WriteLine("?");
+                }
+
+                Console.Out.Flush();
+            }
+        }
+        else
+        {
+            var times = new double[frames];
+            for (var i = 0; i < frames; i++)
+            {
+                times[i] = Timed();
+            }
+
+            if (screenshot != null)
+            {
+                Shoot(screenshot);
+            }
+
+            Console.Out.WriteLine(System.Text.Json.JsonSerializer.Serialize(FrameTimes.Of(times)));
+        }
+
         foreach (var mesh in meshes)
         {
             Rl.UnloadMesh(mesh);
@@ -256,7 +313,7 @@ public static unsafe class BareRaylibFrame
         }
 
         Rl.CloseWindow();
-        return figures.Write(output);
+        return code;
     }
 
     private static RlMesh Upload(RenderListDump.MeshData data)

@@ -3,30 +3,48 @@ using System.Text.Json;
 
 namespace Brinemark.Bench.Window;
 
-/// <summary>
-/// What a windowed child run measured, handed to the budget table as one line of JSON: the frames' mean, median and
-/// 99th percentile in milliseconds, the wall time over them, the items drawn, a note, or the reason it measured nothing.
-/// </summary>
-public sealed record FrameFigures(int Frames, double MeanMs, double MedianMs, double P99Ms, double WallMs, int Items, string Note, int Errors, string? Failure = null)
+/// <summary>Frame times of one program over the counted frames: mean, median and 99th percentile in milliseconds.</summary>
+public sealed record FrameTimes(int Frames, double MeanMs, double MedianMs, double P99Ms)
 {
-    public static FrameFigures Of(double[] times, double wallMs, int items, string note, int errors)
+    public static FrameTimes Of(IReadOnlyList<double> times)
     {
-        var sorted = (double[])times.Clone();
-        Array.Sort(sorted);
-        return new FrameFigures(
-            times.Length,
-            times.Average(),
-            sorted[sorted.Length / 2],
-            sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))],
-            wallMs,
-            items,
-            note,
-            errors);
-    }
+        if (times.Count == 0)
+        {
+            return new FrameTimes(0, 0, 0, 0);
+        }
 
-    public static int Fail(string? output, string why, int code)
+        var sorted = times.ToArray();
+        Array.Sort(sorted);
+        return new FrameTimes(
+            sorted.Length,
+            sorted.Average(),
+            sorted[sorted.Length / 2],
+            sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
+    }
+}
+
+/// <summary>
+/// The game's frames beside the reference's, counted in turns over the same stretch of time, with the processor time
+/// each program's threads (the software rasteriser's included) spent a frame.
+/// </summary>
+public sealed record FramePair(string Sound, FrameTimes Game, FrameTimes Reference, double GameProcessorMs, double ReferenceProcessorMs)
+{
+    public double Ratio => Reference.MeanMs > 0 ? Game.MeanMs / Reference.MeanMs : double.NaN;
+
+    public string Figure => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{Game.MeanMs:0.00} ms against {Reference.MeanMs:0.00} ms: {Ratio:0.00}× (medians {Game.MedianMs:0.00} / {Reference.MedianMs:0.00}; processor {GameProcessorMs:0.0} / {ReferenceProcessorMs:0.0} ms a frame)");
+}
+
+/// <summary>
+/// What a windowed run measured, handed to the budget table as JSON: a pair of figures per sound set-up, what the
+/// frame drew, or the reason nothing was measured.
+/// </summary>
+public sealed record WindowedRun(string Scene, List<FramePair> Pairs, int Items, string Note, int Errors, string? Failure = null)
+{
+    public static int Fail(string? output, string scene, string why, int code)
     {
-        new FrameFigures(0, 0, 0, 0, 0, 0, string.Empty, 0, why).Write(output);
+        new WindowedRun(scene, [], 0, string.Empty, 0, why).Write(output);
         return code;
     }
 
@@ -45,17 +63,15 @@ public sealed record FrameFigures(int Frames, double MeanMs, double MedianMs, do
         return Failure == null ? 0 : 1;
     }
 
-    public static FrameFigures? Read(string path)
+    public static WindowedRun? Read(string path)
     {
         try
         {
-            return JsonSerializer.Deserialize<FrameFigures>(File.ReadAllText(path));
+            return JsonSerializer.Deserialize<WindowedRun>(File.ReadAllText(path));
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
             return null;
         }
     }
-
-    public string Mean => string.Create(CultureInfo.InvariantCulture, $"{MeanMs:0.00} ms");
 }

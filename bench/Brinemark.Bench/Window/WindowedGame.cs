@@ -8,6 +8,7 @@ using _Brinemark.Game.Startup;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Raylib;
+using Brinemark.Engine.Raylib.Audio;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Ui;
 
@@ -19,19 +20,26 @@ namespace Brinemark.Bench.Window;
 /// pacing. A new game is booted, the Bosun's welcome read to its end (the first quest starts, as in CI's game run),
 /// then the scene is set: <c>idle</c> leaves the ship in the lagoon, <c>ships</c> brings fifty enemy ships around it
 /// on a ring, fighting it as the headless fifty-ship row's do (they never sink, nor does the player's ship).
-/// After the warm-up the frames are counted, then one more frame is drawn with its render list written down
-/// (<c>--dump</c>) and its picture saved (<c>--screenshot</c>). <c>--no-sound</c> leaves the sound card closed.
-/// The figures go to <c>--out</c> as one line of JSON.
+/// After the warm-up one frame is drawn with its render list written down (<c>--dump</c>) and its picture saved
+/// (<c>--screenshot</c>), and the bare Raylib-cs program (<see cref="ReferenceProgram"/>) is started on it. Then the two
+/// take turns, <c>--rounds</c> turns of <c>--block</c> frames each: first with the sound card left closed, then with
+/// ALSA's default output opened (the null device where ALSA_CONFIG_PATH names one). The game's frames are counted
+/// only while the reference waits, and the reference's while the game waits. The figures go to <c>--out</c> as JSON.
 /// </summary>
 public static class WindowedGame
 {
     public const string Mode = "window-game";
     public const int Ships = 50;
 
+    /// <summary>Frames left out at the start of each turn: the first one after the other program's turn catches up on time.</summary>
+    private const int Skip = 2;
+
     public static int Run(string[] args)
     {
         var scene = Option(args, "--scene") ?? "idle";
-        var frames = int.Parse(Option(args, "--frames") ?? "300", System.Globalization.CultureInfo.InvariantCulture);
+        var rounds = int.Parse(Option(args, "--rounds") ?? "10", System.Globalization.CultureInfo.InvariantCulture);
+        var block = int.Parse(Option(args, "--block") ?? "24", System.Globalization.CultureInfo.InvariantCulture);
+        var referenceShot = Option(args, "--reference-screenshot");
         var warmup = int.Parse(Option(args, "--warmup") ?? "120", System.Globalization.CultureInfo.InvariantCulture);
         var output = Option(args, "--out");
         var dumpPath = Option(args, "--dump");
@@ -40,9 +48,9 @@ public static class WindowedGame
         var folder = Directory.CreateTempSubdirectory("brinemark-window-").FullName;
         try
         {
-            if (!RaylibHost.TryCreate(out var window, out var reason, RaylibHost.DefaultWidth, RaylibHost.DefaultHeight, openSound: !args.Contains("--no-sound")))
+            if (!RaylibHost.TryCreate(out var window, out var reason, RaylibHost.DefaultWidth, RaylibHost.DefaultHeight, openSound: false))
             {
-                return FrameFigures.Fail(output, reason, 3);
+                return WindowedRun.Fail(output, scene, reason, 3);
             }
 
             using (window)
@@ -57,20 +65,29 @@ public static class WindowedGame
                 DiagnosticsOverlay.Install(loop);
                 if (!StepUntil(host, () => boot.loadingScreen.Completed || boot.Failed, 60 * 120) || boot.Failed || boot.gameContext == null)
                 {
-                    return FrameFigures.Fail(output, $"the game did not load ({Log.ErrorCount} errors logged)", 1);
+                    return WindowedRun.Fail(output, scene, $"the game did not load ({Log.ErrorCount} errors logged)", 1);
                 }
 
                 var ctx = boot.gameContext;
                 host.Step();
                 ReadTheWelcome(host, ctx);
-                var note = string.Empty;
                 if (scene == "ships")
                 {
                     var afloat = BringShips(host, ctx);
                     if (afloat < Ships)
                     {
-                        return FrameFigures.Fail(output, $"only {afloat} ships came out", 1);
+                        return WindowedRun.Fail(output, scene, $"only {afloat} ships came out", 1);
                     }
+                }
+
+                var drawOnly = Option(args, "--draw-only");
+                if (drawOnly != null)
+                {
+                    var field = typeof(Brinemark.Engine.Loop.EngineLoop).GetField("systems", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+                    var lists = (System.Collections.Generic.List<Brinemark.Engine.Loop.IEngineSystem>[])field.GetValue(loop)!;
+                    var render = lists[(int)Brinemark.Engine.Loop.EnginePhase.Render];
+                    Console.Error.WriteLine(string.Join(", ", render.Select(s => s.GetType().Name)));
+                    render.RemoveAll(s => !drawOnly.Split(',').Contains(s.GetType().Name));
                 }
 
                 for (var i = 0; i < warmup; i++)
@@ -78,34 +95,16 @@ public static class WindowedGame
                     host.Step();
                 }
 
-                var uploadsBefore = host.Renderer.Uploads;
-                var refreshesBefore = host.Renderer.Refreshes;
-                var times = new double[frames];
-                var wall = Stopwatch.StartNew();
-                for (var i = 0; i < frames; i++)
-                {
-                    var start = Stopwatch.GetTimestamp();
-                    host.Step();
-                    times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                }
-
-                wall.Stop();
-                var uploads = host.Renderer.Uploads - uploadsBefore;
-                var refreshes = host.Renderer.Refreshes - refreshesBefore;
-
-                // One frame more, written down and captured: what the reference draws is what this frame drew.
+                // The frame the reference draws: this one, written down and captured.
                 var dump = new RenderListDump { WindowWidth = loop.Screen.Width, WindowHeight = loop.Screen.Height };
                 host.Renderer.PassDrawn = dump.AddPass;
-                if (screenshot != null)
-                {
-                    host.CaptureNextFrame();
-                }
-
+                host.CaptureNextFrame();
                 host.Step();
                 host.Renderer.PassDrawn = null;
-                if (dumpPath != null)
+                var culled = RenderWorld.Of(loop).CulledCount;
+                dumpPath ??= Path.Combine(folder, "frame.dump");
+                using (var file = File.Create(dumpPath))
                 {
-                    using var file = File.Create(dumpPath);
                     dump.Write(file);
                 }
 
@@ -114,12 +113,103 @@ public static class WindowedGame
                     host.SaveScreenshot(screenshot);
                 }
 
+                using var reference = ReferenceProgram.Start(dumpPath, warmup);
+                if (reference.Failure != null)
+                {
+                    return WindowedRun.Fail(output, scene, reference.Failure, 1);
+                }
+
+                var pairs = new System.Collections.Generic.List<FramePair>();
+                var uploadsBefore = host.Renderer.Uploads;
+                var refreshesBefore = host.Renderer.Refreshes;
+                var counted = 0;
+                var idleCpu = 0.0;
+                using var self = Process.GetCurrentProcess();
+                FramePair? Turns(string sound)
+                {
+                    var game = new System.Collections.Generic.List<double>();
+                    var bare = new System.Collections.Generic.List<double>();
+                    var gameCpu = 0.0;
+                    var bareCpu = 0.0;
+                    for (var round = 0; round < rounds; round++)
+                    {
+                        self.Refresh();
+                        var idleFrom = self.TotalProcessorTime;
+                        var theirs = reference.Run(block);
+                        self.Refresh();
+                        idleCpu += (self.TotalProcessorTime - idleFrom).TotalMilliseconds;
+                        if (theirs == null)
+                        {
+                            return null;
+                        }
+
+                        bare.AddRange(theirs.Value.Times.Skip(Skip));
+                        bareCpu += theirs.Value.ProcessorMs;
+
+                        // Back on top for the game's turn: the reference's window covered it during its own.
+                        Raylib_cs.Raylib.SetWindowFocused();
+                        self.Refresh();
+                        var cpu = self.TotalProcessorTime;
+                        for (var i = 0; i < block; i++)
+                        {
+                            var start = Stopwatch.GetTimestamp();
+                            host.Step();
+                            if (i >= Skip)
+                            {
+                                game.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                            }
+                        }
+
+                        self.Refresh();
+                        gameCpu += (self.TotalProcessorTime - cpu).TotalMilliseconds;
+                        counted += block;
+                    }
+
+                    var frames = rounds * block;
+                    return new FramePair(sound, FrameTimes.Of(game), FrameTimes.Of(bare), gameCpu / frames, bareCpu / frames);
+                }
+
+                var silent = Turns("no sound device");
+                if (silent == null)
+                {
+                    return WindowedRun.Fail(output, scene, "the reference program stopped answering: " + reference.Failure, 1);
+                }
+
+                pairs.Add(silent);
+
+                // Then the same with the sound card open: ALSA's default output, its null device where the table's
+                // run points ALSA_CONFIG_PATH at one.
+                var device = RaylibAudioDevice.TryCreate(host.Audio.Mixer);
+                if (device != null)
+                {
+                    host.Audio.UseDevice(device);
+                    for (var i = 0; i < 30; i++)
+                    {
+                        host.Step();
+                    }
+
+                    var heard = Turns(device.Name);
+                    if (heard == null)
+                    {
+                        return WindowedRun.Fail(output, scene, "the reference program stopped answering: " + reference.Failure, 1);
+                    }
+
+                    pairs.Add(heard);
+                }
+
+                if (referenceShot != null)
+                {
+                    reference.Shoot(referenceShot);
+                }
+
+                var uploads = host.Renderer.Uploads - uploadsBefore;
+                var refreshes = host.Renderer.Refreshes - refreshesBefore;
                 var enemies = ctx.GetBin<EnemyCore>().elems.length;
-                var culled = RenderWorld.Of(loop).CulledCount;
-                note = $"{dump.ItemCount} items drawn, {culled} culled, {enemies} enemy ships, {uploads / (double)frames:0.##} uploads and {refreshes / (double)frames:0.#} rewrites a frame, sound {host.Audio.Device.Name}";
-                var figures = FrameFigures.Of(times, wall.Elapsed.TotalMilliseconds, dump.ItemCount, note, Log.ErrorCount);
+                var note = string.Create(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    $"{dump.ItemCount} items drawn, {culled} culled, {enemies} enemy ships, {uploads / (double)counted:0.##} uploads and {refreshes / (double)counted:0.#} rewrites a frame{(device == null ? "; no sound card opened" : string.Empty)}; game process while waiting {idleCpu / counted:0.0} ms a frame; focus {loop.Application.HasFocus}, paused {loop.Application.IsPaused}, time scale {loop.Clock.TimeScale}");
                 loop.Application.Quit();
-                return figures.Write(output);
+                return new WindowedRun(scene, pairs, dump.ItemCount, note, Log.ErrorCount).Write(output);
             }
         }
         finally
