@@ -38,7 +38,7 @@ public static class WindowedGame
     {
         var scene = Option(args, "--scene") ?? "idle";
         var rounds = int.Parse(Option(args, "--rounds") ?? "10", System.Globalization.CultureInfo.InvariantCulture);
-        var block = int.Parse(Option(args, "--block") ?? "24", System.Globalization.CultureInfo.InvariantCulture);
+        var block = int.Parse(Option(args, "--block") ?? "20", System.Globalization.CultureInfo.InvariantCulture);
         var referenceShot = Option(args, "--reference-screenshot");
         var warmup = int.Parse(Option(args, "--warmup") ?? "120", System.Globalization.CultureInfo.InvariantCulture);
         var output = Option(args, "--out");
