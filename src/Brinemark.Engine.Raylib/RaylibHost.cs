@@ -82,6 +82,12 @@ public sealed class RaylibHost : IHost
         set => input.Script = value;
     }
 
+    /// <summary>
+    /// Seconds the last <see cref="Step"/> spent showing its frame (the end of drawing: the device finishing the
+    /// picture and the buffer swap), part of <see cref="LastFrameSeconds"/>.
+    /// </summary>
+    public double LastShowSeconds { get; private set; }
+
     /// <summary>Seconds the last <see cref="Step"/> took, without any wait for the frame slot.</summary>
     public double LastFrameSeconds { get; private set; }
 
@@ -175,8 +181,10 @@ public sealed class RaylibHost : IHost
             Capture();
         }
 
+        var shown = clock.ElapsedTicks;
         Rl.EndDrawing();
         FramesRun++;
+        LastShowSeconds = (clock.ElapsedTicks - shown) / (double)Stopwatch.Frequency;
         LastFrameSeconds = (clock.ElapsedTicks - start) / (double)Stopwatch.Frequency;
     }
 

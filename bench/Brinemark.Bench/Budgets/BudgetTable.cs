@@ -83,6 +83,15 @@ public static class BudgetTable
         }
 
         Print(rows, Console.Out);
+        if (WindowedFrameRows.Details.Count > 0)
+        {
+            Console.Out.WriteLine();
+            Console.Out.WriteLine("windowed frames in detail:");
+            foreach (var line in WindowedFrameRows.Details)
+            {
+                Console.Out.WriteLine("  " + line);
+            }
+        }
         return strict && rows.Any(r => r.Holds == false) ? 1 : 0;
     }
 

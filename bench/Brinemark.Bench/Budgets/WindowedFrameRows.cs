@@ -25,6 +25,9 @@ public static class WindowedFrameRows
 
     private static readonly string[] Sounds = ["no sound device", "ALSA's null device"];
 
+    /// <summary>Where each measured frame's time went, printed under the table.</summary>
+    public static List<string> Details { get; } = [];
+
     public static void Measure(List<BudgetRow> rows)
     {
         var problem = DisplayCheck.FindProblem();
@@ -61,6 +64,7 @@ public static class WindowedFrameRows
                         continue;
                     }
 
+                    Details.Add($"{name}, {Sounds[s]}: {pair.Detail}; {run.Note}");
                     rows.Add(new BudgetRow(
                         RowName(name, Sounds[s]),
                         string.Create(CultureInfo.InvariantCulture, $"{pair.Game.MeanMs:0.00} against {pair.Reference.MeanMs:0.00} ms ({run.Items} items): {pair.Ratio:0.00}×"),

@@ -128,6 +128,7 @@ public static unsafe class BareRaylibFrame
         var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
         Image? captured = null;
+        var showing = 0.0;
         void Frame(bool capture = false)
         {
             Rl.BeginDrawing();
@@ -156,7 +157,9 @@ public static unsafe class BareRaylibFrame
                 captured = Rl.LoadImageFromScreen();
             }
 
+            var shown = Stopwatch.GetTimestamp();
             Rl.EndDrawing();
+            showing += Stopwatch.GetElapsedTime(shown).TotalMilliseconds;
         }
 
         void Draw(RenderListDump.Pass pass)
@@ -264,14 +267,16 @@ public static unsafe class BareRaylibFrame
                     Rl.SetWindowFocused();
                     var block = new double[count];
                     var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+                    showing = 0.0;
                     for (var i = 0; i < count; i++)
                     {
                         block[i] = Timed();
                     }
 
-                    // The frames' times, then the processor time all the program's threads spent on them.
+                    // The frames' times, then the processor time all the program's threads spent on them, then the
+                    // time a frame took to show (the end of drawing: the rasteriser finishing, the swap).
                     var spent = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
-                    Console.Out.WriteLine(string.Join(' ', block.Append(spent).Select(t => t.ToString("R", System.Globalization.CultureInfo.InvariantCulture))));
+                    Console.Out.WriteLine(string.Join(' ', block.Append(spent).Append(showing / count).Select(t => t.ToString("R", System.Globalization.CultureInfo.InvariantCulture))));
                 }
                 else if (line.StartsWith("shot ", StringComparison.Ordinal))
                 {

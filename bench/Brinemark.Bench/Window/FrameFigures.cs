@@ -29,7 +29,22 @@ public sealed record FrameTimes(int Frames, double MeanMs, double MedianMs, doub
 /// </summary>
 public sealed record FramePair(string Sound, FrameTimes Game, FrameTimes Reference, double GameProcessorMs, double ReferenceProcessorMs)
 {
+    /// <summary>The game's 3D pass a frame on the main thread: the culling, and the draws handed to the device.</summary>
+    public double GameDrawMs { get; init; }
+
+    /// <summary>A frame's showing (the end of drawing: the rasteriser finishing the picture, the swap), each program.</summary>
+    public double GameShowMs { get; init; }
+
+    public double ReferenceShowMs { get; init; }
+
     public double Ratio => Reference.MeanMs > 0 ? Game.MeanMs / Reference.MeanMs : double.NaN;
+
+    /// <summary>Where the frames went: the game's frame in its parts beside the reference's.</summary>
+    public string Detail => string.Create(
+        CultureInfo.InvariantCulture,
+        $"game {Game.MeanMs:0.00} ms = {Game.MeanMs - GameDrawMs - GameShowMs:0.00} frame's work and 2D + {GameDrawMs:0.00} 3D pass + {GameShowMs:0.00} showing; " +
+        $"reference {Reference.MeanMs:0.00} ms = {Reference.MeanMs - ReferenceShowMs:0.00} draws + {ReferenceShowMs:0.00} showing; " +
+        $"processor time a frame {GameProcessorMs:0.0} against {ReferenceProcessorMs:0.0} ms; medians {Game.MedianMs:0.00} / {Reference.MedianMs:0.00} ms");
 
     public string Figure => string.Create(
         CultureInfo.InvariantCulture,

@@ -61,10 +61,10 @@ public sealed class ReferenceProgram : IDisposable
     }
 
     /// <summary>
-    /// Has the program draw <paramref name="frames"/> frames: their times in milliseconds and the processor time its
-    /// threads spent on them; null when it failed.
+    /// Has the program draw <paramref name="frames"/> frames: their times in milliseconds, the processor time its
+    /// threads spent on them and the mean time a frame took to show; null when it failed.
     /// </summary>
-    public (double[] Times, double ProcessorMs)? Run(int frames)
+    public (double[] Times, double ProcessorMs, double ShowMs)? Run(int frames)
     {
         if (!Send($"run {frames}"))
         {
@@ -78,7 +78,7 @@ public sealed class ReferenceProgram : IDisposable
         }
 
         var figures = line.Split(' ').Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToArray();
-        return figures.Length == frames + 1 ? (figures[..frames], figures[frames]) : null;
+        return figures.Length == frames + 2 ? (figures[..frames], figures[frames], figures[frames + 1]) : null;
     }
 
     public bool Shoot(string path) => Send("shot " + Path.GetFullPath(path)) && Answer(l => l == "ok") != null;

@@ -80,16 +80,6 @@ public static class WindowedGame
                     }
                 }
 
-                var drawOnly = Option(args, "--draw-only");
-                if (drawOnly != null)
-                {
-                    var field = typeof(Brinemark.Engine.Loop.EngineLoop).GetField("systems", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
-                    var lists = (System.Collections.Generic.List<Brinemark.Engine.Loop.IEngineSystem>[])field.GetValue(loop)!;
-                    var render = lists[(int)Brinemark.Engine.Loop.EnginePhase.Render];
-                    Console.Error.WriteLine(string.Join(", ", render.Select(s => s.GetType().Name)));
-                    render.RemoveAll(s => !drawOnly.Split(',').Contains(s.GetType().Name));
-                }
-
                 for (var i = 0; i < warmup; i++)
                 {
                     host.Step();
@@ -101,7 +91,9 @@ public static class WindowedGame
                 host.CaptureNextFrame();
                 host.Step();
                 host.Renderer.PassDrawn = null;
+                var painted = $"{host.Painter.DrawCalls} 2D draws, {host.Painter.ClipChanges} clip changes";
                 var culled = RenderWorld.Of(loop).CulledCount;
+                var collect = CollectMilliseconds(loop);
                 dumpPath ??= Path.Combine(folder, "frame.dump");
                 using (var file = File.Create(dumpPath))
                 {
@@ -131,6 +123,9 @@ public static class WindowedGame
                     var bare = new System.Collections.Generic.List<double>();
                     var gameCpu = 0.0;
                     var bareCpu = 0.0;
+                    var drawing = 0.0;
+                    var showing = 0.0;
+                    var bareShowing = 0.0;
                     for (var round = 0; round < rounds; round++)
                     {
                         self.Refresh();
@@ -145,6 +140,7 @@ public static class WindowedGame
 
                         bare.AddRange(theirs.Value.Times.Skip(Skip));
                         bareCpu += theirs.Value.ProcessorMs;
+                        bareShowing += theirs.Value.ShowMs * (block - Skip);
 
                         // Back on top for the game's turn: the reference's window covered it during its own.
                         Raylib_cs.Raylib.SetWindowFocused();
@@ -157,6 +153,8 @@ public static class WindowedGame
                             if (i >= Skip)
                             {
                                 game.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                                drawing += host.Renderer.LastDrawSeconds * 1000.0;
+                                showing += host.LastShowSeconds * 1000.0;
                             }
                         }
 
@@ -166,7 +164,12 @@ public static class WindowedGame
                     }
 
                     var frames = rounds * block;
-                    return new FramePair(sound, FrameTimes.Of(game), FrameTimes.Of(bare), gameCpu / frames, bareCpu / frames);
+                    return new FramePair(sound, FrameTimes.Of(game), FrameTimes.Of(bare), gameCpu / frames, bareCpu / frames)
+                    {
+                        GameDrawMs = drawing / game.Count,
+                        GameShowMs = showing / game.Count,
+                        ReferenceShowMs = bareShowing / bare.Count,
+                    };
                 }
 
                 var silent = Turns("no sound device");
@@ -207,7 +210,7 @@ public static class WindowedGame
                 var enemies = ctx.GetBin<EnemyCore>().elems.length;
                 var note = string.Create(
                     System.Globalization.CultureInfo.InvariantCulture,
-                    $"{dump.ItemCount} items drawn, {culled} culled, {enemies} enemy ships, {uploads / (double)counted:0.##} uploads and {refreshes / (double)counted:0.#} rewrites a frame{(device == null ? "; no sound card opened" : string.Empty)}; game process while waiting {idleCpu / counted:0.0} ms a frame; focus {loop.Application.HasFocus}, paused {loop.Application.IsPaused}, time scale {loop.Clock.TimeScale}");
+                    $"{dump.ItemCount} items drawn, {culled} culled ({collect:0.000} ms to collect), {painted}, {enemies} enemy ships, {uploads / (double)counted:0.##} uploads and {refreshes / (double)counted:0.#} rewrites a frame{(device == null ? "; no sound card opened" : string.Empty)}; game process while waiting {idleCpu / counted:0.0} ms a frame; focus {loop.Application.HasFocus}, paused {loop.Application.IsPaused}, time scale {loop.Clock.TimeScale}");
                 loop.Application.Quit();
                 return new WindowedRun(scene, pairs, dump.ItemCount, note, Log.ErrorCount).Write(output);
             }
@@ -280,6 +283,31 @@ public static class WindowedGame
         }
 
         return ctx.GetBin<EnemyCore>().elems.length;
+    }
+
+    /// <summary>What the culling and collecting of the main camera's list take alone, without drawing: a mean over many.</summary>
+    private static double CollectMilliseconds(Brinemark.Engine.Loop.EngineLoop loop)
+    {
+        var world = RenderWorld.Of(loop);
+        var camera = world.MainCamera;
+        if (camera == null)
+        {
+            return 0;
+        }
+
+        var aspect = (float)loop.Screen.Width / Math.Max(1, loop.Screen.Height);
+        for (var i = 0; i < 50; i++)
+        {
+            world.Collect(camera, aspect);
+        }
+
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < 200; i++)
+        {
+            world.Collect(camera, aspect);
+        }
+
+        return clock.Elapsed.TotalMilliseconds / 200;
     }
 
     private static bool StepUntil(RaylibHost host, Func<bool> done, int most)

@@ -56,8 +56,12 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
 
     public bool HasLitShader => shader.IsCustom;
 
+    /// <summary>Seconds the last frame's 3D pass took on this thread: collecting, culling and handing the draws over.</summary>
+    public double LastDrawSeconds { get; private set; }
+
     public void Run(EngineLoop loop)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var world = RenderWorld.Of(loop);
         var cameras = world.Cameras;
         var items = 0;
@@ -91,6 +95,7 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
 
         LastItemCount = items;
         resources.EndFrame();
+        LastDrawSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
     public void Dispose()
