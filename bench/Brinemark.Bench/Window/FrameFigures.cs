@@ -90,3 +90,22 @@ public sealed record WindowedRun(string Scene, List<FramePair> Pairs, int Items,
         }
     }
 }
+
+/// <summary>Page faults of this process so far (the minor ones: pages the kernel hands over fresh, each a few microseconds).</summary>
+internal static class PageFaults
+{
+    public static long Minor()
+    {
+        try
+        {
+            // /proc/self/stat: "pid (comm) state ..." with minflt the tenth field; the name may hold spaces.
+            var stat = File.ReadAllText("/proc/self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return long.Parse(fields[7], CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+        {
+            return 0;
+        }
+    }
+}

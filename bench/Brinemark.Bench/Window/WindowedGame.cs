@@ -116,6 +116,7 @@ public static class WindowedGame
                 var refreshesBefore = host.Renderer.Refreshes;
                 var counted = 0;
                 var idleCpu = 0.0;
+                long faults = 0;
                 using var self = Process.GetCurrentProcess();
                 FramePair? Turns(string sound)
                 {
@@ -146,6 +147,7 @@ public static class WindowedGame
                         Raylib_cs.Raylib.SetWindowFocused();
                         self.Refresh();
                         var cpu = self.TotalProcessorTime;
+                        var faultsFrom = PageFaults.Minor();
                         for (var i = 0; i < block; i++)
                         {
                             var start = Stopwatch.GetTimestamp();
@@ -160,6 +162,7 @@ public static class WindowedGame
 
                         self.Refresh();
                         gameCpu += (self.TotalProcessorTime - cpu).TotalMilliseconds;
+                        faults += PageFaults.Minor() - faultsFrom;
                         counted += block;
                     }
 
@@ -210,7 +213,7 @@ public static class WindowedGame
                 var enemies = ctx.GetBin<EnemyCore>().elems.length;
                 var note = string.Create(
                     System.Globalization.CultureInfo.InvariantCulture,
-                    $"{dump.ItemCount} items drawn, {culled} culled ({collect:0.000} ms to collect), {painted}, {enemies} enemy ships, {uploads / (double)counted:0.##} uploads and {refreshes / (double)counted:0.#} rewrites a frame{(device == null ? "; no sound card opened" : string.Empty)}; game process while waiting {idleCpu / counted:0.0} ms a frame; focus {loop.Application.HasFocus}, paused {loop.Application.IsPaused}, time scale {loop.Clock.TimeScale}");
+                    $"{dump.ItemCount} items drawn, {culled} culled ({collect:0.000} ms to collect), {painted}, {enemies} enemy ships, {uploads / (double)counted:0.##} uploads and {refreshes / (double)counted:0.#} rewrites a frame{(device == null ? "; no sound card opened" : string.Empty)}; {faults / (double)counted:0.0} page faults a frame; the game's process spent {idleCpu / counted:0.0} ms of processor a frame while the reference drew{(loop.Application.IsPaused ? "; the game was paused" : string.Empty)}");
                 loop.Application.Quit();
                 return new WindowedRun(scene, pairs, dump.ItemCount, note, Log.ErrorCount).Write(output);
             }
