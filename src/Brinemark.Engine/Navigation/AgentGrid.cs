@@ -3,10 +3,12 @@ using System.Numerics;
 namespace Brinemark.Engine.Navigation;
 
 /// <summary>
-/// Where the agents stand, binned into square cells of the sea and hashed into a table sized to their number, made
-/// afresh whenever the agents have moved (once per avoidance pass) in one counting sort that allocates nothing once
-/// the arrays have grown to the crowd. A neighbourhood query gives agent indices in ascending order, so whatever
-/// adds up contributions from neighbours adds them in the same order as a walk over every agent would.
+/// Where the agents stand and how far their hulls reach, binned into square cells of the sea and hashed into a table
+/// sized to their number, made afresh whenever the agents have moved in one counting sort that allocates nothing once
+/// the arrays have grown to the crowd. A neighbourhood query tests each binned agent's own reach against the
+/// positions kept here, so a crowd packed into few cells hands back only the agents that can matter, and gives their
+/// indices in ascending order, so whatever adds up contributions from neighbours adds them in the same order as a walk
+/// over every agent would.
 /// </summary>
 internal sealed class AgentGrid
 {
@@ -19,6 +21,8 @@ internal sealed class AgentGrid
     private int[] items = new int[32];
     private int[] seen = new int[32];
     private Vector2[] positions = new Vector2[32];
+    private float[] reaches = new float[32];
+    private float largestReach;
     private int mark;
     private int mask = 63;
     private int count;
@@ -34,6 +38,7 @@ internal sealed class AgentGrid
             bucketOf = new int[size];
             items = new int[size];
             seen = new int[size];
+            reaches = new float[size];
         }
 
         var buckets = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(64, count * 2));
@@ -43,6 +48,7 @@ internal sealed class AgentGrid
         }
 
         mask = buckets - 1;
+        largestReach = 0f;
         Array.Clear(bucketStart, 0, buckets + 1);
         for (var i = 0; i < count; i++)
         {
@@ -55,6 +61,8 @@ internal sealed class AgentGrid
 
             var p = new Vector2(agent.Position.X, agent.Position.Z);
             positions[i] = p;
+            reaches[i] = agent.Reach;
+            largestReach = MathF.Max(largestReach, agent.Reach);
             var bucket = Bucket(Cell(p.X), Cell(p.Y));
             bucketOf[i] = bucket;
             bucketStart[bucket + 1]++;
@@ -85,23 +93,29 @@ internal sealed class AgentGrid
         bucketStart[buckets] = binned;
     }
 
+    /// <summary>Where agent <paramref name="index"/> stood when the grid was built.</summary>
+    public Vector2 BinnedAt(int index) => positions[index];
+
     /// <summary>
-    /// The indices of active agents binned within <paramref name="radius"/> of <paramref name="center"/> (by cell,
-    /// so a few farther ones too), ascending, into <paramref name="found"/> (cleared first).
+    /// The indices above <paramref name="after"/> of active agents whose hulls, binned where they stood, reach within
+    /// <paramref name="extra"/> of a hull reaching <paramref name="reach"/> around <paramref name="center"/>: centres
+    /// nearer than the two reaches and the extra. Ascending, into <paramref name="found"/> (cleared first).
     /// </summary>
-    public void Near(Vector2 center, float radius, List<int> found)
+    public void Near(Vector2 center, float reach, float extra, int after, List<int> found)
     {
         found.Clear();
+        var around = reach + extra;
+        var radius = around + largestReach;
         var minX = Cell(center.X - radius);
         var maxX = Cell(center.X + radius);
         var minZ = Cell(center.Y - radius);
         var maxZ = Cell(center.Y + radius);
         if ((long)(maxX - minX + 1) * (maxZ - minZ + 1) > count)
         {
-            // A reach wider than the crowd: listing everyone is cheaper than visiting the cells.
-            for (var i = 0; i < count; i++)
+            // A reach wider than the crowd: looking at everyone is cheaper than visiting the cells.
+            for (var i = after + 1; i < count; i++)
             {
-                if (bucketOf[i] >= 0)
+                if (bucketOf[i] >= 0 && Touches(i, center, around))
                 {
                     found.Add(i);
                 }
@@ -119,10 +133,15 @@ internal sealed class AgentGrid
                 for (var k = bucketStart[bucket]; k < bucketStart[bucket + 1]; k++)
                 {
                     var index = items[k];
-                    if (seen[index] != mark)
+
+                    // Cells far apart can share a bucket: the seen marks keep such an agent from being listed twice.
+                    if (index > after && seen[index] != mark)
                     {
                         seen[index] = mark;
-                        found.Add(index);
+                        if (Touches(index, center, around))
+                        {
+                            found.Add(index);
+                        }
                     }
                 }
             }
@@ -144,6 +163,12 @@ internal sealed class AgentGrid
     }
 
     private static int Cell(float v) => float.IsNaN(v) ? 0 : (int)MathF.Floor(Math.Clamp(v * InverseCell, -1e6f, 1e6f));
+
+    private bool Touches(int index, Vector2 center, float around)
+    {
+        var within = around + reaches[index];
+        return Vector2.DistanceSquared(positions[index], center) <= within * within;
+    }
 
     private int Bucket(int x, int z) => (int)(((uint)(x * 73856093) ^ (uint)(z * 19349663)) & (uint)mask);
 }
