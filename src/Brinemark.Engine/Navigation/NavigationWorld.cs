@@ -161,7 +161,7 @@ public sealed class NavigationWorld : IEngineSystem
         grid.Build(agents);
         for (var i = 0; i < agents.Count; i++)
         {
-            GiveWay(agents[i]);
+            GiveWay(i);
         }
 
         for (var i = 0; i < agents.Count; i++)
@@ -241,8 +241,9 @@ public sealed class NavigationWorld : IEngineSystem
     /// Bends the wanted velocity away from agents it would come too close to within the horizon. A head-on meeting
     /// turns each agent to its own right, so two yielding agents never mirror each other into a standstill.
     /// </summary>
-    private void GiveWay(NavMeshAgent agent)
+    private void GiveWay(int self)
     {
+        var agent = agents[self];
         if (!agent.Active || agent.Overridden)
         {
             return;
@@ -256,32 +257,34 @@ public sealed class NavigationWorld : IEngineSystem
         }
 
         var steer = Vector2.Zero;
-        var position = new Vector2(agent.Position.X, agent.Position.Z);
+        var position = grid.BinnedAt(self);
+        ref readonly var me = ref grid.StateOf(self);
+
         // The look-ahead below reaches at most both hulls' full reaches and the way made within the horizon.
-        grid.Near(position, agent.Reach, speed * AvoidanceHorizon, -1, near);
+        grid.Near(position, grid.ReachOf(self), speed * AvoidanceHorizon, -1, near);
         foreach (var index in near)
         {
-            var other = agents[index];
-            if (other == agent)
+            if (index == self)
             {
                 continue;
             }
 
-            var share = YieldShare(agent, other);
+            ref readonly var other = ref grid.StateOf(index);
+            var share = me.Priority > other.Priority ? 1f : me.Priority < other.Priority ? 0f : 0.5f;
             if (share <= 0f)
             {
                 continue;
             }
 
-            var offset = new Vector2(other.Position.X, other.Position.Z) - position;
-            var reach = Abeam(agent, other, offset);
+            var offset = grid.BinnedAt(index) - position;
+            var reach = Abeam(in me, in other, offset);
             var lookAhead = reach + (speed * AvoidanceHorizon);
             if (offset.LengthSquared() > lookAhead * lookAhead)
             {
                 continue;
             }
 
-            var relative = desired - new Vector2(other.Velocity.X, other.Velocity.Z);
+            var relative = desired - other.Velocity;
             var relativeSquared = relative.LengthSquared();
             var time = relativeSquared > 1e-6f ? Math.Clamp(Vector2.Dot(offset, relative) / relativeSquared, 0f, AvoidanceHorizon) : 0f;
             var closest = offset - (relative * time);
@@ -371,13 +374,12 @@ public sealed class NavigationWorld : IEngineSystem
         pairCount = 0;
         for (var i = 0; i < agents.Count; i++)
         {
-            var a = agents[i];
-            if (!a.Active)
+            if (!grid.IsBinned(i))
             {
                 continue;
             }
 
-            grid.Near(new Vector2(a.Position.X, a.Position.Z), a.Reach, PairMargin, i, near);
+            grid.Near(grid.BinnedAt(i), grid.ReachOf(i), PairMargin, i, near);
             if (pairCount + near.Count > pairFirst.Length)
             {
                 var size = Math.Max(pairCount + near.Count, pairFirst.Length * 2);
@@ -463,7 +465,7 @@ public sealed class NavigationWorld : IEngineSystem
     /// How far apart two hulls' centres must be along <paramref name="offset"/> (from one to the other) not to touch:
     /// each reaches its radius abeam and its radius and half length ahead, in between as its axis lies to the line.
     /// </summary>
-    private static float Abeam(NavMeshAgent agent, NavMeshAgent other, Vector2 offset)
+    private static float Abeam(in AgentState agent, in AgentState other, Vector2 offset)
     {
         var reach = agent.Radius + other.Radius;
         if (agent.HalfLength <= 0f && other.HalfLength <= 0f)
