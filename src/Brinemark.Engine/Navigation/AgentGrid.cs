@@ -7,9 +7,10 @@ namespace Brinemark.Engine.Navigation;
 /// cover, made afresh whenever the agents have moved in one counting sort that allocates nothing once the arrays have
 /// grown to the crowd. The cells are laid out row by row and the agents kept in cell order beside their positions and
 /// reaches, so a neighbourhood query reads one short run of memory a row of cells and tests each agent's own reach;
-/// a crowd packed into few cells hands back only the agents that can matter. Indices come back ascending, so whatever
-/// adds up contributions from neighbours adds them in the same order as a walk over every agent would. What avoidance
-/// reads of a neighbour is kept here too, so a query over a packed crowd never visits a neighbour's component.
+/// a crowd packed into few cells hands back only the agents that can matter. Indices come back in the grid's order,
+/// which depends only on where the agents stand, so whatever adds up contributions from neighbours does so in the same
+/// order every run. What avoidance reads of a neighbour is kept here too, so a query over a packed crowd never visits
+/// a neighbour's component.
 /// </summary>
 internal sealed class AgentGrid
 {
@@ -21,6 +22,7 @@ internal sealed class AgentGrid
     private int[] sortedIndex = new int[32];
     private Vector2[] sortedPosition = new Vector2[32];
     private float[] sortedReach = new float[32];
+    private int[] nearby = new int[32];
     private Vector2[] positions = new Vector2[32];
     private float[] reaches = new float[32];
     private AgentState[] states = new AgentState[32];
@@ -45,6 +47,7 @@ internal sealed class AgentGrid
             sortedIndex = new int[size];
             sortedPosition = new Vector2[size];
             sortedReach = new float[size];
+            nearby = new int[size];
         }
 
         // Never more cells than four an agent (below), so the cell table grows with the crowd only.
@@ -160,49 +163,38 @@ internal sealed class AgentGrid
     /// <summary>
     /// The indices above <paramref name="after"/> of active agents whose hulls, binned where they stood, reach within
     /// <paramref name="extra"/> of a hull reaching <paramref name="reach"/> around <paramref name="center"/>: centres
-    /// no farther apart than the two reaches and the extra. Ascending, into <paramref name="found"/> (cleared first).
+    /// no farther apart than the two reaches and the extra. In the grid's order (cell by cell, row by row, ascending
+    /// within a cell), which the same agents in the same places always give; valid until the next query or build.
     /// </summary>
-    public void Near(Vector2 center, float reach, float extra, int after, List<int> found)
+    public ReadOnlySpan<int> Near(Vector2 center, float reach, float extra, int after)
     {
-        found.Clear();
         var around = reach + extra;
         var radius = around + largestReach;
         if (!(radius >= 0f) || count == 0)
         {
-            return;
+            return [];
         }
 
         var minX = Column(center.X - radius);
         var maxX = Column(center.X + radius);
         var minZ = Row(center.Y - radius);
         var maxZ = Row(center.Y + radius);
+        var found = 0;
         for (var z = minZ; z <= maxZ; z++)
         {
-            // A row's cells lie side by side: their agents are one run.
+            // A row's cells lie side by side: their agents are one run. Each is written and kept or not by its test,
+            // without a branch a crowd would make unpredictable.
             var end = cellStart[(z * columns) + maxX + 1];
             for (var k = cellStart[(z * columns) + minX]; k < end; k++)
             {
+                var index = sortedIndex[k];
                 var within = around + sortedReach[k];
-                if (sortedIndex[k] > after && Vector2.DistanceSquared(sortedPosition[k], center) <= within * within)
-                {
-                    found.Add(sortedIndex[k]);
-                }
+                nearby[found] = index;
+                found += (index > after) & (Vector2.DistanceSquared(sortedPosition[k], center) <= within * within) ? 1 : 0;
             }
         }
 
-        // A handful of neighbours from a few rows: insertion sort, no allocation.
-        for (var i = 1; i < found.Count; i++)
-        {
-            var item = found[i];
-            var j = i - 1;
-            while (j >= 0 && found[j] > item)
-            {
-                found[j + 1] = found[j];
-                j--;
-            }
-
-            found[j + 1] = item;
-        }
+        return nearby.AsSpan(0, found);
     }
 
     // Cells clamped to the grid: agents beyond its edge cannot be there, so the edge cells stand for all beyond.

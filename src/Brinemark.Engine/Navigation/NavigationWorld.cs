@@ -37,10 +37,9 @@ public sealed class NavigationWorld : IEngineSystem
 
     private readonly List<NavMeshAgent> agents = [];
     private readonly AgentGrid grid = new();
-    private readonly List<int> near = new(64);
     // The last separation round that pushed each agent (by index), -1 for none this update.
     private int[] pushedInRound = [];
-    // The pairs (by index, first below second, ascending) that may touch: pairFirst[k] with pairSecond[k].
+    // The pairs (by index, first below second, by first ascending) that may touch: pairFirst[k] with pairSecond[k].
     private int[] pairFirst = new int[64];
     private int[] pairSecond = new int[64];
     private int pairCount;
@@ -261,8 +260,7 @@ public sealed class NavigationWorld : IEngineSystem
         ref readonly var me = ref grid.StateOf(self);
 
         // The look-ahead below reaches at most both hulls' full reaches and the way made within the horizon.
-        grid.Near(position, grid.ReachOf(self), speed * AvoidanceHorizon, -1, near);
-        foreach (var index in near)
+        foreach (var index in grid.Near(position, grid.ReachOf(self), speed * AvoidanceHorizon, -1))
         {
             if (index == self)
             {
@@ -372,6 +370,13 @@ public sealed class NavigationWorld : IEngineSystem
     {
         grid.Build(agents);
         pairCount = 0;
+        if (pairFirst.Length < agents.Count * 4)
+        {
+            // Room for the pairs of a crowd as packed as hulls allow, so a new peak of contacts needs no growth.
+            pairFirst = new int[agents.Count * 8];
+            pairSecond = new int[agents.Count * 8];
+        }
+
         for (var i = 0; i < agents.Count; i++)
         {
             if (!grid.IsBinned(i))
@@ -379,10 +384,10 @@ public sealed class NavigationWorld : IEngineSystem
                 continue;
             }
 
-            grid.Near(grid.BinnedAt(i), grid.ReachOf(i), PairMargin, i, near);
-            if (pairCount + near.Count > pairFirst.Length)
+            var near = grid.Near(grid.BinnedAt(i), grid.ReachOf(i), PairMargin, i);
+            if (pairCount + near.Length > pairFirst.Length)
             {
-                var size = Math.Max(pairCount + near.Count, pairFirst.Length * 2);
+                var size = Math.Max(pairCount + near.Length, pairFirst.Length * 2);
                 Array.Resize(ref pairFirst, size);
                 Array.Resize(ref pairSecond, size);
             }

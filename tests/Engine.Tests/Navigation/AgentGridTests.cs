@@ -22,8 +22,8 @@ public sealed class AgentGridTests : IDisposable
 
     /// <summary>
     /// Whatever the spread, a neighbourhood query lists exactly the agents a look at every agent finds (centres no
-    /// farther apart than both reaches and the extra, above the given index), in ascending order; queries from beyond
-    /// the crowd's edge included.
+    /// farther apart than both reaches and the extra, above the given index), each once; queries from beyond the
+    /// crowd's edge included.
     /// </summary>
     [Theory]
     [MemberData(nameof(Spreads))]
@@ -48,7 +48,6 @@ public sealed class AgentGridTests : IDisposable
         agents[7].Enabled = false;
         var grid = new AgentGrid();
         grid.Build(agents);
-        var found = new List<int>();
         for (var q = 0; q < 300; q++)
         {
             var center = q % 3 == 0
@@ -57,7 +56,8 @@ public sealed class AgentGridTests : IDisposable
             var reach = (float)random.NextDouble() * 3f;
             var extra = q % 4 == 0 ? spread * 0.3f : (float)random.NextDouble() * 6f;
             var after = q % 5 == 0 ? random.Next(agents.Count) : -1;
-            grid.Near(center, reach, extra, after, found);
+            var found = grid.Near(center, reach, extra, after).ToArray();
+            Array.Sort(found);
 
             var expected = new List<int>();
             for (var i = after + 1; i < agents.Count; i++)
