@@ -133,6 +133,56 @@ public sealed class AudioDeviceTests : IDisposable
         Assert.Throws<KeyNotFoundException>(() => catalogue.Load("Missing"));
     }
 
+    /// <summary>
+    /// Clips begun ahead are built off the calling thread and once: the load or preload that comes while one is still
+    /// being built waits for it and takes it; a builder that failed ahead is run again by its load, which reports it.
+    /// </summary>
+    [Fact]
+    public void ClipsBegunAheadAreBuiltOnceElsewhereAndTheirLoadsTakeThem()
+    {
+        var catalogue = AudioClipCatalogue.Of(host.Loop);
+        var caller = Environment.CurrentManagedThreadId;
+        var made = new System.Collections.Concurrent.ConcurrentDictionary<string, AudioClip>();
+        var builtOn = new System.Collections.Concurrent.ConcurrentBag<int>();
+        var builds = 0;
+        using var release = new ManualResetEventSlim();
+        foreach (var key in new[] { "Slow", "Quick" })
+        {
+            catalogue.Register(key, () =>
+            {
+                Interlocked.Increment(ref builds);
+                builtOn.Add(Environment.CurrentManagedThreadId);
+                if (key == "Slow")
+                {
+                    release.Wait(TimeSpan.FromSeconds(10));
+                }
+
+                return made.GetOrAdd(key, _ => SoundSynth.Pop());
+            });
+        }
+
+        var brokenBuilds = 0;
+        catalogue.Register("Broken", () =>
+        {
+            Interlocked.Increment(ref brokenBuilds);
+            throw new InvalidDataException("bad synthesis");
+        });
+
+        catalogue.BeginBuilding(["Slow", "Quick", "Broken", "Missing", "Quick"]);
+        _ = Task.Delay(50).ContinueWith(_ => release.Set(), TaskScheduler.Default);
+
+        // The slow clip is (almost surely) still held when its load comes: the load waits for it, not building it again.
+        var quick = catalogue.Load("Quick");
+        var slow = catalogue.Load("Slow");
+        Assert.Same(made["Quick"], quick);
+        Assert.Same(made["Slow"], slow);
+        catalogue.Preload(["Quick", "Slow"]);
+        Assert.Equal(2, builds);
+        Assert.DoesNotContain(caller, builtOn);
+        Assert.Throws<InvalidDataException>(() => catalogue.Load("Broken"));
+        Assert.Equal(2, brokenBuilds);
+    }
+
     private sealed class ThrowingDevice : IAudioDevice
     {
         public string Name => "throwing";
