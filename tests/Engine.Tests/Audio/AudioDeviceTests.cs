@@ -134,30 +134,34 @@ public sealed class AudioDeviceTests : IDisposable
     }
 
     /// <summary>
-    /// Clips begun ahead are built off the calling thread and once: the load or preload that comes while one is still
-    /// being built waits for it and takes it; a builder that failed ahead is run again by its load, which reports it.
+    /// Clips begun ahead are built by workers without anybody loading them, and once: a load that comes while one is
+    /// still being built waits for it and takes it; a builder that failed ahead is run again by its load, which reports it.
     /// </summary>
     [Fact]
     public void ClipsBegunAheadAreBuiltOnceElsewhereAndTheirLoadsTakeThem()
     {
         var catalogue = AudioClipCatalogue.Of(host.Loop);
-        var caller = Environment.CurrentManagedThreadId;
         var made = new System.Collections.Concurrent.ConcurrentDictionary<string, AudioClip>();
-        var builtOn = new System.Collections.Concurrent.ConcurrentBag<int>();
         var builds = 0;
+        using var quickBuilt = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
         foreach (var key in new[] { "Slow", "Quick" })
         {
             catalogue.Register(key, () =>
             {
                 Interlocked.Increment(ref builds);
-                builtOn.Add(Environment.CurrentManagedThreadId);
                 if (key == "Slow")
                 {
                     release.Wait(TimeSpan.FromSeconds(10));
                 }
 
-                return made.GetOrAdd(key, _ => SoundSynth.Pop());
+                var clip = made.GetOrAdd(key, _ => SoundSynth.Pop());
+                if (key == "Quick")
+                {
+                    quickBuilt.Set();
+                }
+
+                return clip;
             });
         }
 
@@ -169,6 +173,7 @@ public sealed class AudioDeviceTests : IDisposable
         });
 
         catalogue.BeginBuilding(["Slow", "Quick", "Broken", "Missing", "Quick"]);
+        Assert.True(quickBuilt.Wait(TimeSpan.FromSeconds(10)), "nothing was built before a load asked for it");
         _ = Task.Delay(50).ContinueWith(_ => release.Set(), TaskScheduler.Default);
 
         // The slow clip is (almost surely) still held when its load comes: the load waits for it, not building it again.
@@ -178,7 +183,6 @@ public sealed class AudioDeviceTests : IDisposable
         Assert.Same(made["Slow"], slow);
         catalogue.Preload(["Quick", "Slow"]);
         Assert.Equal(2, builds);
-        Assert.DoesNotContain(caller, builtOn);
         Assert.Throws<InvalidDataException>(() => catalogue.Load("Broken"));
         Assert.Equal(2, brokenBuilds);
     }
