@@ -9,9 +9,8 @@ namespace Brinemark.Bench.Budgets;
 
 /// <summary>
 /// A cold boot for looking at: <c>boot-profile</c> boots a new game headless as the budget table does and prints each
-/// boot frame's wall time, the methods the JIT compiled in it and the JIT's time, then the totals (with the thread's CPU
-/// time, steadier than the wall clock on a busy machine, and the collector's work), so a slow boot can be pinned to the
-/// frame (and the step of the boot) that pays. <c>--alloc</c> adds the runtime's allocation samples by type and frame.
+/// boot frame's wall time, the methods the JIT compiled in it and the JIT's time, then the totals, so a slow boot can be
+/// pinned to the frame (and the step of the boot) that pays.
 /// </summary>
 public static class BootProfile
 {
@@ -21,6 +20,7 @@ public static class BootProfile
     {
         Log.SetConsole(args.Contains("--log"));
         using var sampler = args.Contains("--alloc") ? new AllocationSampler() : null;
+        var everyFrame = args.Contains("--every-frame");
         var folder = Directory.CreateTempSubdirectory("brinemark-boot-").FullName;
         try
         {
@@ -31,15 +31,25 @@ public static class BootProfile
             var jit = JitInfo.GetCompilationTime(currentThread: false);
             var last = clock.Elapsed;
             var boot = GameLauncher.Start(host.Loop, folder);
-            Print("start", clock.Elapsed - last, ref methods, ref jit);
+            Print("start", clock.Elapsed - last, ref methods, ref jit, everyFrame);
             var frame = 0;
+            var announced = TimeSpan.Zero;
+            var announcedFrame = -1;
             while (!boot.loadingScreen.Completed && frame < 3600)
             {
                 last = clock.Elapsed;
                 AllocationSampler.Frame = frame;
                 host.Step();
-                Print($"frame {frame++}", clock.Elapsed - last, ref methods, ref jit);
+                Print($"frame {frame++}", clock.Elapsed - last, ref methods, ref jit, everyFrame);
+                if (announcedFrame < 0 && boot.loadingScreen.complete)
+                {
+                    announced = clock.Elapsed;
+                    announcedFrame = frame;
+                }
             }
+
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"\"Game loaded\" after {announcedFrame} frames, {announced.TotalMilliseconds:0} ms; the bar then filled in {frame - announcedFrame} frames, {(clock.Elapsed - announced).TotalMilliseconds:0} ms"));
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"loaded after {frame} frames, {clock.Elapsed.TotalMilliseconds:0} ms ({ThreadCpuMilliseconds() - cpu:0} ms of this thread's CPU); JIT {JitInfo.GetCompiledMethodCount(false)} methods, {JitInfo.GetCompilationTime(false).TotalMilliseconds:0} ms (this thread {JitInfo.GetCompilationTime(true).TotalMilliseconds:0} ms); {GC.GetTotalAllocatedBytes() / 1048576.0:0.0} MB allocated, {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused; {Log.ErrorCount} errors"));
@@ -73,11 +83,11 @@ public static class BootProfile
         public long Nanoseconds;
     }
 
-    private static void Print(string what, TimeSpan wall, ref long methods, ref TimeSpan jit)
+    private static void Print(string what, TimeSpan wall, ref long methods, ref TimeSpan jit, bool everyFrame)
     {
         var nowMethods = JitInfo.GetCompiledMethodCount(currentThread: false);
         var nowJit = JitInfo.GetCompilationTime(currentThread: false);
-        if (wall.TotalMilliseconds >= 2 || nowMethods - methods >= 20)
+        if (wall.TotalMilliseconds >= 2 || nowMethods - methods >= 20 || everyFrame)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{what,-10} {wall.TotalMilliseconds,8:0.0} ms  jit {nowMethods - methods,5} methods {(nowJit - jit).TotalMilliseconds,7:0.0} ms"));
@@ -92,19 +102,18 @@ public static class BootProfile
 internal sealed class AllocationSampler : System.Diagnostics.Tracing.EventListener
 {
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, long> byType = new();
-    /// <summary>The boot frame running (-1 before the first), so samples can be told apart by frame.</summary>
     public static int Frame = -1;
-    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, long> byFrame = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, long> byTypeMain = new();
 
     public void Print(int top)
     {
-        Console.WriteLine("allocation samples by type, then by frame and type (all threads, MB):");
+        Console.WriteLine("allocation samples by type (all threads, MB):");
         foreach (var (type, bytes) in byType.OrderByDescending(p => p.Value).Take(top))
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {bytes / 1048576.0,7:0.0}  {type}"));
         }
 
-        foreach (var (type, bytes) in byFrame.OrderByDescending(p => p.Value).Take(top))
+        foreach (var (type, bytes) in byTypeMain.OrderByDescending(p => p.Value).Take(top))
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {bytes / 1048576.0,7:0.0}  {type}"));
         }
@@ -128,6 +137,6 @@ internal sealed class AllocationSampler : System.Diagnostics.Tracing.EventListen
         var type = e.PayloadNames.IndexOf("TypeName") is var t and >= 0 ? e.Payload[t] as string ?? "?" : "?";
         var amount = e.PayloadNames.IndexOf("AllocationAmount64") is var a and >= 0 ? Convert.ToInt64(e.Payload[a], CultureInfo.InvariantCulture) : 0;
         byType.AddOrUpdate(type, amount, (_, v) => v + amount);
-        byFrame.AddOrUpdate("frame " + Frame + " " + type, amount, (_, v) => v + amount);
+        byTypeMain.AddOrUpdate("frame " + Frame + " " + type, amount, (_, v) => v + amount);
     }
 }
