@@ -15,15 +15,10 @@ internal sealed class GridPathfinder
     // straightens the little extra distance that can cost.
     private const float HeuristicWeight = 1.2f;
 
-    private readonly float[] cost;
-    private readonly float[] score;
-    private readonly int[] parent;
-    private readonly int[] openStamp;
-    private readonly int[] closedStamp;
+    // One record per cell, so a cell the search touches costs one cache line, not one per table.
+    private readonly Node[] nodes;
     private readonly int[] heap;
-    private readonly int[] heapIndex;
-    private readonly int[] jumps;
-    private readonly int[] result;
+    private readonly int[] turns;
     // Eight entries per cell: the runs in the four straight directions, then the four diagonal ones.
     private const int Stride = 8;
 
@@ -38,33 +33,34 @@ internal sealed class GridPathfinder
     private int goalZ;
     private int heapCount;
     private int stamp;
+    internal static long Pops, Tries, Opens;
 
     /// <param name="walkable">The mesh's own water flags, read live (carving changes them in place).</param>
     public GridPathfinder(bool[] walkable)
     {
         this.walkable = walkable;
         var cellCount = walkable.Length;
-        cost = new float[cellCount];
-        score = new float[cellCount];
-        parent = new int[cellCount];
-        openStamp = new int[cellCount];
-        closedStamp = new int[cellCount];
+        nodes = new Node[cellCount];
         heap = new int[cellCount];
-        heapIndex = new int[cellCount];
-        jumps = new int[cellCount];
-        result = new int[cellCount];
+        turns = new int[cellCount];
         runs = new int[cellCount * Stride];
     }
 
-    /// <summary>The cells from <paramref name="start"/> to <paramref name="goalCell"/>, every step between them included; empty if none.</summary>
+    /// <summary>
+    /// The turns of the path from <paramref name="start"/> to <paramref name="goalCell"/>: the start, every cell where
+    /// the direction changes, and the goal; between two turns the path runs straight (or diagonally) cell by cell.
+    /// Empty if there is no path.
+    /// </summary>
     public ReadOnlySpan<int> Search(NavMesh navMesh, int start, int goalCell)
     {
-        if (++stamp == int.MaxValue)
+        if (stamp >= int.MaxValue - 2)
         {
-            Array.Clear(openStamp);
-            Array.Clear(closedStamp);
-            stamp = 1;
+            Array.Clear(nodes);
+            stamp = 0;
         }
+
+        // A node is open while its stamp is this search's, closed once it is one more.
+        stamp += 2;
 
         mesh = navMesh;
         width = navMesh.Width;
@@ -82,13 +78,13 @@ internal sealed class GridPathfinder
         Open(start, -1, 0f, Estimate(start % width, start / width));
         while (heapCount > 0)
         {
-            var cell = Pop();
+            var cell = Pop(); Pops++;
             if (cell == goal)
             {
                 return Reconstruct(start);
             }
 
-            closedStamp[cell] = stamp;
+            nodes[cell].Stamp = stamp + 1;
             Expand(cell);
         }
 
@@ -114,7 +110,7 @@ internal sealed class GridPathfinder
     {
         var x = cell % width;
         var z = cell / width;
-        var from = parent[cell];
+        var from = nodes[cell].Parent;
         if (from < 0)
         {
             for (var dz = -1; dz <= 1; dz++)
@@ -214,8 +210,14 @@ internal sealed class GridPathfinder
 
     private void Try(int cell, int x, int z, int dx, int dz)
     {
-        var jump = Jump(x + dx, z + dz, dx, dz);
-        if (jump < 0 || closedStamp[jump] == stamp)
+        var jump = Jump(x + dx, z + dz, dx, dz); Tries++;
+        if (jump < 0)
+        {
+            return;
+        }
+
+        ref var node = ref nodes[jump];
+        if (node.Stamp == stamp + 1)
         {
             return;
         }
@@ -224,17 +226,23 @@ internal sealed class GridPathfinder
         var jz = jump / width;
         var ax = Math.Abs(jx - x);
         var az = Math.Abs(jz - z);
-        var g = cost[cell] + Math.Abs(ax - az) + (Math.Min(ax, az) * Diagonal);
-        if (openStamp[jump] != stamp)
+        var g = nodes[cell].Cost + Math.Abs(ax - az) + (Math.Min(ax, az) * Diagonal);
+        if (node.Stamp != stamp)
         {
-            Open(jump, cell, g, g + Estimate(jx, jz));
+            node.Stamp = stamp;
+            node.Cost = g;
+            node.Score = g + Estimate(jx, jz);
+            node.Parent = cell;
+            heap[heapCount] = jump;
+            node.HeapIndex = heapCount;
+            Up(heapCount++);
         }
-        else if (g < cost[jump])
+        else if (g < node.Cost)
         {
-            score[jump] += g - cost[jump];
-            cost[jump] = g;
-            parent[jump] = cell;
-            Up(heapIndex[jump]);
+            node.Score += g - node.Cost;
+            node.Cost = g;
+            node.Parent = cell;
+            Up(node.HeapIndex);
         }
     }
 
@@ -434,39 +442,42 @@ internal sealed class GridPathfinder
 
     private void Open(int cell, int from, float g, float f)
     {
-        openStamp[cell] = stamp;
-        cost[cell] = g;
-        score[cell] = f;
-        parent[cell] = from;
+        ref var node = ref nodes[cell];
+        node.Stamp = stamp;
+        node.Cost = g;
+        node.Score = f;
+        node.Parent = from;
         heap[heapCount] = cell;
-        heapIndex[cell] = heapCount;
+        node.HeapIndex = heapCount;
         Up(heapCount++);
     }
 
-    /// <summary>Walks the jump points back from the goal and fills in the straight runs between them.</summary>
+    /// <summary>Walks the jump points back from the goal, keeping those where the path turns, start first.</summary>
     private ReadOnlySpan<int> Reconstruct(int start)
     {
-        var jumpCount = 0;
-        for (var cell = goal; cell >= 0; cell = parent[cell])
-        {
-            jumps[jumpCount++] = cell;
-        }
-
         var count = 0;
-        result[count++] = start;
-        for (var i = jumpCount - 2; i >= 0; i--)
+        var step = 0;
+        for (var cell = goal; cell >= 0;)
         {
-            var from = jumps[i + 1];
-            var to = jumps[i];
-            var step = (Sign((to / width) - (from / width)) * width) + Sign((to % width) - (from % width));
-            for (var cell = from; cell != to;)
+            var from = nodes[cell].Parent;
+            if (from < 0)
             {
-                cell += step;
-                result[count++] = cell;
+                turns[count++] = cell;
+                break;
             }
+
+            var next = (Sign((from / width) - (cell / width)) * width) + Sign((from % width) - (cell % width));
+            if (count == 0 || next != step)
+            {
+                turns[count++] = cell;
+                step = next;
+            }
+
+            cell = from;
         }
 
-        return result.AsSpan(0, count);
+        turns.AsSpan(0, count).Reverse();
+        return turns.AsSpan(0, count);
     }
 
     private int Pop()
@@ -476,7 +487,7 @@ internal sealed class GridPathfinder
         if (heapCount > 0)
         {
             heap[0] = heap[heapCount];
-            heapIndex[heap[0]] = 0;
+            nodes[heap[0]].HeapIndex = 0;
             Down(0);
         }
 
@@ -484,7 +495,12 @@ internal sealed class GridPathfinder
     }
 
     // Ties go to the deeper node, which keeps the search on one line instead of flooding an even front.
-    private bool Before(int a, int b) => score[a] < score[b] || (score[a] == score[b] && cost[a] > cost[b]);
+    private bool Before(int a, int b)
+    {
+        ref var na = ref nodes[a];
+        ref var nb = ref nodes[b];
+        return na.Score < nb.Score || (na.Score == nb.Score && na.Cost > nb.Cost);
+    }
 
     private void Up(int index)
     {
@@ -499,12 +515,12 @@ internal sealed class GridPathfinder
             }
 
             heap[index] = above;
-            heapIndex[above] = index;
+            nodes[above].HeapIndex = index;
             index = parentIndex;
         }
 
         heap[index] = cell;
-        heapIndex[cell] = index;
+        nodes[cell].HeapIndex = index;
     }
 
     private void Down(int index)
@@ -529,11 +545,20 @@ internal sealed class GridPathfinder
             }
 
             heap[index] = heap[child];
-            heapIndex[heap[index]] = index;
+            nodes[heap[index]].HeapIndex = index;
             index = child;
         }
 
         heap[index] = cell;
-        heapIndex[cell] = index;
+        nodes[cell].HeapIndex = index;
+    }
+
+    private struct Node
+    {
+        public float Cost;
+        public float Score;
+        public int Parent;
+        public int Stamp;
+        public int HeapIndex;
     }
 }

@@ -14,6 +14,7 @@ namespace Brinemark.Engine.Navigation;
 public sealed class NavMesh
 {
     private const float Inset = 1e-3f;
+    internal static long Traces, TraceSteps, Searches, PullTraces;
 
     private readonly bool[] baked;
     private readonly int[] carved;
@@ -200,15 +201,15 @@ public sealed class NavMesh
         path.Add(start.Position);
         if (!IsClear(start.Position, goal))
         {
-            var cells = pathfinder.Search(this, startCell, CellAt(goal.X, goal.Z));
-            if (cells.IsEmpty)
+            Searches++; var tb = Traces; var turns = pathfinder.Search(this, startCell, CellAt(goal.X, goal.Z));
+            if (turns.IsEmpty)
             {
                 // Cannot happen while regions are right; a straight line across land would be worse than no path.
                 path.Clear();
                 return false;
             }
 
-            PullCorners(path, start.Position, goal, cells);
+            tb = Traces; PullCorners(path, start.Position, goal, turns); PullTraces += Traces - tb;
         }
 
         path.Add(goal);
@@ -535,26 +536,36 @@ public sealed class NavMesh
 
     /// <summary>
     /// Pulls the cell path tight: from each corner, the farthest turn of the cell path still in clear sight becomes
-    /// the next corner. The start and goal corners are added by the caller.
+    /// the next corner. The path is given by its turns (between two turns it runs straight, cell by cell). The start
+    /// and goal corners are added by the caller.
     /// </summary>
-    private void PullCorners(NavMeshPath path, Vector3 start, Vector3 goal, ReadOnlySpan<int> cells)
+    private void PullCorners(NavMeshPath path, Vector3 start, Vector3 goal, ReadOnlySpan<int> turns)
     {
-        var last = cells.Length - 1;
-        if (last < 1)
+        var lastTurn = turns.Length - 1;
+        if (lastTurn < 1)
         {
             return;
         }
 
+        // Positions along the path count cells from the start; the turn a position lies on or after is kept beside
+        // it. A corner on the cell path sees the next turn down the straight run between them: that needs no trace.
         var anchor = 0;
         var anchorPoint = start;
+        var anchorIsCell = false;
         var visible = 0;
-        while (visible < last)
+        var segment = 0;
+        var segmentStart = 0;
+        while (segment < lastTurn)
         {
-            var candidate = NextTurn(cells, visible);
-            var candidatePoint = candidate == last ? goal : CellCenter(cells[candidate]);
-            if (IsClear(anchorPoint, candidatePoint))
+            var next = segment + 1;
+            var step = Step(turns[segment], turns[next]);
+            var nextAt = segmentStart + Steps(turns[segment], turns[next]);
+            var nextPoint = next == lastTurn ? goal : CellCenter(turns[next]);
+            if ((anchorIsCell && visible == anchor && next < lastTurn) || IsClear(anchorPoint, nextPoint))
             {
-                visible = candidate;
+                visible = nextAt;
+                segment = next;
+                segmentStart = nextAt;
                 continue;
             }
 
@@ -562,37 +573,32 @@ public sealed class NavMesh
             {
                 // Nothing beyond the anchor is confirmed: its neighbour always is, so creep forward one cell at a time.
                 visible = anchor + 1;
-                while (visible + 1 < candidate && IsClear(anchorPoint, CellCenter(cells[visible + 1])))
+                while (visible + 1 < nextAt && IsClear(anchorPoint, CellCenter(turns[segment] + ((visible + 1 - segmentStart) * step))))
                 {
                     visible++;
+                }
+
+                if (visible == nextAt)
+                {
+                    segment = next;
+                    segmentStart = nextAt;
                 }
             }
 
             anchor = visible;
-            anchorPoint = CellCenter(cells[anchor]);
+            anchorIsCell = true;
+            anchorPoint = CellCenter(turns[segment] + ((visible - segmentStart) * step));
             path.Add(anchorPoint);
         }
     }
 
-    private int NextTurn(ReadOnlySpan<int> cells, int from)
-    {
-        var last = cells.Length - 1;
-        if (from + 1 >= last)
-        {
-            return last;
-        }
+    /// <summary>The index step of one cell along the straight or diagonal run from cell <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private int Step(int from, int to)
+        => (Math.Sign((to / Width) - (from / Width)) * Width) + Math.Sign((to % Width) - (from % Width));
 
-        var step = cells[from + 1] - cells[from];
-        for (var i = from + 1; i < last; i++)
-        {
-            if (cells[i + 1] - cells[i] != step)
-            {
-                return i;
-            }
-        }
-
-        return last;
-    }
+    /// <summary>How many cells the straight or diagonal run from <paramref name="from"/> to <paramref name="to"/> moves.</summary>
+    private int Steps(int from, int to)
+        => Math.Max(Math.Abs((to / Width) - (from / Width)), Math.Abs((to % Width) - (from % Width)));
 
     /// <summary>
     /// Visits every cell the segment touches (both side cells where it passes exactly through a cell corner).
@@ -626,12 +632,12 @@ public sealed class NavMesh
         var maxZ = stepZ > 0 ? (iz + 1 - fz) * deltaZ : stepZ < 0 ? (fz - iz) * deltaZ : float.PositiveInfinity;
         var steps = Math.Abs(endX - ix) + Math.Abs(endZ - iz);
         const float Tie = 1e-6f;
-        EnsureOpenness();
+        EnsureOpenness(); Traces++;
         for (var i = 0; i < steps && (ix != endX || iz != endZ); i++)
         {
             // Open water all around: every cell of the square of this openness is water, so the line can cross it
             // in one go, landing in the square's last cell on the line, where the cell-by-cell walk takes up again.
-            var open = openness[(iz * Width) + ix] - 1;
+            TraceSteps++; var open = openness[(iz * Width) + ix] - 1;
             if (open >= 2 && CrossOpenWater)
             {
                 var exitX = stepX > 0 ? (ix + open + 1 - fx) * deltaX : stepX < 0 ? (fx - (ix - open)) * deltaX : float.PositiveInfinity;

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Brinemark.Bench.Navigation;
+using Brinemark.Engine.Navigation;
+
+namespace Brinemark.Bench.Budgets;
+
+/// <summary>
+/// The budget table's 50 path queries run over and over for a profiler to sample: <c>path-loop open|closed ROUNDS</c>.
+/// Prints the mean of a round of 50 and, per query, its corners and length.
+/// </summary>
+public static class PathLoop
+{
+    public const string Mode = "path-loop";
+
+    public static int Run(string[] args)
+    {
+        var open = args.Length > 0 && args[0] == "open";
+        var rounds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5000;
+        using var sea = new LevelSea();
+        if (open)
+        {
+            sea.OpenGates();
+        }
+
+        var (from, to) = Queries(sea);
+        var path = new NavMeshPath();
+        var total = 0f;
+        for (var i = 0; i < from.Length; i++)
+        {
+            sea.Mesh.CalculatePath(from[i], to[i], path);
+            total += path.Length;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i,2} {path.Status,-8} {path.CornerCount,3} corners {path.Length,8:0.00} m  straight {Vector3.Distance(from[i], to[i]),7:0.00} m"));
+            if (Environment.GetEnvironmentVariable("PATH_DUMP") is { } dump)
+            {
+                foreach (var c in path.Corners) File.AppendAllText(dump, string.Create(CultureInfo.InvariantCulture, $"{i} {c.X:R} {c.Z:R}\n"));
+            }
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"total length {total:0.00} m"));
+        Console.WriteLine($"searches {NavMesh.Searches} pops {GridPathfinder.Pops} tries {GridPathfinder.Tries} opens {GridPathfinder.Opens} traces {NavMesh.Traces} pulltraces {NavMesh.PullTraces} tracesteps {NavMesh.TraceSteps}");
+        var clock = Stopwatch.StartNew();
+        for (var round = 0; round < rounds; round++)
+        {
+            for (var i = 0; i < from.Length; i++)
+            {
+                sea.Mesh.CalculatePath(from[i], to[i], path);
+            }
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{clock.Elapsed.TotalMilliseconds / rounds:0.000} ms a round of 50 ({rounds} rounds)"));
+        return 0;
+    }
+
+    /// <summary>The budget table's queries: 50 pairs of water points drawn with one seed, far apart.</summary>
+    internal static (Vector3[] From, Vector3[] To) Queries(LevelSea sea)
+    {
+        var random = new Random(31);
+        var from = new Vector3[50];
+        var to = new Vector3[50];
+        for (var i = 0; i < from.Length; i++)
+        {
+            do
+            {
+                from[i] = sea.RandomWater(random);
+                to[i] = sea.RandomWater(random);
+            }
+            while (Vector3.Distance(from[i], to[i]) < sea.SeaSize * 0.4f);
+        }
+
+        return (from, to);
+    }
+}
