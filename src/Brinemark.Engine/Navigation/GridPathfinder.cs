@@ -19,10 +19,12 @@ internal sealed class GridPathfinder
     private readonly Node[] nodes;
     private readonly int[] heap;
     private readonly int[] turns;
-    // Eight entries per cell: the runs in the four straight directions, then the four diagonal ones.
+    // Eight entries per cell: the runs in the four straight directions, then the four diagonal ones. Kept short so
+    // the table is half the size; a run longer than a short counts stops at its next cell, which is harmless (a
+    // cell queued that need not be).
     private const int Stride = 8;
 
-    private readonly int[] runs;
+    private readonly short[] runs;
     private readonly bool[] walkable;
     private NavMesh mesh = null!;
     private int tableVersion = -1;
@@ -43,7 +45,7 @@ internal sealed class GridPathfinder
         nodes = new Node[cellCount];
         heap = new int[cellCount];
         turns = new int[cellCount];
-        runs = new int[cellCount * Stride];
+        runs = new short[cellCount * Stride];
     }
 
     /// <summary>
@@ -108,10 +110,10 @@ internal sealed class GridPathfinder
     /// </summary>
     private void Expand(int cell)
     {
-        var x = cell % width;
         var z = cell / width;
-        var from = nodes[cell].Parent;
-        if (from < 0)
+        var x = cell - (z * width);
+        ref var node = ref nodes[cell];
+        if (node.Parent < 0)
         {
             for (var dz = -1; dz <= 1; dz++)
             {
@@ -127,8 +129,8 @@ internal sealed class GridPathfinder
             return;
         }
 
-        var sx = Sign(x - (from % width));
-        var sz = Sign(z - (from / width));
+        int sx = node.ArrivalX;
+        int sz = node.ArrivalZ;
         if (sx != 0 && sz != 0)
         {
             var alongZ = Water(x, z + sz);
@@ -210,7 +212,7 @@ internal sealed class GridPathfinder
 
     private void Try(int cell, int x, int z, int dx, int dz)
     {
-        var jump = Jump(x + dx, z + dz, dx, dz); Tries++;
+        var jump = Jump(x + dx, z + dz, dx, dz, out var jx, out var jz); Tries++;
         if (jump < 0)
         {
             return;
@@ -222,8 +224,6 @@ internal sealed class GridPathfinder
             return;
         }
 
-        var jx = jump % width;
-        var jz = jump / width;
         var ax = Math.Abs(jx - x);
         var az = Math.Abs(jz - z);
         var g = nodes[cell].Cost + Math.Abs(ax - az) + (Math.Min(ax, az) * Diagonal);
@@ -233,6 +233,8 @@ internal sealed class GridPathfinder
             node.Cost = g;
             node.Score = g + Estimate(jx, jz);
             node.Parent = cell;
+            node.ArrivalX = (sbyte)dx;
+            node.ArrivalZ = (sbyte)dz;
             heap[heapCount] = jump;
             node.HeapIndex = heapCount;
             Up(heapCount++);
@@ -242,30 +244,41 @@ internal sealed class GridPathfinder
             node.Score += g - node.Cost;
             node.Cost = g;
             node.Parent = cell;
+            node.ArrivalX = (sbyte)dx;
+            node.ArrivalZ = (sbyte)dz;
             Up(node.HeapIndex);
         }
     }
 
     /// <summary>
     /// Runs from (x, z) in direction (dx, dz) until a cell that must be queued: the goal, a cell beside a coast
-    /// that opens a new direction, or (diagonally) a cell from which a straight run finds one. -1 at land.
+    /// that opens a new direction, or (diagonally) a cell from which a straight run finds one. -1 at land; the
+    /// cell found is also given as its column <paramref name="jx"/> and row <paramref name="jz"/>.
     /// </summary>
-    private int Jump(int x, int z, int dx, int dz)
+    private int Jump(int x, int z, int dx, int dz, out int jx, out int jz)
     {
-        if (dx == 0 || dz == 0)
-        {
-            return Water(x, z) ? Straight(Direction(dx, dz), x - dx, z - dz, dx, dz) : -1;
-        }
-
+        jx = x;
+        jz = z;
         if (!Water(x, z))
         {
             return -1;
         }
 
+        if (dx == 0 || dz == 0)
+        {
+            var reach = Straight(Direction(dx, dz), x - dx, z - dz, dx, dz);
+            if (reach <= 0)
+            {
+                return -1;
+            }
+
+            jx = x - dx + (dx * reach);
+            jz = z - dz + (dz * reach);
+            return (jz * width) + jx;
+        }
+
         var cell = (z * width) + x;
-        var alongX = Direction(dx, 0);
-        var alongZ = Direction(0, dz);
-        if (cell == goal || Straight(alongX, x, z, dx, 0) >= 0 || Straight(alongZ, x, z, 0, dz) >= 0)
+        if (cell == goal || Straight(Direction(dx, 0), x, z, dx, 0) > 0 || Straight(Direction(0, dz), x, z, 0, dz) > 0)
         {
             return cell;
         }
@@ -278,47 +291,53 @@ internal sealed class GridPathfinder
 
         // The rest of the run is read from the table; only the goal can stop it earlier, where the run crosses
         // the goal's column or row and a straight run from there reaches it.
-        var run = runs[(cell * Stride) + DiagonalDirection(dx, dz)];
-        var reach = run > 0 ? run : -run;
+        int run = runs[(cell * Stride) + DiagonalDirection(dx, dz)];
+        var length = run > 0 ? run : -run;
         var toColumn = (goalX - x) * dx;
         var toRow = (goalZ - z) * dz;
         var first = Math.Min(toColumn, toRow);
         var second = Math.Max(toColumn, toRow);
-        if (first > 0 && first <= reach && ReachesGoal(x + (dx * first), z + (dz * first), dx, dz))
+        if (first > 0 && first <= length && ReachesGoal(x + (dx * first), z + (dz * first), dx, dz))
         {
-            return ((z + (dz * first)) * width) + x + (dx * first);
+            run = first;
+        }
+        else if (second > 0 && second <= length && ReachesGoal(x + (dx * second), z + (dz * second), dx, dz))
+        {
+            run = second;
+        }
+        else if (run <= 0)
+        {
+            return -1;
         }
 
-        if (second > 0 && second <= reach && ReachesGoal(x + (dx * second), z + (dz * second), dx, dz))
-        {
-            return ((z + (dz * second)) * width) + x + (dx * second);
-        }
-
-        return run > 0 ? ((z + (dz * run)) * width) + x + (dx * run) : -1;
+        jx = x + (dx * run);
+        jz = z + (dz * run);
+        return (jz * width) + jx;
     }
 
     private bool ReachesGoal(int x, int z, int dx, int dz)
         => ((z * width) + x) == goal
-        || Straight(Direction(dx, 0), x, z, dx, 0) == goal
-        || Straight(Direction(0, dz), x, z, 0, dz) == goal;
+        || (z == goalZ && Straight(Direction(dx, 0), x, z, dx, 0) == (goalX - x) * dx)
+        || (x == goalX && Straight(Direction(0, dz), x, z, 0, dz) == (goalZ - z) * dz);
 
     /// <summary>
-    /// The first cell that must be queued on the straight run from (x, z) (excluded) in direction (dx, dz), read
-    /// from the precomputed runs: the goal if it lies on the run before anything else, the jump point, or -1.
+    /// How many cells ahead the first cell that must be queued lies on the straight run from (x, z) (excluded) in
+    /// direction (dx, dz), read from the precomputed runs: the goal if it lies on the run before anything else,
+    /// else the jump point; 0 when the run meets land first.
     /// </summary>
     private int Straight(int direction, int x, int z, int dx, int dz)
     {
-        var run = runs[(((z * width) + x) * Stride) + direction];
+        int run = runs[(((z * width) + x) * Stride) + direction];
         var reach = run > 0 ? run : -run;
         var toGoal = dx != 0
             ? (goalZ == z ? (goalX - x) * dx : -1)
             : (goalX == x ? (goalZ - z) * dz : -1);
         if (toGoal > 0 && toGoal <= reach)
         {
-            return goal;
+            return toGoal;
         }
 
-        return run > 0 ? ((z + (dz * run)) * width) + x + (dx * run) : -1;
+        return run > 0 ? run : 0;
     }
 
     private static int Direction(int dx, int dz) => dx > 0 ? 0 : dx < 0 ? 1 : dz > 0 ? 2 : 3;
@@ -414,7 +433,7 @@ internal sealed class GridPathfinder
             }
         }
 
-        runs[(((z * width) + x) * Stride) + DiagonalDirection(dx, dz)] = value;
+        runs[(((z * width) + x) * Stride) + DiagonalDirection(dx, dz)] = Short(value);
     }
 
     private void Run(int x, int z, int dx, int dz)
@@ -437,8 +456,10 @@ internal sealed class GridPathfinder
             value = next > 0 ? next + 1 : next - 1;
         }
 
-        runs[(((z * width) + x) * Stride) + direction] = value;
+        runs[(((z * width) + x) * Stride) + direction] = Short(value);
     }
+
+    private static short Short(int run) => run >= short.MinValue + 1 && run <= short.MaxValue ? (short)run : (short)1;
 
     private void Open(int cell, int from, float g, float f)
     {
@@ -560,5 +581,9 @@ internal sealed class GridPathfinder
         public int Parent;
         public int Stamp;
         public int HeapIndex;
+
+        // The direction the search came in by, which decides the directions worth trying from here.
+        public sbyte ArrivalX;
+        public sbyte ArrivalZ;
     }
 }
