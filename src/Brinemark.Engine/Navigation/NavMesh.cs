@@ -628,60 +628,54 @@ public sealed class NavMesh
         var stepZ = Math.Sign(dz);
         var deltaX = stepX != 0 ? MathF.Abs(1f / dx) : float.PositiveInfinity;
         var deltaZ = stepZ != 0 ? MathF.Abs(1f / dz) : float.PositiveInfinity;
-        var maxX = stepX > 0 ? (ix + 1 - fx) * deltaX : stepX < 0 ? (fx - ix) * deltaX : float.PositiveInfinity;
-        var maxZ = stepZ > 0 ? (iz + 1 - fz) * deltaZ : stepZ < 0 ? (fz - iz) * deltaZ : float.PositiveInfinity;
-        var steps = Math.Abs(endX - ix) + Math.Abs(endZ - iz);
-        const float Tie = 1e-6f;
-        EnsureOpenness(); Traces++;
-        for (var i = 0; i < steps && (ix != endX || iz != endZ); i++)
-        {
-            // Open water all around: every cell of the square of this openness is water, so the line can cross it
-            // in one go, landing in the square's last cell on the line, where the cell-by-cell walk takes up again.
-            TraceSteps++; var open = openness[(iz * Width) + ix] - 1;
-            if (open >= 2 && CrossOpenWater)
-            {
-                var exitX = stepX > 0 ? (ix + open + 1 - fx) * deltaX : stepX < 0 ? (fx - (ix - open)) * deltaX : float.PositiveInfinity;
-                var exitZ = stepZ > 0 ? (iz + open + 1 - fz) * deltaZ : stepZ < 0 ? (fz - (iz - open)) * deltaZ : float.PositiveInfinity;
-                var exit = MathF.Min(exitX, exitZ);
-                if (exit >= 1f)
-                {
-                    t = 1f;
-                    return true;
-                }
 
-                var nx = Math.Clamp((int)MathF.Floor(fx + (dx * exit)), ix - open, ix + open);
-                var nz = Math.Clamp((int)MathF.Floor(fz + (dz * exit)), iz - open, iz + open);
-                if (nx != ix || nz != iz)
-                {
-                    ix = nx;
-                    iz = nz;
-                    t = exit;
-                    maxX = stepX > 0 ? (ix + 1 - fx) * deltaX : stepX < 0 ? (fx - ix) * deltaX : float.PositiveInfinity;
-                    maxZ = stepZ > 0 ? (iz + 1 - fz) * deltaZ : stepZ < 0 ? (fz - iz) * deltaZ : float.PositiveInfinity;
-                    steps = i + Math.Abs(endX - ix) + Math.Abs(endZ - iz);
-                    if (ix == endX && iz == endZ)
-                    {
-                        break;
-                    }
-                }
+        // The walk leaves one square of water at a time: the cell itself next to a coast, or, in open water, the
+        // whole square around the cell that holds nothing but water, landing in the first cell beyond it.
+        const float Tie = 1e-6f;
+        EnsureOpenness();
+        var crossSquares = CrossOpenWater; Traces++;
+        while (true)
+        {
+            TraceSteps++;
+            var reach = crossSquares ? openness[(iz * Width) + ix] - 1 : 0;
+            if (Math.Abs(endX - ix) <= reach && Math.Abs(endZ - iz) <= reach)
+            {
+                t = 1f;
+                return true;
             }
 
-            if (maxX < maxZ - Tie)
+            var exitX = stepX > 0 ? (ix + reach + 1 - fx) * deltaX : stepX < 0 ? (fx - (ix - reach)) * deltaX : float.PositiveInfinity;
+            var exitZ = stepZ > 0 ? (iz + reach + 1 - fz) * deltaZ : stepZ < 0 ? (fz - (iz - reach)) * deltaZ : float.PositiveInfinity;
+            if (exitX < exitZ - Tie)
             {
-                t = maxX;
-                ix += stepX;
-                maxX += deltaX;
+                // Out through the side facing x: the row is where the line crosses it, kept within the square
+                // and never behind the walk.
+                t = exitX;
+                var row = stepZ == 0 ? iz : Math.Clamp((int)MathF.Floor(fz + (dz * exitX)), stepZ > 0 ? iz : iz - reach, stepZ > 0 ? iz + reach : iz);
+                ix += stepX * (reach + 1);
+                iz = row;
+                if (Past(ix, endX, stepX))
+                {
+                    break;
+                }
+
                 if (!Water(ix, iz))
                 {
                     normal = new Vector3(-stepX, 0f, 0f);
                     return false;
                 }
             }
-            else if (maxZ < maxX - Tie)
+            else if (exitZ < exitX - Tie)
             {
-                t = maxZ;
-                iz += stepZ;
-                maxZ += deltaZ;
+                t = exitZ;
+                var column = stepX == 0 ? ix : Math.Clamp((int)MathF.Floor(fx + (dx * exitZ)), stepX > 0 ? ix : ix - reach, stepX > 0 ? ix + reach : ix);
+                iz += stepZ * (reach + 1);
+                ix = column;
+                if (Past(iz, endZ, stepZ))
+                {
+                    break;
+                }
+
                 if (!Water(ix, iz))
                 {
                     normal = new Vector3(0f, 0f, -stepZ);
@@ -690,25 +684,32 @@ public sealed class NavMesh
             }
             else
             {
-                // Through a corner: the line grazes both side cells, and a ship there would too.
-                t = maxX;
-                if (!Water(ix + stepX, iz) || !Water(ix, iz + stepZ) || !Water(ix + stepX, iz + stepZ))
+                // Through the square's corner: the line grazes both side cells, and a ship there would too.
+                t = exitX;
+                var cornerX = ix + (stepX * (reach + 1));
+                var cornerZ = iz + (stepZ * (reach + 1));
+                if (Past(cornerX, endX, stepX) || Past(cornerZ, endZ, stepZ))
+                {
+                    break;
+                }
+
+                if (!Water(cornerX, iz + (stepZ * reach)) || !Water(ix + (stepX * reach), cornerZ) || !Water(cornerX, cornerZ))
                 {
                     normal = Vector3.Normalize(new Vector3(-stepX, 0f, -stepZ));
                     return false;
                 }
 
-                ix += stepX;
-                iz += stepZ;
-                maxX += deltaX;
-                maxZ += deltaZ;
-                i++;
+                ix = cornerX;
+                iz = cornerZ;
             }
         }
 
+        // Rounding carried the walk past the end cell: the end lay in the square just left.
         t = 1f;
         return true;
     }
+
+    private static bool Past(int cell, int end, int step) => (cell - end) * step > 0;
 
     /// <summary>
     /// For each cell, one more than how many rings of cells around it are all water (0 on land): the square of side
