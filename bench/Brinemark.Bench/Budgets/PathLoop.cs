@@ -40,16 +40,21 @@ public static class PathLoop
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"total length {total:0.00} m"));
         Console.WriteLine($"searches {NavMesh.Searches} pops {GridPathfinder.Pops} tries {GridPathfinder.Tries} opens {GridPathfinder.Opens} traces {NavMesh.Traces} pulltraces {NavMesh.PullTraces} tracesteps {NavMesh.TraceSteps}");
-        var clock = Stopwatch.StartNew();
+        var times = new double[rounds];
         for (var round = 0; round < rounds; round++)
         {
+            var start = Stopwatch.GetTimestamp();
             for (var i = 0; i < from.Length; i++)
             {
                 sea.Mesh.CalculatePath(from[i], to[i], path);
             }
+
+            times[round] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{clock.Elapsed.TotalMilliseconds / rounds:0.000} ms a round of 50 ({rounds} rounds)"));
+        var mean = times.Average();
+        Array.Sort(times);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{times[rounds / 2]:0.000} ms median, {times[rounds / 10]:0.000} ms tenth, {mean:0.000} ms mean a round of 50 ({rounds} rounds)"));
         return 0;
     }
 

@@ -151,6 +151,20 @@ public sealed class NavMesh
 
         var dy = source.Y - SurfaceHeight;
         var limit = MathF.Min(maxDistance * maxDistance, float.MaxValue);
+        var own = CellAt(source.X, source.Z);
+        if (own >= 0 && walkable[own])
+        {
+            // Already over water: the point itself, as the ring walk would find it.
+            if (dy * dy > limit)
+            {
+                return false;
+            }
+
+            hit.Hit = true;
+            hit.Position = new Vector3(source.X, SurfaceHeight, source.Z);
+            hit.Distance = MathF.Abs(dy);
+            return true;
+        }
 
         // Far outside the covered rectangle (a pooled ship parked out of the world) nothing can be near: answer
         // at once instead of walking every ring of the grid.
@@ -609,6 +623,7 @@ public sealed class NavMesh
     {
         t = 0f;
         normal = Vector3.Zero;
+        EnsureOpenness();
         var fx = (ax - Origin.X) * inverseCellSize;
         var fz = (az - Origin.Y) * inverseCellSize;
         var tx = (bx - Origin.X) * inverseCellSize;
@@ -617,7 +632,7 @@ public sealed class NavMesh
         var iz = (int)MathF.Floor(fz);
         var endX = (int)MathF.Floor(tx);
         var endZ = (int)MathF.Floor(tz);
-        if (!Water(ix, iz))
+        if (!OpenWater(ix, iz))
         {
             return false;
         }
@@ -632,7 +647,6 @@ public sealed class NavMesh
         // The walk leaves one square of water at a time: the cell itself next to a coast, or, in open water, the
         // whole square around the cell that holds nothing but water, landing in the first cell beyond it.
         const float Tie = 1e-6f;
-        EnsureOpenness();
         var crossSquares = CrossOpenWater; Traces++;
         while (true)
         {
@@ -659,7 +673,7 @@ public sealed class NavMesh
                     break;
                 }
 
-                if (!Water(ix, iz))
+                if (!OpenWater(ix, iz))
                 {
                     normal = new Vector3(-stepX, 0f, 0f);
                     return false;
@@ -676,7 +690,7 @@ public sealed class NavMesh
                     break;
                 }
 
-                if (!Water(ix, iz))
+                if (!OpenWater(ix, iz))
                 {
                     normal = new Vector3(0f, 0f, -stepZ);
                     return false;
@@ -693,7 +707,7 @@ public sealed class NavMesh
                     break;
                 }
 
-                if (!Water(cornerX, iz + (stepZ * reach)) || !Water(ix + (stepX * reach), cornerZ) || !Water(cornerX, cornerZ))
+                if (!OpenWater(cornerX, iz + (stepZ * reach)) || !OpenWater(ix + (stepX * reach), cornerZ) || !OpenWater(cornerX, cornerZ))
                 {
                     normal = Vector3.Normalize(new Vector3(-stepX, 0f, -stepZ));
                     return false;
@@ -794,5 +808,6 @@ public sealed class NavMesh
         }
     }
 
-    private bool Water(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Height && walkable[(z * Width) + x];
+    // Whether the cell is water, read from the openness (which must be up to date): lines read one table, not two.
+    private bool OpenWater(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Height && openness[(z * Width) + x] != 0;
 }
