@@ -29,7 +29,9 @@ public static class PathLoop
         var total = 0f;
         for (var i = 0; i < from.Length; i++)
         {
+            var pops = GridPathfinder.Pops; var tries = GridPathfinder.Tries; var traces = NavMesh.Traces;
             sea.Mesh.CalculatePath(from[i], to[i], path);
+            Console.Write($"pops {GridPathfinder.Pops - pops,4} tries {GridPathfinder.Tries - tries,4} traces {NavMesh.Traces - traces,3} ");
             total += path.Length;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i,2} {path.Status,-8} {path.CornerCount,3} corners {path.Length,8:0.00} m  straight {Vector3.Distance(from[i], to[i]),7:0.00} m"));
             if (Environment.GetEnvironmentVariable("PATH_DUMP") is { } dump)
@@ -40,6 +42,19 @@ public static class PathLoop
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"total length {total:0.00} m"));
         Console.WriteLine($"searches {NavMesh.Searches} pops {GridPathfinder.Pops} tries {GridPathfinder.Tries} opens {GridPathfinder.Opens} traces {NavMesh.Traces} pulltraces {NavMesh.PullTraces} tracesteps {NavMesh.TraceSteps}");
+        if (Environment.GetEnvironmentVariable("PATH_SLEEP") != null)
+        {
+            for (var i = 0; i < 500; i++)
+            {
+                for (var q = 0; q < from.Length; q++)
+                {
+                    sea.Mesh.CalculatePath(from[q], to[q], path);
+                }
+            }
+
+            Thread.Sleep(150);
+        }
+
         var times = new double[rounds];
         for (var round = 0; round < rounds; round++)
         {

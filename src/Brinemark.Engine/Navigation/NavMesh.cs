@@ -24,6 +24,7 @@ public sealed class NavMesh
     private readonly int[] regionCells;
     private readonly byte[] openness;
     private int opennessVersion = -1;
+    // Per region: where its coast cells start in regionCells and how many there are.
     private int[] regionStart = new int[8];
     private int[] regionSize = new int[8];
     private int[] regionBox = new int[32];
@@ -436,7 +437,9 @@ public sealed class NavMesh
 
     /// <summary>
     /// The water point of <paramref name="id"/> nearest to (x, z). A ring walk from the point costs the area out to
-    /// the region, a scan of the region costs its size: a basin closed by a gate is scanned, the open sea is walked.
+    /// the region, a scan of the region's coast costs its length: a basin closed by a gate is scanned, the open sea
+    /// is walked. From outside the region's box only its coast can be nearest: from any other cell of it, the cell
+    /// next to it toward the point is in the region too, and nearer.
     /// </summary>
     private Vector2 NearestInRegion(float x, float z, int id)
     {
@@ -446,7 +449,7 @@ public sealed class NavMesh
         var gapX = MathF.Max(0f, MathF.Max(regionBox[box] - fx, fx - (regionBox[box + 2] + 1)));
         var gapZ = MathF.Max(0f, MathF.Max(regionBox[box + 1] - fz, fz - (regionBox[box + 3] + 1)));
         var rings = (2f * MathF.Max(gapX, gapZ)) + 3f;
-        if (rings * rings < regionSize[id])
+        if ((gapX <= 0f && gapZ <= 0f) || rings * rings < regionSize[id])
         {
             FindNearestCell(x, z, float.MaxValue, id, out var near, out _);
             return near;
@@ -532,6 +535,21 @@ public sealed class NavMesh
                 }
             }
 
+            // Keep only the region's coast: its cells beside land or the edge of the mesh, in the order found.
+            var coast = regionStart[next];
+            for (var i = regionStart[next]; i < filled; i++)
+            {
+                var cell = regionCells[i];
+                var x = cell % Width;
+                var z = cell / Width;
+                if (x == 0 || z == 0 || x == Width - 1 || z == Height - 1
+                    || !walkable[cell - 1] || !walkable[cell + 1] || !walkable[cell - Width] || !walkable[cell + Width])
+                {
+                    regionCells[coast++] = cell;
+                }
+            }
+
+            filled = coast;
             regionSize[next] = filled - regionStart[next];
             next++;
         }
