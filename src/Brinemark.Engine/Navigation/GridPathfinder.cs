@@ -9,7 +9,7 @@ namespace Brinemark.Engine.Navigation;
 /// </summary>
 internal sealed class GridPathfinder
 {
-    private const float Diagonal = 1.41421356f;
+    private const float DiagonalCost = 1.41421356f;
 
     // Slightly over-trusting the estimate keeps the search heading for the goal; the corner pulling afterwards
     // straightens the little extra distance that can cost.
@@ -101,27 +101,30 @@ internal sealed class GridPathfinder
     {
         var dx = Math.Abs(x - goalX);
         var dz = Math.Abs(z - goalZ);
-        return (Math.Abs(dx - dz) + (Math.Min(dx, dz) * Diagonal)) * HeuristicWeight;
+        return (Math.Abs(dx - dz) + (Math.Min(dx, dz) * DiagonalCost)) * HeuristicWeight;
     }
 
     /// <summary>
     /// Tries the directions worth trying from <paramref name="cell"/>: all eight from the start, else only those
-    /// the arrival direction leaves open (the natural and the forced neighbours).
+    /// the arrival direction leaves open (the natural and the forced neighbours). The cell's own eight runs say
+    /// which first steps are open water, so the search reads one row of the table here, not the cells around.
     /// </summary>
     private void Expand(int cell)
     {
         var z = cell / width;
         var x = cell - (z * width);
         ref var node = ref nodes[cell];
+        var g = node.Cost;
+        var at = cell * Stride;
         if (node.Parent < 0)
         {
             for (var dz = -1; dz <= 1; dz++)
             {
                 for (var dx = -1; dx <= 1; dx++)
                 {
-                    if ((dx != 0 || dz != 0) && (dx == 0 || dz == 0 || (Water(x + dx, z) && Water(x, z + dz))))
+                    if (dx != 0 || dz != 0)
                     {
-                        Try(cell, x, z, dx, dz);
+                        Try(cell, g, x, z, dx, dz, runs[at + (dx == 0 || dz == 0 ? Direction(dx, dz) : DiagonalDirection(dx, dz))]);
                     }
                 }
             }
@@ -133,100 +136,53 @@ internal sealed class GridPathfinder
         int sz = node.ArrivalZ;
         if (sx != 0 && sz != 0)
         {
-            var alongZ = Water(x, z + sz);
-            var alongX = Water(x + sx, z);
-            if (alongZ)
-            {
-                Try(cell, x, z, 0, sz);
-            }
-
-            if (alongX)
-            {
-                Try(cell, x, z, sx, 0);
-            }
-
-            if (alongZ && alongX)
-            {
-                Try(cell, x, z, sx, sz);
-            }
+            Try(cell, g, x, z, 0, sz, runs[at + Direction(0, sz)]);
+            Try(cell, g, x, z, sx, 0, runs[at + Direction(sx, 0)]);
+            Try(cell, g, x, z, sx, sz, runs[at + DiagonalDirection(sx, sz)]);
         }
         else if (sx != 0)
         {
-            var ahead = Water(x + sx, z);
-            var up = Water(x, z + 1);
-            var down = Water(x, z - 1);
-            if (ahead)
-            {
-                Try(cell, x, z, sx, 0);
-                if (up)
-                {
-                    Try(cell, x, z, sx, 1);
-                }
-
-                if (down)
-                {
-                    Try(cell, x, z, sx, -1);
-                }
-            }
-
-            if (up)
-            {
-                Try(cell, x, z, 0, 1);
-            }
-
-            if (down)
-            {
-                Try(cell, x, z, 0, -1);
-            }
+            Try(cell, g, x, z, sx, 0, runs[at + Direction(sx, 0)]);
+            Try(cell, g, x, z, sx, 1, runs[at + DiagonalDirection(sx, 1)]);
+            Try(cell, g, x, z, sx, -1, runs[at + DiagonalDirection(sx, -1)]);
+            Try(cell, g, x, z, 0, 1, runs[at + Direction(0, 1)]);
+            Try(cell, g, x, z, 0, -1, runs[at + Direction(0, -1)]);
         }
         else
         {
-            var ahead = Water(x, z + sz);
-            var right = Water(x + 1, z);
-            var left = Water(x - 1, z);
-            if (ahead)
-            {
-                Try(cell, x, z, 0, sz);
-                if (right)
-                {
-                    Try(cell, x, z, 1, sz);
-                }
-
-                if (left)
-                {
-                    Try(cell, x, z, -1, sz);
-                }
-            }
-
-            if (right)
-            {
-                Try(cell, x, z, 1, 0);
-            }
-
-            if (left)
-            {
-                Try(cell, x, z, -1, 0);
-            }
+            Try(cell, g, x, z, 0, sz, runs[at + Direction(0, sz)]);
+            Try(cell, g, x, z, 1, sz, runs[at + DiagonalDirection(1, sz)]);
+            Try(cell, g, x, z, -1, sz, runs[at + DiagonalDirection(-1, sz)]);
+            Try(cell, g, x, z, 1, 0, runs[at + Direction(1, 0)]);
+            Try(cell, g, x, z, -1, 0, runs[at + Direction(-1, 0)]);
         }
     }
 
-    private void Try(int cell, int x, int z, int dx, int dz)
+    /// <summary>Queues (or re-parents) the cell the run from (x, z) in direction (dx, dz) leads to, if any.</summary>
+    private void Try(int cell, float cost, int x, int z, int dx, int dz, int run)
     {
-        var jump = Jump(x + dx, z + dz, dx, dz, out var jx, out var jz); Tries++;
-        if (jump < 0)
+        // A first step onto land or between two land cells: nothing that way.
+        if (run == 0)
         {
             return;
         }
 
+        var steps = dx == 0 || dz == 0 ? Straight(run, x, z, dx, dz) : Diagonal(run, x, z, dx, dz); Tries++;
+        if (steps <= 0)
+        {
+            return;
+        }
+
+        var jx = x + (dx * steps);
+        var jz = z + (dz * steps);
+        var jump = (jz * width) + jx;
         ref var node = ref nodes[jump];
         if (node.Stamp == stamp + 1)
         {
             return;
         }
 
-        var ax = Math.Abs(jx - x);
-        var az = Math.Abs(jz - z);
-        var g = nodes[cell].Cost + Math.Abs(ax - az) + (Math.Min(ax, az) * Diagonal);
+        var g = cost + (dx != 0 && dz != 0 ? steps * DiagonalCost : steps);
         if (node.Stamp != stamp)
         {
             node.Stamp = stamp;
@@ -251,83 +207,42 @@ internal sealed class GridPathfinder
     }
 
     /// <summary>
-    /// Runs from (x, z) in direction (dx, dz) until a cell that must be queued: the goal, a cell beside a coast
-    /// that opens a new direction, or (diagonally) a cell from which a straight run finds one. -1 at land; the
-    /// cell found is also given as its column <paramref name="jx"/> and row <paramref name="jz"/>.
+    /// How many diagonal steps from (x, z) in direction (dx, dz) lead to the next cell that must be queued, given
+    /// the cell's run that way: the table's jump point, unless the goal stops the run earlier where it crosses the
+    /// goal's column or row and a straight run from there reaches it. 0 when the run meets land first.
     /// </summary>
-    private int Jump(int x, int z, int dx, int dz, out int jx, out int jz)
+    private int Diagonal(int run, int x, int z, int dx, int dz)
     {
-        jx = x;
-        jz = z;
-        if (!Water(x, z))
-        {
-            return -1;
-        }
-
-        if (dx == 0 || dz == 0)
-        {
-            var reach = Straight(Direction(dx, dz), x - dx, z - dz, dx, dz);
-            if (reach <= 0)
-            {
-                return -1;
-            }
-
-            jx = x - dx + (dx * reach);
-            jz = z - dz + (dz * reach);
-            return (jz * width) + jx;
-        }
-
-        var cell = (z * width) + x;
-        if (cell == goal || Straight(Direction(dx, 0), x, z, dx, 0) > 0 || Straight(Direction(0, dz), x, z, 0, dz) > 0)
-        {
-            return cell;
-        }
-
-        // Never squeeze diagonally between two land cells.
-        if (!Water(x + dx, z) || !Water(x, z + dz))
-        {
-            return -1;
-        }
-
-        // The rest of the run is read from the table; only the goal can stop it earlier, where the run crosses
-        // the goal's column or row and a straight run from there reaches it.
-        int run = runs[(cell * Stride) + DiagonalDirection(dx, dz)];
-        var length = run > 0 ? run : -run;
+        var reach = run > 0 ? run : -run;
         var toColumn = (goalX - x) * dx;
         var toRow = (goalZ - z) * dz;
         var first = Math.Min(toColumn, toRow);
         var second = Math.Max(toColumn, toRow);
-        if (first > 0 && first <= length && ReachesGoal(x + (dx * first), z + (dz * first), dx, dz))
+        if (first > 0 && first <= reach && ReachesGoal(x + (dx * first), z + (dz * first), dx, dz))
         {
-            run = first;
-        }
-        else if (second > 0 && second <= length && ReachesGoal(x + (dx * second), z + (dz * second), dx, dz))
-        {
-            run = second;
-        }
-        else if (run <= 0)
-        {
-            return -1;
+            return first;
         }
 
-        jx = x + (dx * run);
-        jz = z + (dz * run);
-        return (jz * width) + jx;
+        if (second > 0 && second <= reach && ReachesGoal(x + (dx * second), z + (dz * second), dx, dz))
+        {
+            return second;
+        }
+
+        return run > 0 ? run : 0;
     }
 
     private bool ReachesGoal(int x, int z, int dx, int dz)
         => ((z * width) + x) == goal
-        || (z == goalZ && Straight(Direction(dx, 0), x, z, dx, 0) == (goalX - x) * dx)
-        || (x == goalX && Straight(Direction(0, dz), x, z, 0, dz) == (goalZ - z) * dz);
+        || (z == goalZ && Straight(runs[(((z * width) + x) * Stride) + Direction(dx, 0)], x, z, dx, 0) == (goalX - x) * dx)
+        || (x == goalX && Straight(runs[(((z * width) + x) * Stride) + Direction(0, dz)], x, z, 0, dz) == (goalZ - z) * dz);
 
     /// <summary>
     /// How many cells ahead the first cell that must be queued lies on the straight run from (x, z) (excluded) in
-    /// direction (dx, dz), read from the precomputed runs: the goal if it lies on the run before anything else,
+    /// direction (dx, dz), given the cell's run that way: the goal if it lies on the run before anything else,
     /// else the jump point; 0 when the run meets land first.
     /// </summary>
-    private int Straight(int direction, int x, int z, int dx, int dz)
+    private int Straight(int run, int x, int z, int dx, int dz)
     {
-        int run = runs[(((z * width) + x) * Stride) + direction];
         var reach = run > 0 ? run : -run;
         var toGoal = dx != 0
             ? (goalZ == z ? (goalX - x) * dx : -1)
