@@ -641,7 +641,11 @@ public sealed class NavMesh
     {
         t = 0f;
         normal = Vector3.Zero;
-        EnsureOpenness();
+        if (opennessVersion != Version)
+        {
+            BuildOpenness();
+        }
+
         var fx = (ax - Origin.X) * inverseCellSize;
         var fz = (az - Origin.Y) * inverseCellSize;
         var tx = (bx - Origin.X) * inverseCellSize;
@@ -650,17 +654,24 @@ public sealed class NavMesh
         var iz = (int)MathF.Floor(fz);
         var endX = (int)MathF.Floor(tx);
         var endZ = (int)MathF.Floor(tz);
-        if (!OpenWater(ix, iz))
+        var width = Width;
+        var open = openness;
+        if ((uint)ix >= (uint)width || (uint)iz >= (uint)Height || open[(iz * width) + ix] == 0)
         {
             return false;
         }
 
         var dx = tx - fx;
         var dz = tz - fz;
-        var stepX = Math.Sign(dx);
-        var stepZ = Math.Sign(dz);
+        var stepX = dx > 0f ? 1 : dx < 0f ? -1 : 0;
+        var stepZ = dz > 0f ? 1 : dz < 0f ? -1 : 0;
         var deltaX = stepX != 0 ? MathF.Abs(1f / dx) : float.PositiveInfinity;
         var deltaZ = stepZ != 0 ? MathF.Abs(1f / dz) : float.PositiveInfinity;
+
+        // Along each axis the line leaves a square where the square's far side lies; in cells from the start, that
+        // is the side's index (counted in the direction of travel) plus these.
+        var aheadX = stepX > 0 ? 1f - fx : fx;
+        var aheadZ = stepZ > 0 ? 1f - fz : fz;
 
         // The walk leaves one square of water at a time: the cell itself next to a coast, or, in open water, the
         // whole square around the cell that holds nothing but water, landing in the first cell beyond it.
@@ -669,29 +680,37 @@ public sealed class NavMesh
         while (true)
         {
             TraceSteps++;
-            var reach = crossSquares ? openness[(iz * Width) + ix] - 1 : 0;
-            if (Math.Abs(endX - ix) <= reach && Math.Abs(endZ - iz) <= reach)
+            var reach = crossSquares ? open[(iz * width) + ix] - 1 : 0;
+            var span = (uint)(2 * reach);
+            if ((uint)(endX - ix + reach) <= span && (uint)(endZ - iz + reach) <= span)
             {
                 t = 1f;
                 return true;
             }
 
-            var exitX = stepX > 0 ? (ix + reach + 1 - fx) * deltaX : stepX < 0 ? (fx - (ix - reach)) * deltaX : float.PositiveInfinity;
-            var exitZ = stepZ > 0 ? (iz + reach + 1 - fz) * deltaZ : stepZ < 0 ? (fz - (iz - reach)) * deltaZ : float.PositiveInfinity;
+            var exitX = stepX != 0 ? ((stepX * ix) + reach + aheadX) * deltaX : float.PositiveInfinity;
+            var exitZ = stepZ != 0 ? ((stepZ * iz) + reach + aheadZ) * deltaZ : float.PositiveInfinity;
+            int nextX;
+            int nextZ;
             if (exitX < exitZ - Tie)
             {
                 // Out through the side facing x: the row is where the line crosses it, kept within the square
                 // and never behind the walk.
                 t = exitX;
-                var row = stepZ == 0 ? iz : Math.Clamp((int)MathF.Floor(fz + (dz * exitX)), stepZ > 0 ? iz : iz - reach, stepZ > 0 ? iz + reach : iz);
-                ix += stepX * (reach + 1);
-                iz = row;
-                if (Past(ix, endX, stepX))
+                nextX = ix + (stepX * (reach + 1));
+                nextZ = iz;
+                if (stepZ != 0)
+                {
+                    var row = (int)MathF.Floor(fz + (dz * exitX));
+                    nextZ = stepZ > 0 ? Math.Min(Math.Max(row, iz), iz + reach) : Math.Max(Math.Min(row, iz), iz - reach);
+                }
+
+                if (Past(nextX, endX, stepX))
                 {
                     break;
                 }
 
-                if (!OpenWater(ix, iz))
+                if (!OpenWater(nextX, nextZ))
                 {
                     normal = new Vector3(-stepX, 0f, 0f);
                     return false;
@@ -700,15 +719,20 @@ public sealed class NavMesh
             else if (exitZ < exitX - Tie)
             {
                 t = exitZ;
-                var column = stepX == 0 ? ix : Math.Clamp((int)MathF.Floor(fx + (dx * exitZ)), stepX > 0 ? ix : ix - reach, stepX > 0 ? ix + reach : ix);
-                iz += stepZ * (reach + 1);
-                ix = column;
-                if (Past(iz, endZ, stepZ))
+                nextZ = iz + (stepZ * (reach + 1));
+                nextX = ix;
+                if (stepX != 0)
+                {
+                    var column = (int)MathF.Floor(fx + (dx * exitZ));
+                    nextX = stepX > 0 ? Math.Min(Math.Max(column, ix), ix + reach) : Math.Max(Math.Min(column, ix), ix - reach);
+                }
+
+                if (Past(nextZ, endZ, stepZ))
                 {
                     break;
                 }
 
-                if (!OpenWater(ix, iz))
+                if (!OpenWater(nextX, nextZ))
                 {
                     normal = new Vector3(0f, 0f, -stepZ);
                     return false;
@@ -718,22 +742,22 @@ public sealed class NavMesh
             {
                 // Through the square's corner: the line grazes both side cells, and a ship there would too.
                 t = exitX;
-                var cornerX = ix + (stepX * (reach + 1));
-                var cornerZ = iz + (stepZ * (reach + 1));
-                if (Past(cornerX, endX, stepX) || Past(cornerZ, endZ, stepZ))
+                nextX = ix + (stepX * (reach + 1));
+                nextZ = iz + (stepZ * (reach + 1));
+                if (Past(nextX, endX, stepX) || Past(nextZ, endZ, stepZ))
                 {
                     break;
                 }
 
-                if (!OpenWater(cornerX, iz + (stepZ * reach)) || !OpenWater(ix + (stepX * reach), cornerZ) || !OpenWater(cornerX, cornerZ))
+                if (!OpenWater(nextX, iz + (stepZ * reach)) || !OpenWater(ix + (stepX * reach), nextZ) || !OpenWater(nextX, nextZ))
                 {
                     normal = Vector3.Normalize(new Vector3(-stepX, 0f, -stepZ));
                     return false;
                 }
-
-                ix = cornerX;
-                iz = cornerZ;
             }
+
+            ix = nextX;
+            iz = nextZ;
         }
 
         // Rounding carried the walk past the end cell: the end lay in the square just left.
@@ -748,13 +772,8 @@ public sealed class NavMesh
     /// 2k+1 around a cell of openness k+1 holds nothing but water, the mesh's edge counting as land. Made again after
     /// each change of the water, in two passes over the grid.
     /// </summary>
-    private void EnsureOpenness()
+    private void BuildOpenness()
     {
-        if (opennessVersion == Version)
-        {
-            return;
-        }
-
         opennessVersion = Version;
         for (var z = 0; z < Height; z++)
         {
