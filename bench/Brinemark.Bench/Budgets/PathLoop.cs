@@ -41,7 +41,7 @@ public static class PathLoop
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"total length {total:0.00} m"));
-        Console.WriteLine($"searches {NavMesh.Searches} pops {GridPathfinder.Pops} tries {GridPathfinder.Tries} opens {GridPathfinder.Opens} traces {NavMesh.Traces} pulltraces {NavMesh.PullTraces} tracesteps {NavMesh.TraceSteps}");
+        Console.WriteLine($"searches {NavMesh.Searches} pops {GridPathfinder.Pops} tries {GridPathfinder.Tries} opens {GridPathfinder.Opens} traces {NavMesh.Traces} pulltraces {NavMesh.PullTraces} turns {NavMesh.TurnsOut} tracesteps {NavMesh.TraceSteps}");
         if (Environment.GetEnvironmentVariable("PATH_SLEEP") != null)
         {
             for (var i = 0; i < 500; i++)
@@ -53,6 +53,35 @@ public static class PathLoop
             }
 
             Thread.Sleep(150);
+        }
+
+        if (Environment.GetEnvironmentVariable("PATH_TRACES") != null)
+        {
+            var a = new List<Vector3>();
+            var b = new List<Vector3>();
+            for (var i = 0; i < from.Length; i++)
+            {
+                sea.Mesh.CalculatePath(from[i], to[i], path);
+                for (var c = 2; c < path.CornerCount; c++)
+                {
+                    a.Add(path.Corners[c - 2]);
+                    b.Add(path.Corners[c]);
+                    a.Add(path.Corners[c - 1]);
+                    b.Add(path.Corners[c]);
+                }
+            }
+
+            var sw = Stopwatch.StartNew();
+            var n = 0;
+            for (var r = 0; r < 20000; r++)
+            {
+                for (var i = 0; i < a.Count; i++)
+                {
+                    n += sea.Mesh.IsClear(a[i], b[i]) ? 1 : 0;
+                }
+            }
+
+            Console.WriteLine($"{sw.Elapsed.TotalMilliseconds * 1e6 / (20000.0 * a.Count):0.0} ns a trace over {a.Count} lines, {n / 20000} clear, steps {NavMesh.TraceSteps / (double)NavMesh.Traces:0.0}");
         }
 
         var times = new double[rounds];

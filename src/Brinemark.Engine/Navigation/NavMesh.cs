@@ -14,7 +14,7 @@ namespace Brinemark.Engine.Navigation;
 public sealed class NavMesh
 {
     private const float Inset = 1e-3f;
-    internal static long Traces, TraceSteps, Searches, PullTraces;
+    internal static long Traces, TraceSteps, Searches, PullTraces, TurnsOut;
 
     private readonly bool[] baked;
     private readonly int[] carved;
@@ -216,7 +216,7 @@ public sealed class NavMesh
         path.Add(start.Position);
         if (!IsClear(start.Position, goal))
         {
-            Searches++; var tb = Traces; var turns = pathfinder.Search(this, startCell, CellAt(goal.X, goal.Z));
+            Searches++; var tb = Traces; var turns = pathfinder.Search(this, startCell, CellAt(goal.X, goal.Z)); TurnsOut += turns.Length;
             if (turns.IsEmpty)
             {
                 // Cannot happen while regions are right; a straight line across land would be worse than no path.
@@ -701,7 +701,7 @@ public sealed class NavMesh
                 nextZ = iz;
                 if (stepZ != 0)
                 {
-                    var row = (int)MathF.Floor(fz + (dz * exitX));
+                    var row = Floor(fz + (dz * exitX));
                     nextZ = stepZ > 0 ? Math.Min(Math.Max(row, iz), iz + reach) : Math.Max(Math.Min(row, iz), iz - reach);
                 }
 
@@ -723,7 +723,7 @@ public sealed class NavMesh
                 nextX = ix;
                 if (stepX != 0)
                 {
-                    var column = (int)MathF.Floor(fx + (dx * exitZ));
+                    var column = Floor(fx + (dx * exitZ));
                     nextX = stepX > 0 ? Math.Min(Math.Max(column, ix), ix + reach) : Math.Max(Math.Min(column, ix), ix - reach);
                 }
 
@@ -766,6 +766,10 @@ public sealed class NavMesh
     }
 
     private static bool Past(int cell, int end, int step) => (cell - end) * step > 0;
+
+    // The cell a coordinate falls in, for coordinates the walk keeps within the grid (it clamps what it gets):
+    // the machine's own conversion, without the checks for values an int cannot hold.
+    private static int Floor(float value) => float.ConvertToIntegerNative<int>(MathF.Floor(value));
 
     /// <summary>
     /// For each cell, one more than how many rings of cells around it are all water (0 on land): the square of side
