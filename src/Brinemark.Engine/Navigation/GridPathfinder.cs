@@ -15,18 +15,17 @@ internal sealed class GridPathfinder
     // straightens the little extra distance that can cost.
     private const float HeuristicWeight = 1.2f;
 
-    // One record per cell, so a cell the search touches costs one cache line, not one per table.
-    private readonly Node[] nodes;
-    private readonly int[] heap;
-    private readonly int[] turns;
-    // Eight entries per cell: the runs in the four straight directions, then the four diagonal ones. Kept short so
-    // the table is half the size; a run longer than a short counts stops at its next cell, which is harmless (a
-    // cell queued that need not be).
+    // Eight runs per cell: the four straight directions, then the four diagonal ones. Kept short so a cell's
+    // record stays small; a run longer than a short counts stops at its next cell, which is harmless (a cell
+    // queued that need not be).
     private const int Stride = 8;
 
-    private readonly short[] runs;
+    // One record per cell holding its runs and its search state together: a cell the search queues and later
+    // expands costs one cache line, not one per table.
+    private readonly Cell[] cells;
+    private Entry[] heap;
+    private readonly int[] turns;
     private readonly bool[] walkable;
-    private NavMesh mesh = null!;
     private int tableVersion = -1;
     private int width;
     private int height;
@@ -42,10 +41,9 @@ internal sealed class GridPathfinder
     {
         this.walkable = walkable;
         var cellCount = walkable.Length;
-        nodes = new Node[cellCount];
-        heap = new int[cellCount];
+        cells = new Cell[cellCount];
+        heap = new Entry[cellCount];
         turns = new int[cellCount];
-        runs = new short[cellCount * Stride];
     }
 
     /// <summary>
@@ -57,14 +55,16 @@ internal sealed class GridPathfinder
     {
         if (stamp >= int.MaxValue - 2)
         {
-            Array.Clear(nodes);
+            for (var i = 0; i < cells.Length; i++)
+            {
+                cells[i].Stamp = 0;
+            }
+
             stamp = 0;
         }
 
-        // A node is open while its stamp is this search's, closed once it is one more.
+        // A cell is open while its stamp is this search's, closed once it is one more.
         stamp += 2;
-
-        mesh = navMesh;
         width = navMesh.Width;
         height = navMesh.Height;
         goal = goalCell;
@@ -81,12 +81,19 @@ internal sealed class GridPathfinder
         while (heapCount > 0)
         {
             var cell = Pop(); Pops++;
+            ref var record = ref cells[cell];
+            if (record.Stamp == stamp + 1)
+            {
+                // Queued again since with a lower cost, and expanded then.
+                continue;
+            }
+
             if (cell == goal)
             {
                 return Reconstruct(start);
             }
 
-            nodes[cell].Stamp = stamp + 1;
+            record.Stamp = stamp + 1;
             Expand(cell);
         }
 
@@ -113,9 +120,9 @@ internal sealed class GridPathfinder
     {
         var z = cell / width;
         var x = cell - (z * width);
-        ref var node = ref nodes[cell];
+        ref var node = ref cells[cell];
+        ref var runs = ref node.Runs;
         var g = node.Cost;
-        var at = cell * Stride;
         if (node.Parent < 0)
         {
             for (var dz = -1; dz <= 1; dz++)
@@ -124,7 +131,7 @@ internal sealed class GridPathfinder
                 {
                     if (dx != 0 || dz != 0)
                     {
-                        Try(cell, g, x, z, dx, dz, runs[at + (dx == 0 || dz == 0 ? Direction(dx, dz) : DiagonalDirection(dx, dz))]);
+                        Try(cell, g, x, z, dx, dz, runs[dx == 0 || dz == 0 ? Direction(dx, dz) : DiagonalDirection(dx, dz)]);
                     }
                 }
             }
@@ -136,25 +143,25 @@ internal sealed class GridPathfinder
         int sz = node.ArrivalZ;
         if (sx != 0 && sz != 0)
         {
-            Try(cell, g, x, z, 0, sz, runs[at + Direction(0, sz)]);
-            Try(cell, g, x, z, sx, 0, runs[at + Direction(sx, 0)]);
-            Try(cell, g, x, z, sx, sz, runs[at + DiagonalDirection(sx, sz)]);
+            Try(cell, g, x, z, 0, sz, runs[Direction(0, sz)]);
+            Try(cell, g, x, z, sx, 0, runs[Direction(sx, 0)]);
+            Try(cell, g, x, z, sx, sz, runs[DiagonalDirection(sx, sz)]);
         }
         else if (sx != 0)
         {
-            Try(cell, g, x, z, sx, 0, runs[at + Direction(sx, 0)]);
-            Try(cell, g, x, z, sx, 1, runs[at + DiagonalDirection(sx, 1)]);
-            Try(cell, g, x, z, sx, -1, runs[at + DiagonalDirection(sx, -1)]);
-            Try(cell, g, x, z, 0, 1, runs[at + Direction(0, 1)]);
-            Try(cell, g, x, z, 0, -1, runs[at + Direction(0, -1)]);
+            Try(cell, g, x, z, sx, 0, runs[Direction(sx, 0)]);
+            Try(cell, g, x, z, sx, 1, runs[DiagonalDirection(sx, 1)]);
+            Try(cell, g, x, z, sx, -1, runs[DiagonalDirection(sx, -1)]);
+            Try(cell, g, x, z, 0, 1, runs[Direction(0, 1)]);
+            Try(cell, g, x, z, 0, -1, runs[Direction(0, -1)]);
         }
         else
         {
-            Try(cell, g, x, z, 0, sz, runs[at + Direction(0, sz)]);
-            Try(cell, g, x, z, 1, sz, runs[at + DiagonalDirection(1, sz)]);
-            Try(cell, g, x, z, -1, sz, runs[at + DiagonalDirection(-1, sz)]);
-            Try(cell, g, x, z, 1, 0, runs[at + Direction(1, 0)]);
-            Try(cell, g, x, z, -1, 0, runs[at + Direction(-1, 0)]);
+            Try(cell, g, x, z, 0, sz, runs[Direction(0, sz)]);
+            Try(cell, g, x, z, 1, sz, runs[DiagonalDirection(1, sz)]);
+            Try(cell, g, x, z, -1, sz, runs[DiagonalDirection(-1, sz)]);
+            Try(cell, g, x, z, 1, 0, runs[Direction(1, 0)]);
+            Try(cell, g, x, z, -1, 0, runs[Direction(-1, 0)]);
         }
     }
 
@@ -176,33 +183,22 @@ internal sealed class GridPathfinder
         var jx = x + (dx * steps);
         var jz = z + (dz * steps);
         var jump = (jz * width) + jx;
-        ref var node = ref nodes[jump];
+        ref var node = ref cells[jump];
         if (node.Stamp == stamp + 1)
         {
             return;
         }
 
         var g = cost + (dx != 0 && dz != 0 ? steps * DiagonalCost : steps);
-        if (node.Stamp != stamp)
+        if (node.Stamp != stamp || g < node.Cost)
         {
+            // A cell reached again more cheaply is queued again; its older entry is passed over when it comes up.
             node.Stamp = stamp;
             node.Cost = g;
-            node.Score = g + Estimate(jx, jz);
             node.Parent = cell;
             node.ArrivalX = (sbyte)dx;
             node.ArrivalZ = (sbyte)dz;
-            heap[heapCount] = jump;
-            node.HeapIndex = heapCount;
-            Up(heapCount++);
-        }
-        else if (g < node.Cost)
-        {
-            node.Score += g - node.Cost;
-            node.Cost = g;
-            node.Parent = cell;
-            node.ArrivalX = (sbyte)dx;
-            node.ArrivalZ = (sbyte)dz;
-            Up(node.HeapIndex);
+            Push(jump, g, g + Estimate(jx, jz));
         }
     }
 
@@ -233,8 +229,8 @@ internal sealed class GridPathfinder
 
     private bool ReachesGoal(int x, int z, int dx, int dz)
         => ((z * width) + x) == goal
-        || (z == goalZ && Straight(runs[(((z * width) + x) * Stride) + Direction(dx, 0)], x, z, dx, 0) == (goalX - x) * dx)
-        || (x == goalX && Straight(runs[(((z * width) + x) * Stride) + Direction(0, dz)], x, z, 0, dz) == (goalZ - z) * dz);
+        || (z == goalZ && Straight(cells[(z * width) + x].Runs[Direction(dx, 0)], x, z, dx, 0) == (goalX - x) * dx)
+        || (x == goalX && Straight(cells[(z * width) + x].Runs[Direction(0, dz)], x, z, 0, dz) == (goalZ - z) * dz);
 
     /// <summary>
     /// How many cells ahead the first cell that must be queued lies on the straight run from (x, z) (excluded) in
@@ -336,19 +332,19 @@ internal sealed class GridPathfinder
         }
         else
         {
-            var next = ((nz * width) + nx) * Stride;
-            if (runs[next + Direction(dx, 0)] > 0 || runs[next + Direction(0, dz)] > 0)
+            ref var next = ref cells[(nz * width) + nx].Runs;
+            if (next[Direction(dx, 0)] > 0 || next[Direction(0, dz)] > 0)
             {
                 value = 1;
             }
             else
             {
-                var after = runs[next + DiagonalDirection(dx, dz)];
+                int after = next[DiagonalDirection(dx, dz)];
                 value = after > 0 ? after + 1 : after - 1;
             }
         }
 
-        runs[(((z * width) + x) * Stride) + DiagonalDirection(dx, dz)] = Short(value);
+        cells[(z * width) + x].Runs[DiagonalDirection(dx, dz)] = Short(value);
     }
 
     private void Run(int x, int z, int dx, int dz)
@@ -367,25 +363,24 @@ internal sealed class GridPathfinder
         }
         else
         {
-            var next = runs[(((nz * width) + nx) * Stride) + direction];
+            int next = cells[(nz * width) + nx].Runs[direction];
             value = next > 0 ? next + 1 : next - 1;
         }
 
-        runs[(((z * width) + x) * Stride) + direction] = Short(value);
+        cells[(z * width) + x].Runs[direction] = Short(value);
     }
 
     private static short Short(int run) => run >= short.MinValue + 1 && run <= short.MaxValue ? (short)run : (short)1;
 
     private void Open(int cell, int from, float g, float f)
     {
-        ref var node = ref nodes[cell];
+        ref var node = ref cells[cell];
         node.Stamp = stamp;
         node.Cost = g;
-        node.Score = f;
         node.Parent = from;
-        heap[heapCount] = cell;
-        node.HeapIndex = heapCount;
-        Up(heapCount++);
+        node.ArrivalX = 0;
+        node.ArrivalZ = 0;
+        Push(cell, g, f);
     }
 
     /// <summary>Walks the jump points back from the goal, keeping those where the path turns, start first.</summary>
@@ -395,7 +390,7 @@ internal sealed class GridPathfinder
         var step = 0;
         for (var cell = goal; cell >= 0;)
         {
-            var from = nodes[cell].Parent;
+            var from = cells[cell].Parent;
             if (from < 0)
             {
                 turns[count++] = cell;
@@ -416,86 +411,89 @@ internal sealed class GridPathfinder
         return turns.AsSpan(0, count);
     }
 
+    private void Push(int cell, float cost, float score)
+    {
+        if (heapCount == heap.Length)
+        {
+            // Only when cells are queued again and again, beyond one entry per cell.
+            Array.Resize(ref heap, heap.Length * 2);
+        }
+
+        var index = heapCount++;
+        var entry = new Entry(score, cost, cell);
+        while (index > 0)
+        {
+            var parentIndex = (index - 1) >> 1;
+            if (!Before(entry, heap[parentIndex]))
+            {
+                break;
+            }
+
+            heap[index] = heap[parentIndex];
+            index = parentIndex;
+        }
+
+        heap[index] = entry;
+    }
+
     private int Pop()
     {
-        var top = heap[0];
+        var top = heap[0].Cell;
         heapCount--;
         if (heapCount > 0)
         {
-            heap[0] = heap[heapCount];
-            nodes[heap[0]].HeapIndex = 0;
-            Down(0);
+            var entry = heap[heapCount];
+            var index = 0;
+            while (true)
+            {
+                var child = (index * 2) + 1;
+                if (child >= heapCount)
+                {
+                    break;
+                }
+
+                if (child + 1 < heapCount && Before(heap[child + 1], heap[child]))
+                {
+                    child++;
+                }
+
+                if (!Before(heap[child], entry))
+                {
+                    break;
+                }
+
+                heap[index] = heap[child];
+                index = child;
+            }
+
+            heap[index] = entry;
         }
 
         return top;
     }
 
-    // Ties go to the deeper node, which keeps the search on one line instead of flooding an even front.
-    private bool Before(int a, int b)
+    // Ties go to the deeper entry, which keeps the search on one line instead of flooding an even front.
+    private static bool Before(in Entry a, in Entry b) => a.Score < b.Score || (a.Score == b.Score && a.Cost > b.Cost);
+
+    /// <summary>A queued cell with its score and cost as they were when it was queued.</summary>
+    private readonly record struct Entry(float Score, float Cost, int Cell);
+
+    [System.Runtime.CompilerServices.InlineArray(Stride)]
+    private struct Runs
     {
-        ref var na = ref nodes[a];
-        ref var nb = ref nodes[b];
-        return na.Score < nb.Score || (na.Score == nb.Score && na.Cost > nb.Cost);
+        private short first;
     }
 
-    private void Up(int index)
+    /// <summary>
+    /// For each of the eight directions: n &gt; 0 when the n-th cell ahead is the next jump point, else -n where n
+    /// water cells lie ahead before land (or a land corner, diagonally); and the search's state of the cell.
+    /// </summary>
+    private struct Cell
     {
-        var cell = heap[index];
-        while (index > 0)
-        {
-            var parentIndex = (index - 1) >> 1;
-            var above = heap[parentIndex];
-            if (!Before(cell, above))
-            {
-                break;
-            }
-
-            heap[index] = above;
-            nodes[above].HeapIndex = index;
-            index = parentIndex;
-        }
-
-        heap[index] = cell;
-        nodes[cell].HeapIndex = index;
-    }
-
-    private void Down(int index)
-    {
-        var cell = heap[index];
-        while (true)
-        {
-            var child = (index * 2) + 1;
-            if (child >= heapCount)
-            {
-                break;
-            }
-
-            if (child + 1 < heapCount && Before(heap[child + 1], heap[child]))
-            {
-                child++;
-            }
-
-            if (!Before(heap[child], cell))
-            {
-                break;
-            }
-
-            heap[index] = heap[child];
-            nodes[heap[index]].HeapIndex = index;
-            index = child;
-        }
-
-        heap[index] = cell;
-        nodes[cell].HeapIndex = index;
-    }
-
-    private struct Node
-    {
+        public Runs Runs;
         public float Cost;
-        public float Score;
         public int Parent;
         public int Stamp;
-        public int HeapIndex;
 
         // The direction the search came in by, which decides the directions worth trying from here.
         public sbyte ArrivalX;
