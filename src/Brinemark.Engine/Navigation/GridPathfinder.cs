@@ -34,7 +34,6 @@ internal sealed class GridPathfinder
     private int goalZ;
     private int heapCount;
     private int stamp;
-    internal static long Pops, Tries, Opens;
 
     /// <param name="walkable">The mesh's own water flags, read live (carving changes them in place).</param>
     public GridPathfinder(bool[] walkable)
@@ -80,7 +79,7 @@ internal sealed class GridPathfinder
         Open(start, -1, 0f, Estimate(start % width, start / width));
         while (heapCount > 0)
         {
-            var cell = Pop(); Pops++;
+            var cell = Pop();
             ref var record = ref cells[cell];
             if (record.Stamp == stamp + 1)
             {
@@ -174,7 +173,7 @@ internal sealed class GridPathfinder
             return;
         }
 
-        var steps = dx == 0 || dz == 0 ? Straight(run, x, z, dx, dz) : Diagonal(run, x, z, dx, dz); Tries++;
+        var steps = dx == 0 || dz == 0 ? Straight(run, x, z, dx, dz) : Diagonal(run, x, z, dx, dz);
         if (steps <= 0)
         {
             return;

@@ -14,7 +14,6 @@ namespace Brinemark.Engine.Navigation;
 public sealed class NavMesh
 {
     private const float Inset = 1e-3f;
-    internal static long Traces, TraceSteps, Searches, PullTraces, TurnsOut;
 
     private readonly bool[] baked;
     private readonly int[] carved;
@@ -216,7 +215,7 @@ public sealed class NavMesh
         path.Add(start.Position);
         if (!IsClear(start.Position, goal))
         {
-            Searches++; var tb = Traces; var turns = pathfinder.Search(this, startCell, CellAt(goal.X, goal.Z)); TurnsOut += turns.Length;
+            var turns = pathfinder.Search(this, startCell, CellAt(goal.X, goal.Z));
             if (turns.IsEmpty)
             {
                 // Cannot happen while regions are right; a straight line across land would be worse than no path.
@@ -224,7 +223,7 @@ public sealed class NavMesh
                 return false;
             }
 
-            tb = Traces; PullCorners(path, start.Position, goal, turns); PullTraces += Traces - tb;
+            PullCorners(path, start.Position, goal, turns);
         }
 
         path.Add(goal);
@@ -676,10 +675,9 @@ public sealed class NavMesh
         // The walk leaves one square of water at a time: the cell itself next to a coast, or, in open water, the
         // whole square around the cell that holds nothing but water, landing in the first cell beyond it.
         const float Tie = 1e-6f;
-        var crossSquares = CrossOpenWater; Traces++;
+        var crossSquares = CrossOpenWater;
         while (true)
         {
-            TraceSteps++;
             var reach = crossSquares ? open[(iz * width) + ix] - 1 : 0;
             var span = (uint)(2 * reach);
             if ((uint)(endX - ix + reach) <= span && (uint)(endZ - iz + reach) <= span)
