@@ -18,18 +18,20 @@ public sealed class BootedGame : IDisposable
 
     private readonly float frameTime;
     private readonly WithoutQuestTable? withoutQuests;
+    private readonly Action<HeadlessHost>? prepare;
 
     /// <summary>
     /// Boots the game on a host whose frames last <paramref name="frameTime"/> seconds; with <paramref name="quests"/>
     /// false it starts without the quest table (see <see cref="WithoutQuestTable"/>), restarts included.
+    /// <paramref name="prepare"/> is given every host before the game starts on it, to set what the host offers.
     /// </summary>
-    public BootedGame(float frameTime = 1f / 60f, bool quests = true)
-        : this(null, frameTime, quests)
+    public BootedGame(float frameTime = 1f / 60f, bool quests = true, Action<HeadlessHost>? prepare = null)
+        : this(null, frameTime, quests, prepare)
     {
     }
 
     /// <summary>The game booted on a folder that holds <paramref name="save"/> as its save file (none when null).</summary>
-    public BootedGame(byte[]? save, float frameTime = 1f / 60f, bool quests = true)
+    public BootedGame(byte[]? save, float frameTime = 1f / 60f, bool quests = true, Action<HeadlessHost>? prepare = null)
     {
         if (save != null)
         {
@@ -37,6 +39,7 @@ public sealed class BootedGame : IDisposable
         }
 
         this.frameTime = frameTime;
+        this.prepare = prepare;
         GameContext.ResetForTests();
         withoutQuests = quests ? null : new WithoutQuestTable();
         Host = new HeadlessHost(frameTime);
@@ -98,6 +101,7 @@ public sealed class BootedGame : IDisposable
 
     private void Start()
     {
+        prepare?.Invoke(Host);
         Boot = GameLauncher.Start(Host.Loop, folder);
         Assert.True(Host.StepUntil(() => Boot.loadingScreen.Completed, 60 * 30), "the game never loaded: " + string.Join(" | ", Log.Errors));
         Ctx = Boot.gameContext!;
