@@ -1,6 +1,11 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Progression.Scripts;
+using _Brinemark.Features.Quests.Scripts;
+using _Brinemark.Features.Services.Scripts;
 using _Brinemark.Game.Startup;
+using _Brinemark.UI.Scripts;
+using _Brinemark.VantalUI.Runtime.RoleAttributes;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
@@ -97,6 +102,42 @@ public sealed class BootedGame : IDisposable
         var t = Host.Loop.Clock.UnscaledTime + 0.02f;
         Host.Script = new ScriptedInput().PointerDown(t, at).PointerUp(t + 0.08f, at);
         Host.Advance(0.15f);
+    }
+
+    /// <summary>
+    /// Steps the game until <paramref name="until"/> holds, doing what a player does with what comes up: reading each
+    /// dialogue to its end, tapping camera focuses and reward windows away, closing the rating prompt. Fails when it
+    /// still does not hold after <paramref name="frames"/> frames, saying which quests and windows are open.
+    /// </summary>
+    public void PlayUntil(Func<bool> until, int frames = 3000)
+    {
+        var ui = Ctx.Get<UIModule>();
+        for (var i = 0; i < frames && !until(); i++)
+        {
+            foreach (var window in ui.OpenWindows.ToArray())
+            {
+                switch (window.key)
+                {
+                    case DialoguePresenter.WindowKey:
+                        ((DialoguePresenter)window).OnNext();
+                        break;
+                    case FocusPresenter.WindowKey:
+                    case RewardsPresenter.WindowKey:
+                    case RewardPresenter.WindowKey:
+                        window.view?.view?.GetButtons(ButtonRole.Close).FirstOrDefault()?.Click();
+                        break;
+                    case RateUsPresenter.WindowKey:
+                        window.view?.view?.GetButtons(ButtonRole.Close).LastOrDefault()?.Click();
+                        break;
+                }
+            }
+
+            Host.Step(1);
+        }
+
+        Assert.True(until(), "the play stalled: " + string.Join(", ", Ctx.GetBin<QuestModel>().elems.ToArray()
+            .Where(q => !q.data.completed.Value).Select(q => q.Key + "@" + q.data.step.Value)) + " | windows " + string.Join(",", ui.OpenWindows.Select(w => w.key))
+            + " | " + string.Join(" | ", Log.Errors));
     }
 
     private void Start()
