@@ -506,9 +506,16 @@ public sealed class NavMesh
             while (top > 0)
             {
                 var cell = floodStack[--top];
-                regionCells[filled++] = cell;
                 var x = cell % Width;
                 var z = cell / Width;
+
+                // Only the region's coast is kept: its cells beside land or the edge of the mesh.
+                if (x == 0 || z == 0 || x == Width - 1 || z == Height - 1
+                    || !walkable[cell - 1] || !walkable[cell + 1] || !walkable[cell - Width] || !walkable[cell + Width])
+                {
+                    regionCells[filled++] = cell;
+                }
+
                 regionBox[box] = Math.Min(regionBox[box], x);
                 regionBox[box + 1] = Math.Min(regionBox[box + 1], z);
                 regionBox[box + 2] = Math.Max(regionBox[box + 2], x);
@@ -534,21 +541,6 @@ public sealed class NavMesh
                 }
             }
 
-            // Keep only the region's coast: its cells beside land or the edge of the mesh, in the order found.
-            var coast = regionStart[next];
-            for (var i = regionStart[next]; i < filled; i++)
-            {
-                var cell = regionCells[i];
-                var x = cell % Width;
-                var z = cell / Width;
-                if (x == 0 || z == 0 || x == Width - 1 || z == Height - 1
-                    || !walkable[cell - 1] || !walkable[cell + 1] || !walkable[cell - Width] || !walkable[cell + Width])
-                {
-                    regionCells[coast++] = cell;
-                }
-            }
-
-            filled = coast;
             regionSize[next] = filled - regionStart[next];
             next++;
         }
