@@ -4,9 +4,9 @@ using Brinemark.Bench.Budgets;
 namespace Brinemark.Bench;
 
 /// <summary>
-/// The benchmarks through BenchmarkDotNet's switcher, plus five plain modes: <c>budgets</c> (the budget table),
+/// The benchmarks through BenchmarkDotNet's switcher, plus six plain modes: <c>budgets</c> (the budget table),
 /// <c>kill-loop</c> (saves survive the process being killed), <c>save-loop</c> (the child the kill loop kills),
-/// <c>fight-loop</c> (a steady fight for a profiler) and <c>soak</c> (an hour of game time played headless).
+/// <c>fight-loop</c> (a steady fight for a profiler), <c>path-loop</c> (the budget's path queries for a profiler) and <c>soak</c> (an hour of game time played headless).
 /// </summary>
 public static class Program
 {
@@ -22,6 +22,8 @@ public static class Program
                 return SaveLoop.Run(args[1..]);
             case FightLoop.Mode:
                 return FightLoop.Run(args[1..]);
+            case PathLoop.Mode:
+                return PathLoop.Run(args[1..]);
             case Soak.Mode:
                 return Soak.Run(args[1..]);
             default:

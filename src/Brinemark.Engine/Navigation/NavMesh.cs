@@ -23,6 +23,7 @@ public sealed class NavMesh
     private readonly int[] regionCells;
     private readonly byte[] openness;
     private int opennessVersion = -1;
+    // Per region: where its coast cells start in regionCells and how many there are.
     private int[] regionStart = new int[8];
     private int[] regionSize = new int[8];
     private int[] regionBox = new int[32];
@@ -150,6 +151,20 @@ public sealed class NavMesh
 
         var dy = source.Y - SurfaceHeight;
         var limit = MathF.Min(maxDistance * maxDistance, float.MaxValue);
+        var own = CellAt(source.X, source.Z);
+        if (own >= 0 && walkable[own])
+        {
+            // Already over water: the point itself, as the ring walk would find it.
+            if (dy * dy > limit)
+            {
+                return false;
+            }
+
+            hit.Hit = true;
+            hit.Position = new Vector3(source.X, SurfaceHeight, source.Z);
+            hit.Distance = MathF.Abs(dy);
+            return true;
+        }
 
         // Far outside the covered rectangle (a pooled ship parked out of the world) nothing can be near: answer
         // at once instead of walking every ring of the grid.
@@ -200,15 +215,15 @@ public sealed class NavMesh
         path.Add(start.Position);
         if (!IsClear(start.Position, goal))
         {
-            var cells = pathfinder.Search(this, startCell, CellAt(goal.X, goal.Z));
-            if (cells.IsEmpty)
+            var turns = pathfinder.Search(this, startCell, CellAt(goal.X, goal.Z));
+            if (turns.IsEmpty)
             {
                 // Cannot happen while regions are right; a straight line across land would be worse than no path.
                 path.Clear();
                 return false;
             }
 
-            PullCorners(path, start.Position, goal, cells);
+            PullCorners(path, start.Position, goal, turns);
         }
 
         path.Add(goal);
@@ -421,7 +436,9 @@ public sealed class NavMesh
 
     /// <summary>
     /// The water point of <paramref name="id"/> nearest to (x, z). A ring walk from the point costs the area out to
-    /// the region, a scan of the region costs its size: a basin closed by a gate is scanned, the open sea is walked.
+    /// the region, a scan of the region's coast costs its length: a basin closed by a gate is scanned, the open sea
+    /// is walked. From outside the region's box only its coast can be nearest: from any other cell of it, the cell
+    /// next to it toward the point is in the region too, and nearer.
     /// </summary>
     private Vector2 NearestInRegion(float x, float z, int id)
     {
@@ -431,7 +448,7 @@ public sealed class NavMesh
         var gapX = MathF.Max(0f, MathF.Max(regionBox[box] - fx, fx - (regionBox[box + 2] + 1)));
         var gapZ = MathF.Max(0f, MathF.Max(regionBox[box + 1] - fz, fz - (regionBox[box + 3] + 1)));
         var rings = (2f * MathF.Max(gapX, gapZ)) + 3f;
-        if (rings * rings < regionSize[id])
+        if ((gapX <= 0f && gapZ <= 0f) || rings * rings < regionSize[id])
         {
             FindNearestCell(x, z, float.MaxValue, id, out var near, out _);
             return near;
@@ -517,6 +534,21 @@ public sealed class NavMesh
                 }
             }
 
+            // Keep only the region's coast: its cells beside land or the edge of the mesh, in the order found.
+            var coast = regionStart[next];
+            for (var i = regionStart[next]; i < filled; i++)
+            {
+                var cell = regionCells[i];
+                var x = cell % Width;
+                var z = cell / Width;
+                if (x == 0 || z == 0 || x == Width - 1 || z == Height - 1
+                    || !walkable[cell - 1] || !walkable[cell + 1] || !walkable[cell - Width] || !walkable[cell + Width])
+                {
+                    regionCells[coast++] = cell;
+                }
+            }
+
+            filled = coast;
             regionSize[next] = filled - regionStart[next];
             next++;
         }
@@ -535,26 +567,36 @@ public sealed class NavMesh
 
     /// <summary>
     /// Pulls the cell path tight: from each corner, the farthest turn of the cell path still in clear sight becomes
-    /// the next corner. The start and goal corners are added by the caller.
+    /// the next corner. The path is given by its turns (between two turns it runs straight, cell by cell). The start
+    /// and goal corners are added by the caller.
     /// </summary>
-    private void PullCorners(NavMeshPath path, Vector3 start, Vector3 goal, ReadOnlySpan<int> cells)
+    private void PullCorners(NavMeshPath path, Vector3 start, Vector3 goal, ReadOnlySpan<int> turns)
     {
-        var last = cells.Length - 1;
-        if (last < 1)
+        var lastTurn = turns.Length - 1;
+        if (lastTurn < 1)
         {
             return;
         }
 
+        // Positions along the path count cells from the start; the turn a position lies on or after is kept beside
+        // it. A corner on the cell path sees the next turn down the straight run between them: that needs no trace.
         var anchor = 0;
         var anchorPoint = start;
+        var anchorIsCell = false;
         var visible = 0;
-        while (visible < last)
+        var segment = 0;
+        var segmentStart = 0;
+        while (segment < lastTurn)
         {
-            var candidate = NextTurn(cells, visible);
-            var candidatePoint = candidate == last ? goal : CellCenter(cells[candidate]);
-            if (IsClear(anchorPoint, candidatePoint))
+            var next = segment + 1;
+            var step = Step(turns[segment], turns[next]);
+            var nextAt = segmentStart + Steps(turns[segment], turns[next]);
+            var nextPoint = next == lastTurn ? goal : CellCenter(turns[next]);
+            if ((anchorIsCell && visible == anchor && next < lastTurn) || IsClear(anchorPoint, nextPoint))
             {
-                visible = candidate;
+                visible = nextAt;
+                segment = next;
+                segmentStart = nextAt;
                 continue;
             }
 
@@ -562,37 +604,32 @@ public sealed class NavMesh
             {
                 // Nothing beyond the anchor is confirmed: its neighbour always is, so creep forward one cell at a time.
                 visible = anchor + 1;
-                while (visible + 1 < candidate && IsClear(anchorPoint, CellCenter(cells[visible + 1])))
+                while (visible + 1 < nextAt && IsClear(anchorPoint, CellCenter(turns[segment] + ((visible + 1 - segmentStart) * step))))
                 {
                     visible++;
+                }
+
+                if (visible == nextAt)
+                {
+                    segment = next;
+                    segmentStart = nextAt;
                 }
             }
 
             anchor = visible;
-            anchorPoint = CellCenter(cells[anchor]);
+            anchorIsCell = true;
+            anchorPoint = CellCenter(turns[segment] + ((visible - segmentStart) * step));
             path.Add(anchorPoint);
         }
     }
 
-    private int NextTurn(ReadOnlySpan<int> cells, int from)
-    {
-        var last = cells.Length - 1;
-        if (from + 1 >= last)
-        {
-            return last;
-        }
+    /// <summary>The index step of one cell along the straight or diagonal run from cell <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private int Step(int from, int to)
+        => (Math.Sign((to / Width) - (from / Width)) * Width) + Math.Sign((to % Width) - (from % Width));
 
-        var step = cells[from + 1] - cells[from];
-        for (var i = from + 1; i < last; i++)
-        {
-            if (cells[i + 1] - cells[i] != step)
-            {
-                return i;
-            }
-        }
-
-        return last;
-    }
+    /// <summary>How many cells the straight or diagonal run from <paramref name="from"/> to <paramref name="to"/> moves.</summary>
+    private int Steps(int from, int to)
+        => Math.Max(Math.Abs((to / Width) - (from / Width)), Math.Abs((to % Width) - (from % Width)));
 
     /// <summary>
     /// Visits every cell the segment touches (both side cells where it passes exactly through a cell corner).
@@ -603,6 +640,11 @@ public sealed class NavMesh
     {
         t = 0f;
         normal = Vector3.Zero;
+        if (opennessVersion != Version)
+        {
+            BuildOpenness();
+        }
+
         var fx = (ax - Origin.X) * inverseCellSize;
         var fz = (az - Origin.Y) * inverseCellSize;
         var tx = (bx - Origin.X) * inverseCellSize;
@@ -611,72 +653,84 @@ public sealed class NavMesh
         var iz = (int)MathF.Floor(fz);
         var endX = (int)MathF.Floor(tx);
         var endZ = (int)MathF.Floor(tz);
-        if (!Water(ix, iz))
+        var width = Width;
+        var open = openness;
+        if ((uint)ix >= (uint)width || (uint)iz >= (uint)Height || open[(iz * width) + ix] == 0)
         {
             return false;
         }
 
         var dx = tx - fx;
         var dz = tz - fz;
-        var stepX = Math.Sign(dx);
-        var stepZ = Math.Sign(dz);
+        var stepX = dx > 0f ? 1 : dx < 0f ? -1 : 0;
+        var stepZ = dz > 0f ? 1 : dz < 0f ? -1 : 0;
         var deltaX = stepX != 0 ? MathF.Abs(1f / dx) : float.PositiveInfinity;
         var deltaZ = stepZ != 0 ? MathF.Abs(1f / dz) : float.PositiveInfinity;
-        var maxX = stepX > 0 ? (ix + 1 - fx) * deltaX : stepX < 0 ? (fx - ix) * deltaX : float.PositiveInfinity;
-        var maxZ = stepZ > 0 ? (iz + 1 - fz) * deltaZ : stepZ < 0 ? (fz - iz) * deltaZ : float.PositiveInfinity;
-        var steps = Math.Abs(endX - ix) + Math.Abs(endZ - iz);
-        const float Tie = 1e-6f;
-        EnsureOpenness();
-        for (var i = 0; i < steps && (ix != endX || iz != endZ); i++)
-        {
-            // Open water all around: every cell of the square of this openness is water, so the line can cross it
-            // in one go, landing in the square's last cell on the line, where the cell-by-cell walk takes up again.
-            var open = openness[(iz * Width) + ix] - 1;
-            if (open >= 2 && CrossOpenWater)
-            {
-                var exitX = stepX > 0 ? (ix + open + 1 - fx) * deltaX : stepX < 0 ? (fx - (ix - open)) * deltaX : float.PositiveInfinity;
-                var exitZ = stepZ > 0 ? (iz + open + 1 - fz) * deltaZ : stepZ < 0 ? (fz - (iz - open)) * deltaZ : float.PositiveInfinity;
-                var exit = MathF.Min(exitX, exitZ);
-                if (exit >= 1f)
-                {
-                    t = 1f;
-                    return true;
-                }
 
-                var nx = Math.Clamp((int)MathF.Floor(fx + (dx * exit)), ix - open, ix + open);
-                var nz = Math.Clamp((int)MathF.Floor(fz + (dz * exit)), iz - open, iz + open);
-                if (nx != ix || nz != iz)
-                {
-                    ix = nx;
-                    iz = nz;
-                    t = exit;
-                    maxX = stepX > 0 ? (ix + 1 - fx) * deltaX : stepX < 0 ? (fx - ix) * deltaX : float.PositiveInfinity;
-                    maxZ = stepZ > 0 ? (iz + 1 - fz) * deltaZ : stepZ < 0 ? (fz - iz) * deltaZ : float.PositiveInfinity;
-                    steps = i + Math.Abs(endX - ix) + Math.Abs(endZ - iz);
-                    if (ix == endX && iz == endZ)
-                    {
-                        break;
-                    }
-                }
+        // Along each axis the line leaves a square where the square's far side lies; in cells from the start, that
+        // is the side's index (counted in the direction of travel) plus these.
+        var aheadX = stepX > 0 ? 1f - fx : fx;
+        var aheadZ = stepZ > 0 ? 1f - fz : fz;
+
+        // The walk leaves one square of water at a time: the cell itself next to a coast, or, in open water, the
+        // whole square around the cell that holds nothing but water, landing in the first cell beyond it.
+        const float Tie = 1e-6f;
+        var crossSquares = CrossOpenWater;
+        while (true)
+        {
+            var reach = crossSquares ? open[(iz * width) + ix] - 1 : 0;
+            var span = (uint)(2 * reach);
+            if ((uint)(endX - ix + reach) <= span && (uint)(endZ - iz + reach) <= span)
+            {
+                t = 1f;
+                return true;
             }
 
-            if (maxX < maxZ - Tie)
+            var exitX = stepX != 0 ? ((stepX * ix) + reach + aheadX) * deltaX : float.PositiveInfinity;
+            var exitZ = stepZ != 0 ? ((stepZ * iz) + reach + aheadZ) * deltaZ : float.PositiveInfinity;
+            int nextX;
+            int nextZ;
+            if (exitX < exitZ - Tie)
             {
-                t = maxX;
-                ix += stepX;
-                maxX += deltaX;
-                if (!Water(ix, iz))
+                // Out through the side facing x: the row is where the line crosses it, kept within the square
+                // and never behind the walk.
+                t = exitX;
+                nextX = ix + (stepX * (reach + 1));
+                nextZ = iz;
+                if (stepZ != 0)
+                {
+                    var row = Floor(fz + (dz * exitX));
+                    nextZ = stepZ > 0 ? Math.Min(Math.Max(row, iz), iz + reach) : Math.Max(Math.Min(row, iz), iz - reach);
+                }
+
+                if (Past(nextX, endX, stepX))
+                {
+                    break;
+                }
+
+                if (!OpenWater(nextX, nextZ))
                 {
                     normal = new Vector3(-stepX, 0f, 0f);
                     return false;
                 }
             }
-            else if (maxZ < maxX - Tie)
+            else if (exitZ < exitX - Tie)
             {
-                t = maxZ;
-                iz += stepZ;
-                maxZ += deltaZ;
-                if (!Water(ix, iz))
+                t = exitZ;
+                nextZ = iz + (stepZ * (reach + 1));
+                nextX = ix;
+                if (stepX != 0)
+                {
+                    var column = Floor(fx + (dx * exitZ));
+                    nextX = stepX > 0 ? Math.Min(Math.Max(column, ix), ix + reach) : Math.Max(Math.Min(column, ix), ix - reach);
+                }
+
+                if (Past(nextZ, endZ, stepZ))
+                {
+                    break;
+                }
+
+                if (!OpenWater(nextX, nextZ))
                 {
                     normal = new Vector3(0f, 0f, -stepZ);
                     return false;
@@ -684,38 +738,44 @@ public sealed class NavMesh
             }
             else
             {
-                // Through a corner: the line grazes both side cells, and a ship there would too.
-                t = maxX;
-                if (!Water(ix + stepX, iz) || !Water(ix, iz + stepZ) || !Water(ix + stepX, iz + stepZ))
+                // Through the square's corner: the line grazes both side cells, and a ship there would too.
+                t = exitX;
+                nextX = ix + (stepX * (reach + 1));
+                nextZ = iz + (stepZ * (reach + 1));
+                if (Past(nextX, endX, stepX) || Past(nextZ, endZ, stepZ))
+                {
+                    break;
+                }
+
+                if (!OpenWater(nextX, iz + (stepZ * reach)) || !OpenWater(ix + (stepX * reach), nextZ) || !OpenWater(nextX, nextZ))
                 {
                     normal = Vector3.Normalize(new Vector3(-stepX, 0f, -stepZ));
                     return false;
                 }
-
-                ix += stepX;
-                iz += stepZ;
-                maxX += deltaX;
-                maxZ += deltaZ;
-                i++;
             }
+
+            ix = nextX;
+            iz = nextZ;
         }
 
+        // Rounding carried the walk past the end cell: the end lay in the square just left.
         t = 1f;
         return true;
     }
+
+    private static bool Past(int cell, int end, int step) => (cell - end) * step > 0;
+
+    // The cell a coordinate falls in, for coordinates the walk keeps within the grid (it clamps what it gets):
+    // the machine's own conversion, without the checks for values an int cannot hold.
+    private static int Floor(float value) => float.ConvertToIntegerNative<int>(MathF.Floor(value));
 
     /// <summary>
     /// For each cell, one more than how many rings of cells around it are all water (0 on land): the square of side
     /// 2k+1 around a cell of openness k+1 holds nothing but water, the mesh's edge counting as land. Made again after
     /// each change of the water, in two passes over the grid.
     /// </summary>
-    private void EnsureOpenness()
+    private void BuildOpenness()
     {
-        if (opennessVersion == Version)
-        {
-            return;
-        }
-
         opennessVersion = Version;
         for (var z = 0; z < Height; z++)
         {
@@ -787,5 +847,6 @@ public sealed class NavMesh
         }
     }
 
-    private bool Water(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Height && walkable[(z * Width) + x];
+    // Whether the cell is water, read from the openness (which must be up to date): lines read one table, not two.
+    private bool OpenWater(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Height && openness[(z * Width) + x] != 0;
 }
