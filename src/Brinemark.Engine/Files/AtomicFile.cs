@@ -1,13 +1,20 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Brinemark.Engine.Files;
 
 /// <summary>
 /// Replaces a file so that a crash at any moment leaves either the old or the new content on disk, never a torn
 /// mix: write a temporary file in the same folder, flush it to the disk, then swap it in with a rename.
+/// The names a path needs (its folder, its temporaries) are worked out at its first write in the process, which also
+/// clears the temporaries a killed writer left behind; later writes of the path go straight to the file system with
+/// an unbuffered handle, so the game's minute saves make next to no garbage.
 /// </summary>
 public static class AtomicFile
 {
+    private static readonly Dictionary<string, Names> Known = new(StringComparer.Ordinal);
+    private static readonly Lock Gate = new();
+
     /// <summary>The moments of a replace with a backup, in order; a test can stop the write after any of them.</summary>
     internal enum Step
     {
@@ -31,23 +38,16 @@ public static class AtomicFile
     /// </summary>
     internal static void Write(string path, ReadOnlySpan<byte> bytes, string? backupPath, Action<Step>? afterStep)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
-        Directory.CreateDirectory(folder);
-        var temporary = TemporaryName(folder, path);
+        var names = NamesOf(path, backupPath);
+        var temporary = names.Temporary;
         string? backupLink = null;
-        RemoveStaleTemporaries(folder, Path.GetFileName(path));
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
+            WriteFlushed(names, bytes);
             afterStep?.Invoke(Step.TemporaryWritten);
             if (backupPath != null && System.IO.File.Exists(path))
             {
-                backupLink = TemporaryName(folder, backupPath);
+                backupLink = names.BackupLink!;
                 SecondName(path, backupLink);
                 afterStep?.Invoke(Step.BackupLinked);
                 System.IO.File.Move(backupLink, backupPath, overwrite: true);
@@ -56,11 +56,16 @@ public static class AtomicFile
             }
 
             System.IO.File.Move(temporary, path, overwrite: true);
+            temporary = null;
             afterStep?.Invoke(Step.FileReplaced);
         }
         finally
         {
-            DeleteQuietly(temporary);
+            if (temporary != null)
+            {
+                DeleteQuietly(temporary);
+            }
+
             if (backupLink != null)
             {
                 DeleteQuietly(backupLink);
@@ -70,6 +75,59 @@ public static class AtomicFile
 
     public static void WriteText(string path, string text, string? backupPath = null) =>
         Write(path, System.Text.Encoding.UTF8.GetBytes(text), backupPath);
+
+    /// <summary>The temporary file, written in one go through an unbuffered handle and flushed to the disk.</summary>
+    private static void WriteFlushed(Names names, ReadOnlySpan<byte> bytes)
+    {
+        SafeFileHandle handle;
+        try
+        {
+            handle = File.OpenHandle(names.Temporary, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            // The folder went away since the path's first write: make it again.
+            Directory.CreateDirectory(names.Folder);
+            handle = File.OpenHandle(names.Temporary, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+
+        using (handle)
+        {
+            RandomAccess.Write(handle, bytes, 0);
+            RandomAccess.FlushToDisk(handle);
+        }
+    }
+
+    /// <summary>
+    /// The names of <paramref name="path"/>'s write, worked out at its first write; that write also makes the folder and
+    /// clears the temporaries a killed writer left behind. A different backup path is worked out anew.
+    /// </summary>
+    private static Names NamesOf(string path, string? backupPath)
+    {
+        lock (Gate)
+        {
+            if (Known.TryGetValue(path, out var names) && string.Equals(names.BackupPath, backupPath, StringComparison.Ordinal))
+            {
+                return names;
+            }
+
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+            var fresh = names == null;
+            names = new Names(
+                folder,
+                TemporaryName(folder, path),
+                backupPath,
+                backupPath == null ? null : TemporaryName(folder, backupPath));
+            if (fresh)
+            {
+                Directory.CreateDirectory(folder);
+                RemoveStaleTemporaries(folder, Path.GetFileName(path));
+            }
+
+            Known[path] = names;
+            return names;
+        }
+    }
 
     /// <summary>
     /// Temporaries start with the name of the file they replace, so the clean-up of "data" also finds those of
@@ -91,8 +149,8 @@ public static class AtomicFile
         }
 
         System.IO.File.Copy(existing, link, overwrite: true);
-        using var stream = new FileStream(link, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
-        stream.Flush(flushToDisk: true);
+        using var copy = File.OpenHandle(link, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        RandomAccess.FlushToDisk(copy);
     }
 
     private static bool HardLink(string existing, string link)
@@ -162,4 +220,6 @@ public static class AtomicFile
     [return: MarshalAs(UnmanagedType.Bool)]
     private static extern bool CreateHardLinkW(string link, string existing, IntPtr securityAttributes);
 #pragma warning restore SYSLIB1054, CA2101, CA5392
+
+    private sealed record Names(string Folder, string Temporary, string? BackupPath, string? BackupLink);
 }

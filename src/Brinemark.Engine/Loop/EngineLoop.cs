@@ -44,7 +44,7 @@ public sealed class EngineLoop : IDisposable
     {
         Clock = new GameClock(utc ?? new SystemUtcSource());
         Context = new MainThreadContext(Environment.CurrentManagedThreadId);
-        Scheduler = new FrameScheduler(Clock);
+        Scheduler = new FrameScheduler(Clock, Context);
         systems = new List<IEngineSystem>[Enum.GetValues<EnginePhase>().Length];
         for (var i = 0; i < systems.Length; i++)
         {

@@ -8,8 +8,11 @@ namespace Brinemark.Engine.Motion;
 /// </summary>
 public sealed class TweenRunner : IEngineSystem
 {
+    private const int MinimumGrowth = 16;
+
     private readonly List<TweenState> active = [];
     private readonly Stack<TweenState> pool = new();
+    private int made;
     private int finishedSinceCompact;
     private int guard;
 
@@ -50,9 +53,9 @@ public sealed class TweenRunner : IEngineSystem
     /// <summary>Grows the pool so that the first burst of tweens allocates nothing either.</summary>
     public void Prewarm(int count)
     {
-        while (pool.Count < count)
+        if (pool.Count < count)
         {
-            pool.Push(new TweenState { Runner = this });
+            Make(count - pool.Count);
         }
 
         active.EnsureCapacity(count);
@@ -123,7 +126,12 @@ public sealed class TweenRunner : IEngineSystem
 
     internal TweenState Rent()
     {
-        var state = pool.Count > 0 ? pool.Pop() : new TweenState { Runner = this };
+        if (pool.Count == 0)
+        {
+            Grow();
+        }
+
+        var state = pool.Pop();
         state.Pooled = false;
         state.Alive = true;
         active.Add(state);
@@ -229,6 +237,26 @@ public sealed class TweenRunner : IEngineSystem
 
         active.RemoveRange(write, active.Count - write);
         finishedSinceCompact = 0;
+    }
+
+    /// <summary>
+    /// Out of states at a new peak of live tweens: a batch is made at once, a quarter as many as were made before (16
+    /// at the least), so a fight climbing to ever larger peaks meets the allocation now and then instead of at
+    /// nearly every new tween of the peak.
+    /// </summary>
+    private void Grow() => Make(Math.Max(MinimumGrowth, made / 4));
+
+    private void Make(int count)
+    {
+        made += count;
+
+        // Room for every state ever made, so giving them all back never grows the pool's own array.
+        pool.EnsureCapacity(made);
+        active.EnsureCapacity(made);
+        for (var i = 0; i < count; i++)
+        {
+            pool.Push(new TweenState { Runner = this, Pooled = true });
+        }
     }
 
     private void Recycle(TweenState state)

@@ -9,8 +9,8 @@ namespace Brinemark.Engine.Tasks;
 /// </summary>
 public static class FrameTasks
 {
-    /// <summary>Completes in the next frame's asynchronous phase.</summary>
-    public static Task NextFrame(CancellationToken cancellationToken = default)
+    /// <summary>Completes in the next frame's asynchronous phase. Await it once; it allocates nothing.</summary>
+    public static ValueTask NextFrame(CancellationToken cancellationToken = default)
         => EngineLoop.RequireCurrent().Scheduler.NextFrame(cancellationToken);
 
     /// <summary>Waits for <paramref name="frames"/> frames (0 completes at once).</summary>

@@ -1,12 +1,10 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.World.Scripts;
-using _Brinemark.Game.Startup;
 using _Brinemark.UI.Scripts;
-using Brinemark.Engine.Diagnostics;
-using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
 using Brinemark.Engine.Navigation;
+using Brinemark.Tests.EndToEnd;
 using Xunit;
 
 namespace Brinemark.Tests.Combat;
@@ -14,26 +12,14 @@ namespace Brinemark.Tests.Combat;
 [Collection("GameContext")]
 public sealed class CombatRangeBootTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
-    private readonly MemoryLogSink log = new();
-    private readonly string folder = Directory.CreateTempSubdirectory("brinemark-combat-").FullName;
+    private readonly BootedGame game = new();
 
-    public CombatRangeBootTests() => GameContext.ResetForTests();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-        GameContext.ResetForTests();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void InTheBootedGameAGunshipSinksATargetWithNumbersABarAndAnExplosion()
     {
-        var boot = GameLauncher.Start(host.Loop, folder);
-        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 600), string.Join(" | ", log.Errors));
-        var ctx = boot.gameContext!;
+        var ctx = game.Ctx;
         var range = ctx.Get<CombatDevSpawner>();
         var explosions = 0;
         var numbers = 0;
@@ -44,7 +30,7 @@ public sealed class CombatRangeBootTests : IDisposable
         range.Spawn(ctx.Get<SceneRoot>().spawn.Position + new System.Numerics.Vector3(-4.5f, 0f, 16f));
         var target = range.target!;
         var sawBar = false;
-        var sunk = host.StepUntil(
+        var sunk = game.Host.StepUntil(
             () =>
             {
                 sawBar |= target.hpBar?.instance != null;
@@ -56,33 +42,31 @@ public sealed class CombatRangeBootTests : IDisposable
         Assert.True(sawBar);
         Assert.Equal(1, explosions);
         Assert.True(numbers > 3);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
         Assert.Equal(UnitCore.UnitParking, target.Transform.Position);
     }
 
     [Fact]
     public void TheKeyPutsTheRangeBesideTheShipWhereItIsNowInViewAndClearOfShipsAndSpawns()
     {
-        var boot = GameLauncher.Start(host.Loop, folder);
-        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 600), string.Join(" | ", log.Errors));
-        var ctx = boot.gameContext!;
+        var ctx = game.Ctx;
         var ship = ctx.GetBin<CharacterCore>().elems.data[0];
         var start = ctx.Get<SceneRoot>().spawn.Position;
 
         // Sail off the start across the lagoon for a few seconds first: the range comes to the ship, not to where it
         // began.
-        var t = host.Loop.Clock.UnscaledTime;
-        host.Script = new ScriptedInput().KeyHold(t + 0.05f, t + 4f, Key.D).KeyHold(t + 4.5f, t + 4.6f, CombatDevSpawner.SpawnKey);
-        host.Advance(4.4f);
+        var t = game.Host.Loop.Clock.UnscaledTime;
+        game.Host.Script = new ScriptedInput().KeyHold(t + 0.05f, t + 4f, Key.D).KeyHold(t + 4.5f, t + 4.6f, CombatDevSpawner.SpawnKey);
+        game.Host.Advance(4.4f);
         var sailed = ship.Position;
         Assert.True(Flat(sailed, start) > 10f, "the ship never left the start: " + sailed);
-        host.Advance(0.4f);
+        game.Host.Advance(0.4f);
 
         var range = ctx.Get<CombatDevSpawner>();
         Assert.NotNull(range.gunship);
         Assert.NotNull(range.target);
         var camera = ctx.GetBin<CameraCore>().Instance().Camera;
-        var mesh = host.Loop.Services.Get<NavigationWorld>()!.Mesh!;
+        var mesh = game.Host.Loop.Services.Get<NavigationWorld>()!.Mesh!;
         var others = ctx.GetBin<EnemyCore>().elems.ToArray().Where(e => e != range.gunship && e != range.target).Select(e => e.Position).Append(ship.Position).ToArray();
         var configs = ctx.GetKeyBin<EnemySpawnConfig>();
         var spawns = Enumerable.Range(0, configs.iteration.length).Select(i => configs.GetByIndex(i)).ToArray();
@@ -101,13 +85,13 @@ public sealed class CombatRangeBootTests : IDisposable
 
         // A second press takes the pair away and brings a fresh one beside the ship.
         var first = range.target;
-        t = host.Loop.Clock.UnscaledTime;
-        host.Script = new ScriptedInput().KeyHold(t + 0.05f, t + 0.15f, CombatDevSpawner.SpawnKey);
-        host.Advance(0.3f);
+        t = game.Host.Loop.Clock.UnscaledTime;
+        game.Host.Script = new ScriptedInput().KeyHold(t + 0.05f, t + 0.15f, CombatDevSpawner.SpawnKey);
+        game.Host.Advance(0.3f);
         Assert.NotNull(range.target);
         Assert.Equal(2, ctx.GetBin<EnemyCore>().elems.ToArray().Count(e => e == range.gunship || e == range.target));
         Assert.DoesNotContain(ctx.GetBin<EnemyCore>().elems.ToArray(), e => e == first && e != range.target && e != range.gunship);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     private static float Flat(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => new System.Numerics.Vector2(a.X - b.X, a.Z - b.Z).Length();

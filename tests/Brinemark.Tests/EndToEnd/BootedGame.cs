@@ -1,6 +1,11 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
+using _Brinemark.Features.Progression.Scripts;
+using _Brinemark.Features.Quests.Scripts;
+using _Brinemark.Features.Services.Scripts;
 using _Brinemark.Game.Startup;
+using _Brinemark.UI.Scripts;
+using _Brinemark.VantalUI.Runtime.RoleAttributes;
 using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
@@ -18,18 +23,20 @@ public sealed class BootedGame : IDisposable
 
     private readonly float frameTime;
     private readonly WithoutQuestTable? withoutQuests;
+    private readonly Action<HeadlessHost>? prepare;
 
     /// <summary>
     /// Boots the game on a host whose frames last <paramref name="frameTime"/> seconds; with <paramref name="quests"/>
     /// false it starts without the quest table (see <see cref="WithoutQuestTable"/>), restarts included.
+    /// <paramref name="prepare"/> is given every host before the game starts on it, to set what the host offers.
     /// </summary>
-    public BootedGame(float frameTime = 1f / 60f, bool quests = true)
-        : this(null, frameTime, quests)
+    public BootedGame(float frameTime = 1f / 60f, bool quests = true, Action<HeadlessHost>? prepare = null)
+        : this(null, frameTime, quests, prepare)
     {
     }
 
     /// <summary>The game booted on a folder that holds <paramref name="save"/> as its save file (none when null).</summary>
-    public BootedGame(byte[]? save, float frameTime = 1f / 60f, bool quests = true)
+    public BootedGame(byte[]? save, float frameTime = 1f / 60f, bool quests = true, Action<HeadlessHost>? prepare = null)
     {
         if (save != null)
         {
@@ -37,6 +44,7 @@ public sealed class BootedGame : IDisposable
         }
 
         this.frameTime = frameTime;
+        this.prepare = prepare;
         GameContext.ResetForTests();
         withoutQuests = quests ? null : new WithoutQuestTable();
         Host = new HeadlessHost(frameTime);
@@ -96,8 +104,45 @@ public sealed class BootedGame : IDisposable
         Host.Advance(0.15f);
     }
 
+    /// <summary>
+    /// Steps the game until <paramref name="until"/> holds, doing what a player does with what comes up: reading each
+    /// dialogue to its end, tapping camera focuses and reward windows away, closing the rating prompt. Fails when it
+    /// still does not hold after <paramref name="frames"/> frames, saying which quests and windows are open.
+    /// </summary>
+    public void PlayUntil(Func<bool> until, int frames = 3000)
+    {
+        var ui = Ctx.Get<UIModule>();
+        for (var i = 0; i < frames && !until(); i++)
+        {
+            foreach (var window in ui.OpenWindows.ToArray())
+            {
+                switch (window.key)
+                {
+                    case DialoguePresenter.WindowKey:
+                        ((DialoguePresenter)window).OnNext();
+                        break;
+                    case FocusPresenter.WindowKey:
+                    case RewardsPresenter.WindowKey:
+                    case RewardPresenter.WindowKey:
+                        window.view?.view?.GetButtons(ButtonRole.Close).FirstOrDefault()?.Click();
+                        break;
+                    case RateUsPresenter.WindowKey:
+                        window.view?.view?.GetButtons(ButtonRole.Close).LastOrDefault()?.Click();
+                        break;
+                }
+            }
+
+            Host.Step(1);
+        }
+
+        Assert.True(until(), "the play stalled: " + string.Join(", ", Ctx.GetBin<QuestModel>().elems.ToArray()
+            .Where(q => !q.data.completed.Value).Select(q => q.Key + "@" + q.data.step.Value)) + " | windows " + string.Join(",", ui.OpenWindows.Select(w => w.key))
+            + " | " + string.Join(" | ", Log.Errors));
+    }
+
     private void Start()
     {
+        prepare?.Invoke(Host);
         Boot = GameLauncher.Start(Host.Loop, folder);
         Assert.True(Host.StepUntil(() => Boot.loadingScreen.Completed, 60 * 30), "the game never loaded: " + string.Join(" | ", Log.Errors));
         Ctx = Boot.gameContext!;

@@ -6,7 +6,6 @@ using _Brinemark.Game.Startup;
 using _Brinemark.UI.Scripts;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
 using Brinemark.Engine.Diagnostics;
-using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
 using Xunit;
 
@@ -19,86 +18,80 @@ namespace Brinemark.Tests.EndToEnd;
 [Collection("GameContext")]
 public sealed class FirstSeaTests : IDisposable
 {
-    private readonly WithoutQuestTable withoutQuests = new();
-    private readonly MemoryLogSink log = new();
-    private readonly string folder = Directory.CreateTempSubdirectory("brinemark-first-sea-").FullName;
-    private HeadlessHost host = new();
+    private readonly BootedGame game;
 
-    public FirstSeaTests() => GameContext.ResetForTests();
-
-    public void Dispose()
+    public FirstSeaTests()
     {
-        withoutQuests.Dispose();
-        log.Dispose();
-        host.Dispose();
-        GameContext.ResetForTests();
-        Directory.Delete(folder, recursive: true);
+        DiagnosticsRegistry.Remove(CompleteInitializationProcessor.GameLoadedEvent);
+        game = new BootedGame(quests: false);
     }
+
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void TheShipSailsToTheFirstEnemyAndSinksItByItself()
     {
-        var ctx = Boot(SaveLoadOutcome.NoFile);
+        var ctx = Loaded(SaveLoadOutcome.NoFile);
         var ship = Ship(ctx);
         var first = FirstEnemy(ctx);
 
         SailToTheFirstEnemyAndSinkIt(ctx);
 
         Assert.Equal(0, first.data.amount.Value);
-        Assert.InRange(first.data.lastSpawn.Value, host.Loop.Clock.UnixSeconds - 70, host.Loop.Clock.UnixSeconds);
+        Assert.InRange(first.data.lastSpawn.Value, game.Host.Loop.Clock.UnixSeconds - 70, game.Host.Loop.Clock.UnixSeconds);
         Assert.Equal(0, EnemyShipsAtSea(ctx, first));
         Assert.Same(ship, Ship(ctx));
         Assert.True(ship.Health > 0);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void APauseSavesAndTheNextRunResumesThePlaceHealthCooldownsAndSettings()
     {
-        var ctx = Boot(SaveLoadOutcome.NoFile);
+        var ctx = Loaded(SaveLoadOutcome.NoFile);
         SailToTheFirstEnemyAndSinkIt(ctx);
         var ship = Ship(ctx);
         ship.Health = ship.StatValue(StatType.Health) * 0.55;
         var settings = ctx.Get<SettingsRepository>();
         settings.model.SwitchMusic(ctx, false);
         settings.model.SwitchHaptic(ctx, false);
-        host.Step(2);
-        var save = Path.Combine(folder, SaveFile.FileName);
+        game.Host.Step(2);
+        var save = Path.Combine(game.Folder, SaveFile.FileName);
         var before = File.Exists(save) ? File.ReadAllBytes(save) : [];
 
-        host.Loop.Application.SetPaused(true);
+        game.Host.Loop.Application.SetPaused(true);
         var position = ship.root.Position;
         var health = ship.Health;
         var first = FirstEnemy(ctx);
         var (lastSpawn, amount) = (first.data.lastSpawn.Value, first.data.amount.Value);
         Assert.NotEqual(before, File.ReadAllBytes(save));
-        var resumeAt = host.Utc.UnixTime + 5;
-        host.Dispose();
+        var resumeAt = game.Host.Utc.UnixTime + 5;
 
         // The player comes back five seconds later, well inside the enemy's cooldown.
-        host = new HeadlessHost(startUnixTime: resumeAt);
-        var again = Boot(SaveLoadOutcome.Loaded);
+        DiagnosticsRegistry.Remove(CompleteInitializationProcessor.GameLoadedEvent);
+        game.Restart(saving: false, startUnixTime: resumeAt);
+        var again = Loaded(SaveLoadOutcome.Loaded);
         var resumed = Ship(again);
         Assert.True(HorizontalDistance(position, resumed.root.Position) < 0.5f, $"saved at {position}, resumed at {resumed.root.Position}");
         // The regeneration of the five seconds away and the boot, and no more.
-        var away = host.Utc.UnixTime - resumeAt + 5;
+        var away = game.Host.Utc.UnixTime - resumeAt + 5;
         Assert.InRange(resumed.Health, health, health + (resumed.StatValue(StatType.Regen) * (away + 0.5)));
         var firstAgain = FirstEnemy(again);
         Assert.Equal(lastSpawn, firstAgain.data.lastSpawn.Value);
         Assert.Equal(amount, firstAgain.data.amount.Value);
-        host.Advance(3f);
+        game.Host.Advance(3f);
         Assert.Equal(0, firstAgain.amount);
         var settingsAgain = again.Get<SettingsRepository>().data;
         Assert.False(settingsAgain.music.Value);
         Assert.False(settingsAgain.haptic.Value);
         Assert.True(settingsAgain.sounds.Value);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void AStrongGroupSinksTheShipAndTheDeathWindowsButtonSailsAgain()
     {
-        var ctx = Boot(SaveLoadOutcome.NoFile);
+        var ctx = Loaded(SaveLoadOutcome.NoFile);
         var ship = Ship(ctx);
         var fullHealth = ship.StatValue(StatType.Health);
         var death = ctx.Get<UIModule>().Get<DeathPresenter>(DeathPresenter.WindowKey)!;
@@ -128,21 +121,21 @@ public sealed class FirstSeaTests : IDisposable
         }
 
         Assert.Equal(strong.amount, ctx.GetBin<EnemyCore>().elems.ToArray().Count(e => e.spawnKey == strong.key));
-        Assert.True(host.StepUntil(() => ship.model.data.dead.Value, 60 * 60), $"the ship outlived the strong group with {ship.Health} health");
+        Assert.True(game.Host.StepUntil(() => ship.model.data.dead.Value, 60 * 60), $"the ship outlived the strong group with {ship.Health} health");
         Assert.Empty(ctx.GetBin<CharacterCore>().elems.ToArray());
-        Assert.True(host.StepUntil(() => death.Opened, 60 * 3), "the death window never opened");
-        host.Advance(0.5f);
+        Assert.True(game.Host.StepUntil(() => death.Opened, 60 * 3), "the death window never opened");
+        game.Host.Advance(0.5f);
 
         var button = death.view!.GetButtons(ButtonRole.Close).Single(b => b.SceneObject.Name == "SailAgain").RectTransform.WorldRect.Center;
-        var t = host.Loop.Clock.UnscaledTime + 0.05f;
-        host.Script = new ScriptedInput().PointerDown(t, button).PointerUp(t + 0.1f, button);
-        host.Advance(0.3f);
+        var t = game.Host.Loop.Clock.UnscaledTime + 0.05f;
+        game.Host.Script = new ScriptedInput().PointerDown(t, button).PointerUp(t + 0.1f, button);
+        game.Host.Advance(0.3f);
 
         Assert.False(death.Opened, "the button did not close the death window");
         var revived = Ship(ctx);
         Assert.False(revived.model.data.dead.Value);
         Assert.InRange(revived.Health, fullHealth * 0.1, fullHealth * 0.2);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     /// <summary>Holds W until the first enemy is within the guns, lets go, and waits for the ship to sink it alone.</summary>
@@ -150,31 +143,26 @@ public sealed class FirstSeaTests : IDisposable
     {
         var ship = Ship(ctx);
         var first = FirstEnemy(ctx);
-        Assert.True(host.StepUntil(() => first.amount == 1, 120), "the first enemy never came out");
+        Assert.True(game.Host.StepUntil(() => first.amount == 1, 120), "the first enemy never came out");
         var enemy = first.instances.data[0];
 
         var range = (float)ship.StatValue(StatType.AttackRange);
-        host.Script = new ScriptedInput().KeyDown(host.Loop.Clock.UnscaledTime + 0.05f, Key.W);
-        Assert.True(host.StepUntil(() => HorizontalDistance(ship.root.Position, enemy.Position) < range * 0.8f, 60 * 20),
+        game.Host.Script = new ScriptedInput().KeyDown(game.Host.Loop.Clock.UnscaledTime + 0.05f, Key.W);
+        Assert.True(game.Host.StepUntil(() => HorizontalDistance(ship.root.Position, enemy.Position) < range * 0.8f, 60 * 20),
             $"the ship never reached the enemy: ship {ship.root.Position}, enemy {enemy.Position}");
-        host.Script = new ScriptedInput().KeyUp(host.Loop.Clock.UnscaledTime + 0.02f, Key.W);
-        host.Step(3);
+        game.Host.Script = new ScriptedInput().KeyUp(game.Host.Loop.Clock.UnscaledTime + 0.02f, Key.W);
+        game.Host.Step(3);
         Assert.False(ctx.GetBin<InputData>().elems.data[0].isMoving, "the stick was not released");
 
-        Assert.True(host.StepUntil(() => first.amount == 0, 60 * 60), $"the first enemy is still afloat with {enemy.Health} health");
+        Assert.True(game.Host.StepUntil(() => first.amount == 0, 60 * 60), $"the first enemy is still afloat with {enemy.Health} health");
     }
 
-    private GameContext Boot(SaveLoadOutcome expected)
+    /// <summary>The booted game, which reported its loading and read the save file as <paramref name="expected"/>.</summary>
+    private GameContext Loaded(SaveLoadOutcome expected)
     {
-        GameContext.ResetForTests();
-        DiagnosticsRegistry.Remove(CompleteInitializationProcessor.GameLoadedEvent);
-        var boot = GameLauncher.Start(host.Loop, folder);
-        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 60 * 30), "the game never loaded: " + string.Join(" | ", log.Errors));
         Assert.Contains(DiagnosticsRegistry.Snapshot(), v => v.Key == CompleteInitializationProcessor.GameLoadedEvent);
-        var ctx = boot.gameContext!;
-        Assert.Equal(expected, ctx.Get<GameDataProvider>().SaveFile.LastOutcome);
-        host.Step(2);
-        return ctx;
+        Assert.Equal(expected, game.Ctx.Get<GameDataProvider>().SaveFile.LastOutcome);
+        return game.Ctx;
     }
 
     /// <summary>Ships at sea by the diagnostics line, less those of other groups.</summary>

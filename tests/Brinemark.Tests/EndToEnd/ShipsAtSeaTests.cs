@@ -4,8 +4,6 @@ using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.World.Scripts;
 using _Brinemark.Game.Startup;
-using Brinemark.Engine.Diagnostics;
-using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Input;
 using Brinemark.Engine.Physics;
 using Xunit;
@@ -20,30 +18,21 @@ namespace Brinemark.Tests.EndToEnd;
 [Collection("GameContext")]
 public sealed class ShipsAtSeaTests : IDisposable
 {
-    private readonly WithoutQuestTable withoutQuests = new();
     /// <summary>Hull vertices this high above the waterline, and higher, are the deck and the gunwale.</summary>
     private const float DeckHeight = 0.4f;
 
-    private readonly MemoryLogSink log = new();
-    private readonly string folder = Directory.CreateTempSubdirectory("brinemark-ships-at-sea-").FullName;
-    private HeadlessHost host = new();
-
-    public ShipsAtSeaTests() => GameContext.ResetForTests();
+    private readonly BootedGame game = new(quests: false);
 
     public void Dispose()
     {
-        withoutQuests.Dispose();
-        log.Dispose();
-        host.Dispose();
+        game.Dispose();
         StartupFeatures.contributors.Clear();
-        GameContext.ResetForTests();
-        Directory.Delete(folder, recursive: true);
     }
 
     [Fact]
     public void ASpawnedEnemyRocksAndWavesItsFlagThroughTheOneDriverUntilItIsDestroyed()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var ship = Ship(ctx);
         var group = ctx.GetKeyBin<EnemySpawnModel>().Get(KeyHash.Of("Island_2_military_2"));
         var enemy = Spawn(ctx, group, UnitViewKeys.ADMIRALRED, ship.root.Position + new Vector3(8f, 0f, 0f));
@@ -62,7 +51,7 @@ public sealed class ShipsAtSeaTests : IDisposable
         var (stillest, wildest) = (float.MaxValue, float.MinValue);
         for (var i = 0; i < 120; i++)
         {
-            host.Step();
+            game.Host.Step();
             var weight = view.skinnedMeshRenderers.data[0].GetBlendShapeWeight(0);
             (stillest, wildest) = (MathF.Min(stillest, weight), MathF.Max(wildest, weight));
             var y = rocking.tr.Position.Y;
@@ -81,35 +70,35 @@ public sealed class ShipsAtSeaTests : IDisposable
         Assert.False(flags.Has(ShipUtils.FlagKey(enemy)), "the destroyed enemy's flag still waves");
         group.difficulty.Value = group.difficulty.Value == Difficulty.Hard ? Difficulty.Easy : Difficulty.Hard;
         Assert.Equal(0, told);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void ThePlayersSailsFillUnderWayAndSlackenWhileTheShipLiesStill()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var ship = Ship(ctx);
         var view = ship.unitView!;
         Assert.True(view.hasFlag);
         var sail = view.skinnedMeshRenderers.data[view.skinnedMeshRenderers.length - 1];
 
-        host.Loop.Input.SetKey(Key.W, true);
-        host.Advance(1.5f);
+        game.Host.Loop.Input.SetKey(Key.W, true);
+        game.Host.Advance(1.5f);
         Assert.InRange(sail.GetBlendShapeWeight(2), 40f, 100f);
         Assert.InRange(sail.GetBlendShapeWeight(1), 0f, 10f);
 
-        host.Loop.Input.SetKey(Key.W, false);
-        host.Advance(4f);
+        game.Host.Loop.Input.SetKey(Key.W, false);
+        game.Host.Advance(4f);
         Assert.False(ship.hasTarget, "an enemy came into range, which keeps the sails from slackening");
         Assert.InRange(sail.GetBlendShapeWeight(1), 85f, 100f);
         Assert.InRange(sail.GetBlendShapeWeight(2), 0f, 5f);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void EveryDeckRidesAboveTheSeaItFloatsOn()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var ship = Ship(ctx);
         var sea = ctx.GetBin<ISeaLevel>().Instance();
         Assert.NotNull(sea);
@@ -127,7 +116,7 @@ public sealed class ShipsAtSeaTests : IDisposable
         var (lowest, highest) = (float.MaxValue, float.MinValue);
         for (var frame = 0; frame < 60 * 20; frame++)
         {
-            host.Step();
+            game.Host.Step();
             foreach (var unit in ships)
             {
                 var hull = unit.unitView!.meshRenderers.data[0];
@@ -157,32 +146,32 @@ public sealed class ShipsAtSeaTests : IDisposable
         // The swell is real where the ships lie, and they ride it rather than stand over it.
         Assert.True(highestSea > DeckHeight, $"the sea under the ships never rose above {highestSea} m");
         Assert.True(highest - lowest > 0.5f, $"the player's ship only rose and fell between {lowest} and {highest}");
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void AnEnemyThatSinksLeavesTheDriversThroughItsDeath()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var ship = Ship(ctx);
         var group = ctx.GetKeyBin<EnemySpawnModel>().Get(KeyHash.Of("Island_2_military_2"));
         var enemy = Spawn(ctx, group, UnitViewKeys.ADMIRALRED, ship.root.Position + new Vector3(0f, 0f, 6f), brain: group.Config.brain);
         var rocking = enemy.unitView!.shipOnWater!;
         var key = ShipUtils.FlagKey(enemy);
-        host.Step(2);
+        game.Host.Step(2);
         enemy.Health = 0;
 
-        Assert.True(host.StepUntil(() => ctx.GetBin<EnemyCore>().IndexOf(enemy) < 0, 60 * 10), "the sunk enemy was never taken out of the world");
+        Assert.True(game.Host.StepUntil(() => ctx.GetBin<EnemyCore>().IndexOf(enemy) < 0, 60 * 10), "the sunk enemy was never taken out of the world");
         Assert.DoesNotContain(rocking, ctx.GetBin<ShipOnWater>().elems.ToArray());
         Assert.False(ctx.GetKeyBin<FlagData>().Has(key), "the sunk enemy's flag still waves");
         Assert.Contains(ship.unitView!.shipOnWater!, ctx.GetBin<ShipOnWater>().elems.ToArray());
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void ThePlayersShipIsInTheCollisionMapAndTheDriversWhileAfloatAndLeavesThemWhenItSinks()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var ship = Ship(ctx);
         var map = ctx.GetKeyBin<UnitCore>();
         var key = CollisionMapUpdateSystem.KeyOf(ship);
@@ -194,28 +183,27 @@ public sealed class ShipsAtSeaTests : IDisposable
         Assert.True(ctx.GetKeyBin<FlagData>().Has(ShipUtils.FlagKey(ship)));
 
         ship.Health = 0;
-        Assert.True(host.StepUntil(() => ship.model.data.dead.Value, 60), "the ship did not sink");
+        Assert.True(game.Host.StepUntil(() => ship.model.data.dead.Value, 60), "the ship did not sink");
         Assert.False(map.Has(key), "the sunk ship is still in the collision map");
         Assert.DoesNotContain(rocking, ctx.GetBin<ShipOnWater>().elems.ToArray());
         Assert.False(ctx.GetKeyBin<FlagData>().Has(ShipUtils.FlagKey(ship)), "the sunk ship's flag still waves");
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void TheRevivalRunnerBringsTheShipBackAtItsSavedPlaceWithFullHealth()
     {
         // A first run sails a little way and saves the ship with no health left, as a sinking leaves it.
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var ship = Ship(ctx);
-        host.Loop.Input.SetKey(Key.W, true);
-        host.Advance(1f);
-        host.Loop.Input.SetKey(Key.W, false);
-        host.Step(2);
+        game.Host.Loop.Input.SetKey(Key.W, true);
+        game.Host.Advance(1f);
+        game.Host.Loop.Input.SetKey(Key.W, false);
+        game.Host.Step(2);
         var place = ship.root.Position;
         ship.Health = 0;
-        host.Loop.Application.SetPaused(true);
-        var resumeAt = host.Utc.UnixTime + 5;
-        host.Dispose();
+        game.Host.Loop.Application.SetPaused(true);
+        var resumeAt = game.Host.Utc.UnixTime + 5;
 
         // The second run's player socket registers the revival in place of the full assembly.
         StartupFeatures.contributors.Add(static features =>
@@ -223,8 +211,7 @@ public sealed class ShipsAtSeaTests : IDisposable
             var subsystems = features[StartupFeatures.Player].subsystems;
             subsystems[subsystems.FindIndex(static s => s is AssemblyCharacterSubsystem)] = new ReviveCharacterSubsystem();
         });
-        host = new HeadlessHost(startUnixTime: resumeAt);
-        var again = Boot();
+        var again = game.Restart(saving: false, startUnixTime: resumeAt);
         var revived = Ship(again);
 
         Assert.True(Vector2.Distance(new Vector2(place.X, place.Z), new Vector2(revived.root.Position.X, revived.root.Position.Z)) < 0.5f,
@@ -235,7 +222,7 @@ public sealed class ShipsAtSeaTests : IDisposable
         Assert.Null(revived.unitView);
         Assert.Contains(revived, again.GetBin<IFollowTarget>().elems.ToArray().OfType<CharacterCore>());
         Assert.True(again.GetKeyBin<UnitCore>().Has(CollisionMapUpdateSystem.KeyOf(revived)));
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     private static EnemyCore Spawn(GameContext ctx, EnemySpawnModel group, string view, Vector3 at, AiBrain? brain = null)
@@ -256,16 +243,6 @@ public sealed class ShipsAtSeaTests : IDisposable
         });
         var enemies = ctx.GetBin<EnemyCore>();
         return enemies.elems.data[enemies.elems.length - 1];
-    }
-
-    private GameContext Boot()
-    {
-        GameContext.ResetForTests();
-        DiagnosticsRegistry.Remove(CompleteInitializationProcessor.GameLoadedEvent);
-        var boot = GameLauncher.Start(host.Loop, folder);
-        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 60 * 30), "the game never loaded: " + string.Join(" | ", log.Errors));
-        host.Step(2);
-        return boot.gameContext!;
     }
 
     private static CharacterCore Ship(GameContext ctx)

@@ -34,69 +34,69 @@ public sealed class WholeGamePlaythroughTests : IDisposable
     public void FromAnEmptyFolderThroughEveryQuestAndGateWithAQuitBetweenEveryTwo()
     {
         Assert.IsType<DialogueQuestStepHandler>(Quest(QuestKeys.QUEST_1).handler);
-        Pump(() => Step(QuestKeys.QUEST_1) == 1);
+        game.PlayUntil(() => Step(QuestKeys.QUEST_1) == 1);
 
         // The first enemy, sunk by the guns: the ship is brought beside it and let go, and fires on its own.
         SinkByGunfire(EnemySpawnKeys.FIRSTENEMY);
-        Pump(() => Done(QuestKeys.QUEST_1));
+        game.PlayUntil(() => Done(QuestKeys.QUEST_1));
         Assert.Equal(UnlockState.Open, State(GateKeys.GATE_0));
 
         // Home: the harbour's ring sets off the arrival, which the quest waits for.
-        Pump(() => Step(QuestKeys.QUEST_2) == 1);
+        game.PlayUntil(() => Step(QuestKeys.QUEST_2) == 1);
         Assert.True(LootDevKeys.PlaceAtHarbour(Ctx));
-        Pump(() => Step(QuestKeys.QUEST_2) >= 4);
+        game.PlayUntil(() => Step(QuestKeys.QUEST_2) >= 4);
         Pay("UPGRADES", CurrencyKeys.MONEY, 5);
-        Pump(() => Done(QuestKeys.QUEST_2));
+        game.PlayUntil(() => Done(QuestKeys.QUEST_2));
         Resume();
 
-        Pump(() => Step(QuestKeys.QUEST_3) == 1);
+        game.PlayUntil(() => Step(QuestKeys.QUEST_3) == 1);
         OpenAndClose("UpgradesView", () =>
         {
             Give(CurrencyKeys.MONEY, 1_000);
             Assert.True(Ctx.Get<UpgradesRepository>().model.Find(StatType.Damage)!.TryUpgrade(Ctx, withBuy: false, withShow: false));
         });
-        Pump(() => Done(QuestKeys.QUEST_3));
+        game.PlayUntil(() => Done(QuestKeys.QUEST_3));
 
-        Pump(() => Step(QuestKeys.QUEST_4) == 1);
+        game.PlayUntil(() => Step(QuestKeys.QUEST_4) == 1);
         for (var i = 0; i < 3; i++)
         {
             Sunk("Island_H_attackingboat");
         }
 
-        Pump(() => Step(QuestKeys.QUEST_4) == 2);
+        game.PlayUntil(() => Step(QuestKeys.QUEST_4) == 2);
         Ctx.GetKeyBin<ChestCore>().Get(KeyHash.Of(ChestKeys.CHEST_1)).actionBar.Action();
-        Pump(() => Done(QuestKeys.QUEST_4));
+        game.PlayUntil(() => Done(QuestKeys.QUEST_4));
         Resume();
 
-        Pump(() => Step(QuestKeys.BARBAROSSA) == 1);
+        game.PlayUntil(() => Step(QuestKeys.BARBAROSSA) == 1);
         Ctx.GetKeyBin<NPCCore>().Get(KeyHash.Of(DialogueNpcKeys.BARBAROSSA)).actionBar!.Action();
-        Pump(() => Step(QuestKeys.BARBAROSSA) == 3);
+        game.PlayUntil(() => Step(QuestKeys.BARBAROSSA) == 3);
         Pay("SHIPYARD", CurrencyKeys.MONEY, 50);
-        Pump(() => Done(QuestKeys.BARBAROSSA) && Done(QuestKeys.ITEM_DROP));
+        game.PlayUntil(() => Done(QuestKeys.BARBAROSSA) && Done(QuestKeys.ITEM_DROP));
         OpenAndClose("InventoryView");
         Resume();
 
-        Pump(() => Step(QuestKeys.FIRST_BOSS) == 1);
+        game.PlayUntil(() => Step(QuestKeys.FIRST_BOSS) == 1);
         Sunk("Island_H_boss");
-        Pump(() => Done(QuestKeys.FIRST_BOSS) && Done(QuestKeys.GATE_1));
+        game.PlayUntil(() => Done(QuestKeys.FIRST_BOSS) && Done(QuestKeys.GATE_1));
         Assert.Equal(UnlockState.Open, State(GateKeys.GATE_1));
         Resume();
 
-        Pump(() => Step(QuestKeys.WOOD_MINE) == 2);
+        game.PlayUntil(() => Step(QuestKeys.WOOD_MINE) == 2);
         Pay("WOOD_MILL", CurrencyKeys.MONEY, 500);
-        Pump(() => Done(QuestKeys.WOOD_MINE));
+        game.PlayUntil(() => Done(QuestKeys.WOOD_MINE));
         game.Tap(Key.G);
         CloseWithEscape("GeneratorView");
-        Pump(() => Step(QuestKeys.MARKET) == 2);
+        game.PlayUntil(() => Step(QuestKeys.MARKET) == 2);
         Pay("MARKET", CurrencyKeys.WOOD, 10);
-        Pump(() => Done(QuestKeys.MARKET));
+        game.PlayUntil(() => Done(QuestKeys.MARKET));
         game.Tap(Key.K);
         CloseWithEscape("MarketView");
         Resume();
 
-        Pump(() => Step(QuestKeys.CONTRACTS) == 2);
+        game.PlayUntil(() => Step(QuestKeys.CONTRACTS) == 2);
         Pay("CONTRACTS", CurrencyKeys.WOOD, 10);
-        Pump(() => Done(QuestKeys.CONTRACTS) && Done(QuestKeys.ARTIFACTS));
+        game.PlayUntil(() => Done(QuestKeys.CONTRACTS) && Done(QuestKeys.ARTIFACTS));
         OpenAndClose("ContractsView");
         OpenAndClose("ArtifactsView");
 
@@ -104,19 +104,19 @@ public sealed class WholeGamePlaythroughTests : IDisposable
         {
             var quest = "GATE_" + gate;
             Sunk(QuestConfigsProvider.GateQuests[gate - 1].Boss);
-            Pump(() => Done(quest));
+            game.PlayUntil(() => Done(quest));
             Assert.Equal(UnlockState.Open, State("Gate_" + gate));
             if (gate == 3)
             {
-                Pump(() => Step(QuestKeys.ORE_MINE) == 2);
+                game.PlayUntil(() => Step(QuestKeys.ORE_MINE) == 2);
                 Pay("ORE_MILL", CurrencyKeys.WOOD, 1000);
-                Pump(() => Done(QuestKeys.ORE_MINE));
+                game.PlayUntil(() => Done(QuestKeys.ORE_MINE));
             }
             else if (gate == 6)
             {
-                Pump(() => Step(QuestKeys.COTTON_FARM) == 2);
+                game.PlayUntil(() => Step(QuestKeys.COTTON_FARM) == 2);
                 Pay("COTTON_FARM", CurrencyKeys.ORE, 5000);
-                Pump(() => Done(QuestKeys.COTTON_FARM));
+                game.PlayUntil(() => Done(QuestKeys.COTTON_FARM));
             }
 
             if (gate % 2 == 1)
@@ -145,7 +145,7 @@ public sealed class WholeGamePlaythroughTests : IDisposable
         ship.agent?.Warp(at);
         ship.root.Position = at;
         ship.position = at;
-        Pump(() => enemy.inDeath || enemy.Health <= 0 || Find(enemies, spawn) == null, 60 * 60);
+        game.PlayUntil(() => enemy.inDeath || enemy.Health <= 0 || Find(enemies, spawn) == null, 60 * 60);
     }
 
     private static EnemyCore? Find(Bin<EnemyCore> enemies, string spawn)
@@ -216,37 +216,5 @@ public sealed class WholeGamePlaythroughTests : IDisposable
         Assert.NotNull(core.UnlockBar);
         core.UnlockBar!.Action();
         Assert.Equal(UnlockState.Open, State(building));
-    }
-
-    /// <summary>Steps the game until <paramref name="until"/> holds, reading dialogues and tapping away what comes up.</summary>
-    private void Pump(Func<bool> until, int frames = 3000)
-    {
-        var ui = Ctx.Get<UIModule>();
-        for (var i = 0; i < frames && !until(); i++)
-        {
-            foreach (var window in ui.OpenWindows.ToArray())
-            {
-                switch (window.key)
-                {
-                    case DialoguePresenter.WindowKey:
-                        ((DialoguePresenter)window).OnNext();
-                        break;
-                    case FocusPresenter.WindowKey:
-                    case RewardsPresenter.WindowKey:
-                    case RewardPresenter.WindowKey:
-                        window.view?.view?.GetButtons(ButtonRole.Close).FirstOrDefault()?.Click();
-                        break;
-                    case RateUsPresenter.WindowKey:
-                        window.view?.view?.GetButtons(ButtonRole.Close).LastOrDefault()?.Click();
-                        break;
-                }
-            }
-
-            game.Host.Step(1);
-        }
-
-        Assert.True(until(), "the play stalled: " + string.Join(", ", Ctx.GetBin<QuestModel>().elems.ToArray()
-            .Where(q => !q.data.completed.Value).Select(q => q.Key + "@" + q.data.step.Value)) + " | windows " + string.Join(",", ui.OpenWindows.Select(w => w.key))
-            + " | " + string.Join(" | ", game.Log.Errors));
     }
 }

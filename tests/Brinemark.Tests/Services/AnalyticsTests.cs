@@ -197,6 +197,34 @@ public sealed class AnalyticsTests : IDisposable
         Assert.DoesNotContain(game.Logs.Lines, l => l.Message.Contains(AnalyticsSettings.Load().apiKey, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task MinuteEventsGoIntoTheEventFileWithoutGarbage()
+    {
+        using var folder = new TemporaryFolder();
+        game.Ctx.GetBin<IAnalyticsProvider>().Remove(recorder);
+        game.Ctx.GetBin<IPlayTimeRecord>().Add(Player(600, days: 1));
+        var provider = new AnalyticsSdkProvider { folder = folder.Path, settings = new AnalyticsSettings() };
+        await provider.Provide(game.Ctx);
+        void Minute(long minute) => game.Ctx.ExecuteImmediate(AnalyticsCommand.CreateWithSnapshot(AnalyticsConsts.MINUTES, minute, game.Ctx));
+
+        Minute(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var minute = 11L; minute < 20; minute++)
+        {
+            Minute(minute);
+        }
+
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        provider.Dispose(game.Ctx);
+
+        Assert.Equal(0, bytes);
+        var lines = File.ReadAllLines(folder.File(LocalAnalyticsService.FileName));
+        Assert.Equal(10, lines.Length);
+        using var last = JsonDocument.Parse(lines[^1]);
+        Assert.Equal(AnalyticsConsts.MINUTES, last.RootElement.GetProperty("event").GetString());
+        Assert.Equal("""{"19":"","PlayTimeMinutes":"10","DaySinceInstall":"1"}""", last.RootElement.GetProperty("parameters").GetRawText());
+    }
+
     [Theory]
     [InlineData("""{"apiKey":"not-a-key"}""", "apiKey")]
     [InlineData("""{"key":"0e1b2c3d-1111-2222-3333-444455556666"}""", "apiKey")]

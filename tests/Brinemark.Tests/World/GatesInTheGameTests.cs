@@ -5,12 +5,10 @@ using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Gates.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using _Brinemark.Features.World.Scripts;
-using _Brinemark.Game.Startup;
 using _Brinemark.UI.Scripts;
-using Brinemark.Engine.Diagnostics;
-using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Navigation;
 using Brinemark.Engine.Scenes;
+using Brinemark.Tests.EndToEnd;
 using Xunit;
 
 namespace Brinemark.Tests.World;
@@ -23,26 +21,14 @@ namespace Brinemark.Tests.World;
 [Collection("GameContext")]
 public sealed class GatesInTheGameTests : IDisposable
 {
-    private readonly WithoutQuestTable withoutQuests = new();
-    private readonly MemoryLogSink log = new();
-    private readonly string folder = Directory.CreateTempSubdirectory("brinemark-gates-").FullName;
-    private HeadlessHost host = new();
+    private readonly BootedGame game = new(quests: false);
 
-    public GatesInTheGameTests() => GameContext.ResetForTests();
-
-    public void Dispose()
-    {
-        withoutQuests.Dispose();
-        log.Dispose();
-        host.Dispose();
-        GameContext.ResetForTests();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void EveryGateOfTheLevelIsItsModelsWithItsRocksStandingAndItsConfigsSpawner()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var root = ctx.Get<SceneRoot>();
         Assert.Equal(10, root.gatesData.Count);
         foreach (var gate in root.gatesData)
@@ -63,13 +49,13 @@ public sealed class GatesInTheGameTests : IDisposable
         Assert.Equal("FirstEnemy", ctx.GetKeyBin<GatesConfig>().Get(KeyHash.Of("Gate_0")).spawner);
         Assert.Equal("Island_H_boss", ctx.GetKeyBin<GatesConfig>().Get(KeyHash.Of("Gate_1")).spawner);
         Assert.Equal("Island_8_boss", ctx.GetKeyBin<GatesConfig>().Get(KeyHash.Of("Gate_9")).spawner);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void OpeningAGateFliesOverEachRockGroupInTurnSinksItAfterTheCameraArrivedAndThenAsksForARating()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var camera = FocusHandover.FirstCamera(ctx)!;
         var gate = ctx.GetKeyBin<GatesModel>().Get(KeyHash.Of("Gate_2"));
         var first = ctx.GetMultiKeyBin<GateCore>().Get(KeyHash.Of("Gate_2"))!.data[0];
@@ -84,7 +70,7 @@ public sealed class GatesInTheGameTests : IDisposable
         // Each group starts sinking only once the camera is over it; the second waits for the first.
         float? distanceAtFirstSink = null;
         float? distanceAtSecondSink = null;
-        Assert.True(host.StepUntil(() =>
+        Assert.True(game.Host.StepUntil(() =>
         {
             if (distanceAtFirstSink == null && first.rocksRoot.LocalPosition.Y < 0f)
             {
@@ -110,18 +96,18 @@ public sealed class GatesInTheGameTests : IDisposable
         }
 
         // Back to the ship once, then the rating prompt once the screen is free.
-        Assert.True(host.StepUntil(() => !camera.focus, 300), "the camera never came back to the ship");
+        Assert.True(game.Host.StepUntil(() => !camera.focus, 300), "the camera never came back to the ship");
         Assert.Equal(flightsBefore + 1, restores.flights);
-        Assert.True(host.StepUntil(() => IsOpen(ctx, RateUsPresenter.WindowKey), 120), "no rating prompt after the gate: " + string.Join(" | ", log.Errors));
+        Assert.True(game.Host.StepUntil(() => IsOpen(ctx, RateUsPresenter.WindowKey), 120), "no rating prompt after the gate: " + string.Join(" | ", game.Log.Errors));
         var opened = Events("Gate").Single();
         Assert.Equal("2", opened.GetProperty("parameters").GetProperty(GatesModel.AnalyticsParameter).GetString());
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void TheLagoonsGateQueuesNoRatingPromptAndAnOpeningBelowTheReachedIslandKeepsIt()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var player = ctx.GetBin<PlayerModel>().Instance()!;
         player.data.island.Value = 5;
 
@@ -134,23 +120,18 @@ public sealed class GatesInTheGameTests : IDisposable
         ctx.GetKeyBin<GatesModel>().Get(KeyHash.Of("Gate_3")).SetState(UnlockState.Open, ctx);
         Assert.Equal(5, player.data.island.Value);
         Assert.Equal(1, ctx.GetBin<RateUsProcess>().elems.length);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void AGateSavedOpenBeforeItsFlyOverRanIsOpenAtTheNextStartWithoutAnimationAndTheShipStartsAtHome()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         ctx.GetKeyBin<GatesModel>().Get(KeyHash.Of("Gate_0")).SetState(UnlockState.Open, ctx);
 
         // The game closes before the fly-over runs: the state is saved, the rocks still stand.
         Assert.Equal(Vector3.Zero, ctx.Get<SceneRoot>().gatesData[0].cores[0].rocksRoot.LocalPosition);
-        host.Loop.Application.SetFocus(false);
-        host.Dispose();
-        GameContext.ResetForTests();
-        host = new HeadlessHost();
-
-        var again = Boot();
+        var again = game.Restart();
         var root = again.Get<SceneRoot>();
         var gate = root.gatesData[0];
         Assert.Equal("Gate_0", gate.key);
@@ -168,15 +149,15 @@ public sealed class GatesInTheGameTests : IDisposable
 
         // The lagoon's passage to the home island is open to the ships' paths.
         var path = new NavMeshPath();
-        NavigationWorld.Of(host.Loop).Mesh!.CalculatePath(root.spawn.Position, root.islands[0].harbour.Transform.Position, path);
+        NavigationWorld.Of(game.Host.Loop).Mesh!.CalculatePath(root.spawn.Position, root.islands[0].harbour.Transform.Position, path);
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void AGateKeyOfTheLevelThatIsNoneOfTheTenIsReportedByNameAtConfigure()
     {
-        var ctx = Boot();
+        var ctx = game.Ctx;
         var root = ctx.Get<SceneRoot>();
         var stray = new GateSceneData { key = "Gate_X" };
         stray.cores.Add(NewGroup(root, "Gate_X", Vector3.Zero));
@@ -184,7 +165,7 @@ public sealed class GatesInTheGameTests : IDisposable
 
         new ConfigureGatesCommandRunner().Run(default, ctx);
 
-        Assert.Single(log.Errors, e => e.Contains("'Gate_X'", StringComparison.Ordinal));
+        Assert.Single(game.Log.Errors, e => e.Contains("'Gate_X'", StringComparison.Ordinal));
         Assert.Same(ctx.GetKeyBin<GatesModel>().Get(KeyHash.Of("Gate_X")), stray.cores[0].gatesModel);
     }
 
@@ -220,15 +201,7 @@ public sealed class GatesInTheGameTests : IDisposable
     private static bool IsOpen(GameContext ctx, string key) => ctx.Get<UIModule>().OpenWindows.Any(p => p.key == key);
 
     private IEnumerable<JsonElement> Events(string name) =>
-        File.ReadAllLines(Path.Combine(folder, LocalAnalyticsService.FileName))
+        File.ReadAllLines(Path.Combine(game.Folder, LocalAnalyticsService.FileName))
             .Select(static l => JsonDocument.Parse(l).RootElement)
             .Where(e => e.GetProperty("event").GetString() == name);
-
-    private GameContext Boot()
-    {
-        var boot = GameLauncher.Start(host.Loop, folder);
-        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 600), "loading never completed: " + string.Join(" | ", log.Errors));
-        host.Step(2);
-        return boot.gameContext!;
-    }
 }

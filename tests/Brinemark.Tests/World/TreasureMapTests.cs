@@ -1,10 +1,8 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.World.Scripts;
-using _Brinemark.Game.Startup;
 using _Brinemark.UI.Scripts;
 using _Brinemark.VantalUI.Runtime.RoleAttributes;
-using Brinemark.Engine.Diagnostics;
-using Brinemark.Engine.Hosting;
+using Brinemark.Tests.EndToEnd;
 using Xunit;
 
 namespace Brinemark.Tests.World;
@@ -13,21 +11,9 @@ namespace Brinemark.Tests.World;
 [Collection("GameContext")]
 public sealed class TreasureMapTests : IDisposable
 {
-    private readonly WithoutQuestTable withoutQuests = new();
-    private readonly MemoryLogSink log = new();
-    private readonly string folder = Directory.CreateTempSubdirectory("brinemark-map-").FullName;
-    private readonly HeadlessHost host = new();
+    private readonly BootedGame game = new(quests: false);
 
-    public TreasureMapTests() => GameContext.ResetForTests();
-
-    public void Dispose()
-    {
-        withoutQuests.Dispose();
-        log.Dispose();
-        host.Dispose();
-        GameContext.ResetForTests();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData(0, 0, 0f, "0/9")]
@@ -35,9 +21,7 @@ public sealed class TreasureMapTests : IDisposable
     [InlineData(4, 4, 4f / 9f, "4/9")]
     public void TheWindowShowsTheOpenedSegmentsOutOfNineAndEachSegmentsState(int saved, int opened, float bar, string counter)
     {
-        var boot = GameLauncher.Start(host.Loop, folder);
-        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 600), "loading never completed: " + string.Join(" | ", log.Errors));
-        var ctx = boot.gameContext!;
+        var ctx = game.Ctx;
         var model = ctx.GetBin<BlackBeardModel>().Instance()!;
         for (var i = 0; i < saved; i++)
         {
@@ -46,7 +30,7 @@ public sealed class TreasureMapTests : IDisposable
         }
 
         ctx.Get<UIModule>().Open(BlackBeardPresenter.WindowKey, ctx);
-        host.Step(2);
+        game.Host.Step(2);
 
         var view = ctx.Get<UIModule>().OpenWindows.Single(p => p.key == BlackBeardPresenter.WindowKey).view!.view!;
         Assert.Equal(bar, view.GetSlider((int)SliderRole.Progress)!.Slider!.Value, 5);
@@ -58,6 +42,6 @@ public sealed class TreasureMapTests : IDisposable
             Assert.Equal(model.data.mapSegments.Get(i).opened.Value, segments.data[i].Transform.Find("Parchment")!.SceneObject.ActiveSelf);
         }
 
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 }

@@ -97,4 +97,29 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal("second", File.ReadAllText(backup));
         Assert.Equal(["data", "data.bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
+
+    /// <summary>The game saves every minute: a save of a late game's size costs a few small objects, not its buffers and names.</summary>
+    [Fact]
+    public void ARepeatedReplaceWithABackupAllocatesOnlyASmallFixedAmount()
+    {
+        var path = Path.Combine(folder, "data");
+        var backup = Path.Combine(folder, "data.bak");
+        var bytes = new byte[12 * 1024];
+        AtomicFile.Write(path, bytes, backup);
+        AtomicFile.Write(path, bytes, backup);
+
+        const int Writes = 20;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Writes; i++)
+        {
+            bytes[0] = (byte)i;
+            AtomicFile.Write(path, bytes, backup);
+        }
+
+        var perWrite = (GC.GetAllocatedBytesForCurrentThread() - before) / Writes;
+        Assert.InRange(perWrite, 0, 128);
+        Assert.Equal(Writes - 1, File.ReadAllBytes(path)[0]);
+        Assert.Equal(Writes - 2, File.ReadAllBytes(backup)[0]);
+        Assert.Equal(["data", "data.bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
 }

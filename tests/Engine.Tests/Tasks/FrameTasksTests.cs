@@ -95,4 +95,72 @@ public sealed class FrameTasksTests : HeadlessTest
         Host.Step();
         Assert.Equal(6, doneAt);
     }
+
+    [Fact]
+    public void CoroutinesWaitingAFrameAtATimeAllocateNothingCancellableOrNot()
+    {
+        using var cancel = new CancellationTokenSource();
+        var frames = new long[2];
+        async Task Wait(int slot, CancellationToken token)
+        {
+            while (!cancel.IsCancellationRequested)
+            {
+                await FrameTasks.NextFrame(token);
+                frames[slot]++;
+            }
+        }
+
+        Wait(0, default).Forget();
+        Wait(1, cancel.Token).Forget();
+        Host.Step(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(100);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var counted = frames.ToArray();
+        cancel.Cancel();
+        Host.Step(2);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal([110L, 110L], counted);
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void ACancelledFrameWaitEndsAtOnceAndItsRecycledWaitServesTheNextOneRightly()
+    {
+        var journal = new List<string>();
+        using var cancel = new CancellationTokenSource();
+        async Task Cancelled()
+        {
+            try
+            {
+                await FrameTasks.NextFrame(cancel.Token);
+                journal.Add("resumed");
+            }
+            catch (OperationCanceledException)
+            {
+                journal.Add("cancelled@" + Host.Loop.Clock.FrameCount);
+            }
+        }
+
+        async Task Later()
+        {
+            await FrameTasks.NextFrame();
+            journal.Add("next@" + Host.Loop.Clock.FrameCount);
+            await FrameTasks.NextFrame();
+            journal.Add("next@" + Host.Loop.Clock.FrameCount);
+        }
+
+        Host.Step();
+        Cancelled().Forget();
+        cancel.Cancel();
+        Assert.Equal(["cancelled@1"], journal);
+
+        Later().Forget();
+        Host.Step(3);
+
+        Assert.Equal(["cancelled@1", "next@2", "next@3"], journal);
+        Assert.True(FrameTasks.NextFrame(cancel.Token).IsCanceled);
+        Assert.Empty(Log.Errors);
+    }
 }

@@ -61,7 +61,7 @@ public static class ArtifactsTemplate
 
     public static SceneObject Collection() => WindowStyle.Window(ArtifactsPresenter.WindowKey, "artifacts.title", static body => body
         .Container(ContainerRole.Resources, "Counters", HudTemplate.CounterKey, static r => r.TopBand(CountersHeight))
-        .With("Panel/Body/Counters", static counters => Lay(counters, new GridLayoutGroup
+        .With("Panel/Body/Counters", static counters => ViewParts.Lay(counters, new GridLayoutGroup
         {
             CellSize = new Vector2(HudTemplate.CounterWidth, CountersHeight),
             Spacing = new Vector2(12f, 0f),
@@ -71,7 +71,7 @@ public static class ArtifactsTemplate
         }))
         .Nested(InnerComponentRole.TotalLevel, "Total", Total, static r => r.TopBand(TotalHeight, CountersHeight + Gap))
         .Container(ContainerRole.Items, "Cells", CellKey, static r => r.Stretch(0f, CountersHeight + TotalHeight + (Gap * 2f), 0f, 0f))
-        .With("Panel/Body/Cells", static cells => Lay(cells, new GridLayoutGroup
+        .With("Panel/Body/Cells", static cells => ViewParts.Lay(cells, new GridLayoutGroup
         {
             CellSize = new Vector2(CellWidth, CellHeight),
             Spacing = new Vector2(CellSpacing, CellSpacing),
@@ -95,9 +95,9 @@ public static class ArtifactsTemplate
         .Text(TextRole.Title, "Name", null, 29f, static r => r.At(new Vector2(0.5f, 0f), CellWidth - 16f, 38f, 0f, 74f))
         .Text(TextRole.Exp, "Exp", null, 27f, static r => r.At(new Vector2(0.5f, 0f), CellWidth - 36f, 34f, 0f, 38f), color: Muted)
         .Slider(SliderRole.Progress, "Progress", 0f, 1f, 0f, static r => r.At(new Vector2(0.5f, 0f), CellWidth - 36f, 14f, 0f, 18f))
-        .Nested(InnerComponentRole.Badge, "Badge", static badge => OnOff(badge
+        .Nested(InnerComponentRole.Badge, "Badge", static badge => ViewParts.OnOff(badge
             .Panel("Star", Gold, static r => r.Stretch(), UiShapes.Star)), static r => r.At(new Vector2(0f, 1f), 36f, 36f, 10f, -48f))
-        .Nested(InnerComponentRole.Mention, "Mention", static mention => OnOff(mention
+        .Nested(InnerComponentRole.Mention, "Mention", static mention => ViewParts.OnOff(mention
             .Panel("Dot", HudTemplate.MentionColor, static r => r.Stretch(), UiShapes.Circle)), static r => r.At(new Vector2(1f, 1f), 40f, 40f, -10f, -10f))
         .With("Progress", static slider => BarOnly(slider))
         .With("Name", static name => Fit(name, 20f))
@@ -116,7 +116,7 @@ public static class ArtifactsTemplate
         .Slider(SliderRole.Progress, "Progress", 0f, 1f, 0f, static r => r.At(new Vector2(0.5f, 1f), 620f, 26f, 0f, -440f))
         .Text(TextRole.Exp, "Exp", null, 36f, static r => r.At(new Vector2(0.5f, 1f), 620f, 50f, 0f, -480f), color: Muted)
         .Text(TextRole.Description, "Description", null, 42f, static r => r.Stretch(10f, 560f, 10f, 0f))
-        .With("Panel/Body/Icon", static icon => KeepShape(icon))
+        .With("Panel/Body/Icon", static icon => ViewParts.KeepShape(icon))
         .With("Panel/Body/Progress", static slider => BarOnly(slider))
         .State(StateRole.Active, static s => s.ImageColor("Panel/Body/Icon", Color.White).Show("Panel/Buttons/Upgrade"))
         .State(StateRole.Inactive, static s => s.ImageColor("Panel/Body/Icon", MissingIcon).Hide("Panel/Buttons/Upgrade")),
@@ -156,12 +156,6 @@ public static class ArtifactsTemplate
         .Text(TextRole.Description, "Next", null, 34f, static r => r.Stretch(24f, TotalHeight - 80f, 24f, 12f))
         .With("Progress", static slider => BarOnly(slider))
         .With("Info", static info => InfoGlyph(info));
-
-    private static void Lay(SceneObject container, LayoutGroup layout)
-    {
-        container.GetComponent<VerticalLayoutGroup>()!.Enabled = false;
-        container.AddComponent(layout);
-    }
 
     /// <summary>A button's label in its size; with <paramref name="leftPad"/> it stands at the left, leaving the right side to a price.</summary>
     private static void Label(SceneObject text, float size, bool bold, float leftPad)
@@ -222,27 +216,16 @@ public static class ArtifactsTemplate
         var icon = cell.Transform.Find("Icon")?.SceneObject;
         if (icon != null)
         {
-            KeepShape(icon);
+            ViewParts.KeepShape(icon);
         }
 
         return cell;
     }
 
-    private static void KeepShape(SceneObject image)
-    {
-        var picture = image.GetComponent<Image>()!;
-        picture.Type = ImageType.Simple;
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-    }
-
     /// <summary>A slider as a plain fill bar the height of its rectangle: no handle, no dragging.</summary>
     private static void BarOnly(SceneObject root)
     {
-        var slider = root.GetComponent<Slider>()!;
-        slider.Interactable = false;
-        slider.HandleRect?.SceneObject.SetActive(false);
-        slider.HandleRect = null;
+        ViewParts.BarOnly(root);
         foreach (var part in new[] { "Background", "Fill Area" })
         {
             if (root.Transform.Find(part) is RectTransform rect)
@@ -251,14 +234,5 @@ public static class ArtifactsTemplate
                 rect.OffsetMax = Vector2.Zero;
             }
         }
-
-        foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
-        {
-            image.RaycastTarget = false;
-        }
     }
-
-    private static ViewBuilder OnOff(ViewBuilder part) => part
-        .State(StateRole.Active, static s => s.Show(string.Empty))
-        .State(StateRole.Inactive, static s => s.Hide(string.Empty));
 }

@@ -46,7 +46,7 @@ public static class ContractsTemplates
 
     public static SceneObject Board() => WindowStyle.Window(ContractsPresenter.WindowKey, "contracts.title", static body => body
         .Container(ContainerRole.Resources, "Counters", HudFeature.CounterKey, static r => r.TopBand(CountersHeight))
-        .With("Panel/Body/Counters", static counters => InARow(counters, 20f, TextAnchor.MiddleCenter))
+        .With("Panel/Body/Counters", static counters => ViewParts.InARow(counters, 20f, TextAnchor.MiddleCenter))
         .Nested(InnerComponentRole.Timer, "Next", static timer => timer
             .Panel("Back", TimerColor, static r => r.Stretch())
             .Text(TextRole.Value, "Text", null, 40f, static r => r.Stretch(20f, 0f, 20f, 0f), HorizontalAlignment.Center, color: Gold)
@@ -61,7 +61,7 @@ public static class ContractsTemplates
         .Panel("Back", WindowStyle.RowColor, static r => r.Stretch())
         .Text(TextRole.Title, "Title", "contracts.slot", 38f, static r => r.At(new Vector2(0f, 1f), 560f, 56f, 24f, -12f), HorizontalAlignment.Left, color: Gold)
         .Container(ContainerRole.Items, "Rewards", ContractsFeature.RewardKey, static r => r.At(new Vector2(0f, 0f), 580f, 100f, 24f, 18f))
-        .With("Rewards", static rewards => InARow(rewards, 24f, TextAnchor.MiddleLeft))
+        .With("Rewards", static rewards => ViewParts.InARow(rewards, 24f, TextAnchor.MiddleLeft))
         .Button(ButtonRole.Open, "Show", "contracts.show", static r => r.At(new Vector2(1f, 0.5f), 260f, 110f, -22f, 0f), WindowStyle.ActionColor)
         .Text(TextRole.Description, "Empty", "contracts.empty", 34f, static r => r.At(new Vector2(0f, 0f), 860f, 100f, 24f, 18f), HorizontalAlignment.Left, color: Muted)
         .Nested(InnerComponentRole.VIP, "Vip", static vip => vip
@@ -69,7 +69,7 @@ public static class ContractsTemplates
             .Image(ImageRole.Icon, "Star", Gold, UiShapes.Star, static r => r.At(new Vector2(0f, 0.5f), 120f, 120f, 24f, 0f))
             .Text(TextRole.Title, "Text", "contracts.vip", 34f, static r => r.At(new Vector2(0f, 0.5f), 470f, 150f, 160f, 0f), HorizontalAlignment.Left, color: Gold)
             .Button(ButtonRole.Buy, "Get", "contracts.vipButton", static r => r.At(new Vector2(1f, 0.5f), 260f, 110f, -22f, 0f), WindowStyle.ActionColor)
-            .With("Star", static star => NotATarget(star)), static r => r.Stretch())
+            .With("Star", static star => ViewParts.NotATarget(star)), static r => r.Stretch())
         .With("Show/Text", static text => text.GetComponent<TextLabel>()!.FontSize = 36f)
         .State(StateRole.Active, static s => s.ImageColor("Back", WindowStyle.RowColor).Show("Title").Show("Rewards").Show("Show").Hide("Empty").Hide("Vip"))
         .State(StateRole.Inactive, static s => s.ImageColor("Back", EmptyRow).Show("Title").Hide("Rewards").Hide("Show").Show("Empty").Hide("Vip"))
@@ -81,38 +81,16 @@ public static class ContractsTemplates
         .Place(static r => r.Size(260f, 90f))
         .Image(ImageRole.Icon, "Icon", Color.White, UiShapes.White, static r => r.At(new Vector2(0f, 0.5f), 80f, 80f, 0f, 0f))
         .Text(TextRole.Value, "Amount", null, 42f, static r => r.Stretch(92f, 0f, 0f, 0f), HorizontalAlignment.Left)
-        .With("Icon", static icon => NotATarget(icon))
+        .With("Icon", static icon => ViewParts.NotATarget(icon))
         .Build();
 
     public static SceneObject Contract() => WindowStyle.Window(ContractPresenter.WindowKey, "contracts.contract.title", static body => body
         .Text(TextRole.Unknown, "PaysLabel", "contracts.pays", 36f, static r => r.TopBand(60f), HorizontalAlignment.Left, color: Muted)
         .Container(ContainerRole.Items, "Rewards", ContractsFeature.RewardKey, static r => r.TopBand(100f, 66f))
-        .With("Panel/Body/Rewards", static rewards => InARow(rewards, 30f, TextAnchor.MiddleCenter))
+        .With("Panel/Body/Rewards", static rewards => ViewParts.InARow(rewards, 30f, TextAnchor.MiddleCenter))
         .Text(TextRole.Unknown, "AsksLabel", "contracts.asks", 36f, static r => r.TopBand(60f, 196f), HorizontalAlignment.Left, color: Muted)
         .Panel("CostBack", WindowStyle.RowColor, static r => r.TopBand(130f, 262f))
         .Text(TextRole.Price, "Cost", null, 42f, static r => r.TopBand(130f, 262f), HorizontalAlignment.Center),
         static buttons => WindowStyle.ActionButton(buttons, ButtonRole.Action, "Deliver", "contracts.deliver", width: 420f),
         width: Width, height: 860f);
-
-    private static void InARow(SceneObject list, float spacing, TextAnchor alignment)
-    {
-        list.GetComponent<VerticalLayoutGroup>()!.Enabled = false;
-        list.AddComponent(new HorizontalLayoutGroup
-        {
-            Spacing = spacing,
-            ChildControlWidth = false,
-            ChildControlHeight = false,
-            ChildForceExpandWidth = false,
-            ChildForceExpandHeight = false,
-            ChildAlignment = alignment,
-        });
-    }
-
-    private static void NotATarget(SceneObject obj)
-    {
-        foreach (var graphic in obj.GetComponentsInChildren<Graphic>(includeInactive: true))
-        {
-            graphic.RaycastTarget = false;
-        }
-    }
 }

@@ -48,8 +48,7 @@ public static class GachaTemplate
             .Container(ContainerRole.Items, "Offers", OfferKey, static r => r.Stretch(0f, CountersHeight + DescriptionHeight + 30f, 0f, 0f), spacing: 30f),
             width: Width, height: Height);
         var counters = window.Transform.Find("Panel/Body/Counters")!.SceneObject;
-        counters.GetComponent<VerticalLayoutGroup>()!.Enabled = false;
-        counters.AddComponent(new HorizontalLayoutGroup { Spacing = 16f, ChildAlignment = TextAnchor.MiddleCenter, ChildForceExpandWidth = false, ChildForceExpandHeight = false, ChildControlWidth = false });
+        ViewParts.Lay(counters, new HorizontalLayoutGroup { Spacing = 16f, ChildAlignment = TextAnchor.MiddleCenter, ChildForceExpandWidth = false, ChildForceExpandHeight = false, ChildControlWidth = false });
         return window;
     }
 

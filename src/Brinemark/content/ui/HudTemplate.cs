@@ -72,20 +72,20 @@ public static class HudTemplate
     {
         var view = ViewBuilder.Create(Key)
             .Place(static r => r.Stretch())
-            .Nested(InnerComponentRole.Resources, "Resources", static resources => OnOff(resources),
+            .Nested(InnerComponentRole.Resources, "Resources", static resources => ViewParts.OnOff(resources),
                 static r => r.At(new Vector2(0f, 1f), CounterWidth, (CounterHeight * CounterCount) + (CounterSpacing * (CounterCount - 1)), Margin, -Margin))
             .Nested(InnerComponentRole.Wallet, "Wallet", static wallet => NavigationButton(wallet, IconKeys.RESOURCES_COIN, "hud.wallet", mention: false),
                 static r => Corner(r, 0f, 290f))
             .Button(ButtonRole.Settings, "Settings", null, static r => r.At(new Vector2(1f, 1f), 110f, 110f, -Margin, -Margin), ButtonColor)
             .Nested(InnerComponentRole.Cargo, "Cargo", Cargo, static r => r.At(new Vector2(0.5f, 1f), 440f, 150f, 40f, -Margin))
             .Nested(InnerComponentRole.Quest, "Quest", Quest, static r => r.At(new Vector2(0.5f, 1f), 580f, 120f, 40f, -196f))
-            .Nested(InnerComponentRole.Buttons, "Buttons", static buttons => OnOff(buttons
+            .Nested(InnerComponentRole.Buttons, "Buttons", static buttons => ViewParts.OnOff(buttons
                 .Nested(InnerComponentRole.Shipyard, "Shipyard", static b => NavigationButton(b, IconKeys.HULL_COMMON, "hud.shipyard"), static r => Corner(r, 0f, ColumnTop))
                 .Nested(InnerComponentRole.Artifacts, "Artifacts", static b => NavigationButton(b, IconKeys.ARTIFACTS_COMPAS, "hud.artifacts"), static r => Corner(r, 0f, ColumnTop + ColumnStep))
                 .Nested(InnerComponentRole.Upgrades, "Upgrades", static b => NavigationButton(b, IconKeys.STATS_DAMAGE, "hud.upgrades"), static r => Corner(r, 1f, ColumnTop))
                 .Nested(InnerComponentRole.Store, "Store", static b => NavigationButton(b, IconKeys.CRYSTAL, "hud.store"), static r => Corner(r, 1f, ColumnTop + ColumnStep))),
                 static r => r.Stretch())
-            .Nested(InnerComponentRole.VIP, "VIP", static vip => OnOff(vip
+            .Nested(InnerComponentRole.VIP, "VIP", static vip => ViewParts.OnOff(vip
                 .Button(ButtonRole.Action, "Action", "hud.vip", static r => r.Stretch(), VipColor)), static r => Corner(r, 1f, ColumnTop + (ColumnStep * 2f)))
             .Nested(InnerComponentRole.Reward, "Reward", Reward, static r => Corner(r, 0f, ColumnTop + (ColumnStep * 2f)))
             .Nested(InnerComponentRole.MailBox, "MailBox", static b => NavigationButton(b, IconKeys.MAIL, "hud.mail"), static r => Corner(r, 0f, ColumnTop + (ColumnStep * 3f)))
@@ -104,7 +104,7 @@ public static class HudTemplate
         .Panel("Back", PlateColor, static r => r.Stretch())
         .Image(ImageRole.Icon, "Icon", Color.White, UiShapes.White, static r => r.At(new Vector2(0f, 0.5f), 62f, 62f, 10f, 0f))
         .Text(TextRole.Value, "Value", null, 46f, static r => r.Stretch(84f, 0f, 14f, 0f), HorizontalAlignment.Left)
-        .With("Icon", static icon => KeepShape(icon))
+        .With("Icon", static icon => ViewParts.KeepShape(icon))
         .With("Value", static value => value.GetComponent<TextLabel>()!.Bold = true)
         .Build();
 
@@ -113,24 +113,24 @@ public static class HudTemplate
         .Text(TextRole.Value, "Value", HUDPresenter.CargoPhrase, 38f, static r => r.TopBand(52f, 4f, 16f), value: "(0/0)")
         .Slider(SliderRole.Progress, "Progress", 0f, 1f, 0f, static r => r.At(new Vector2(0.5f, 0.5f), 400f, 60f, 0f, -6f))
         .Text(TextRole.Price, "Price", null, 32f, static r => r.At(new Vector2(0.5f, 0f), 420f, 44f, 0f, 26f))
-        .With("Progress", static slider => BarOnly(slider))
+        .With("Progress", static slider => ViewParts.BarOnly(slider))
         .Sequencer(AnimationSequencerRole.CargoFull, string.Empty, static sequencer => sequencer.Add(SequencerStep.Tween(
             () => sequencer.Transform.TweenPunchScale(new Vector3(0.12f, 0.12f, 0f), 0.45f, 5))));
 
-    private static void Quest(ViewBuilder quest) => OnOff(quest
+    private static void Quest(ViewBuilder quest) => ViewParts.OnOff(quest
         .Button(ButtonRole.Action, "Action", null, static r => r.Stretch(), QuestColor)
         .Image(ImageRole.Icon, "Icon", Color.White, UiShapes.White, static r => r.At(new Vector2(0f, 0.5f), 92f, 92f, 14f, 0f))
         .Text(TextRole.Description, "Description", null, 36f, static r => r.Stretch(122f, 8f, 16f, 8f), HorizontalAlignment.Left)
-        .With("Icon", static icon => KeepShape(icon))
+        .With("Icon", static icon => ViewParts.KeepShape(icon))
         .With("Description", static text => text.GetComponent<TextLabel>()!.RaycastTarget = false));
 
-    private static void Reward(ViewBuilder reward) => OnOff(reward
+    private static void Reward(ViewBuilder reward) => ViewParts.OnOff(reward
         .Button(ButtonRole.Open, "Open", null, static r => r.Stretch(), ButtonColor)
         .Image(ImageRole.Icon, "Icon", Color.White, UiShapes.White, static r => r.Stretch(24f, 14f, 24f, 44f))
         .Text(TextRole.Value, "Value", null, 30f, static r => r.At(new Vector2(0.5f, 0f), ButtonSize, 36f, 0f, 22f))
         .Slider(SliderRole.Progress, "Progress", 0f, 1f, 0f, static r => r.At(new Vector2(0.5f, 0f), ButtonSize - 16f, 24f, 0f, 4f))
-        .With("Progress", static slider => BarOnly(slider))
-        .With("Icon", static icon => KeepShape(icon)));
+        .With("Progress", static slider => ViewParts.BarOnly(slider))
+        .With("Icon", static icon => ViewParts.KeepShape(icon)));
 
     /// <summary>A square button with its icon and a short label, and (for the gated ones) the badge dot at its corner.</summary>
     private static void NavigationButton(ViewBuilder button, string icon, string label, bool mention = true)
@@ -148,12 +148,12 @@ public static class HudTemplate
             });
         if (mention)
         {
-            button.Nested(InnerComponentRole.Mention, "Mention", static dot => OnOff(dot
+            button.Nested(InnerComponentRole.Mention, "Mention", static dot => ViewParts.OnOff(dot
                 .Panel("Dot", MentionColor, static r => r.Stretch(), UiShapes.Circle)),
                 static r => r.At(new Vector2(1f, 1f), 40f, 40f, 8f, 8f));
         }
 
-        OnOff(button);
+        ViewParts.OnOff(button);
     }
 
     /// <summary>A button of a side column: <paramref name="side"/> 0 is the left edge, 1 the right; top is from the screen's top.</summary>
@@ -162,36 +162,11 @@ public static class HudTemplate
         r.At(new Vector2(side, 1f), ButtonSize, ButtonSize, side < 0.5f ? Margin : -Margin, -top);
     }
 
-    private static ViewBuilder OnOff(ViewBuilder part) => part
-        .State(StateRole.Active, static s => s.Show(string.Empty))
-        .State(StateRole.Inactive, static s => s.Hide(string.Empty));
-
     private static void Icon(SceneObject image, string key)
     {
         var picture = image.GetComponent<Image>()!;
         picture.Sprite = IconPainter.Paint(key);
-        KeepShape(image);
-    }
-
-    private static void KeepShape(SceneObject image)
-    {
-        var picture = image.GetComponent<Image>()!;
-        picture.Type = ImageType.Simple;
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-    }
-
-    /// <summary>A slider as a plain fill bar: no handle, no dragging, the fill from edge to edge.</summary>
-    private static void BarOnly(SceneObject root)
-    {
-        var slider = root.GetComponent<Slider>()!;
-        slider.Interactable = false;
-        slider.HandleRect?.SceneObject.SetActive(false);
-        slider.HandleRect = null;
-        foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
-        {
-            image.RaycastTarget = false;
-        }
+        ViewParts.KeepShape(image);
     }
 
     /// <summary>The settings button shows a gear-like star instead of a text.</summary>

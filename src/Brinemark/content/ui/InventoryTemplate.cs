@@ -58,6 +58,9 @@ public static class InventoryTemplate
     public static readonly Color Dimmed = new(0.55f, 0.58f, 0.64f);
     public static readonly Color UpgradeMark = new(0.24f, 0.82f, 0.3f);
     public static readonly Color NewMark = new(0.92f, 0.16f, 0.16f);
+
+    /// <summary>The images of a cell that keep their drawn shape.</summary>
+    private static readonly string[] Pictures = ["Icon", "Background", "Empty"];
     public static readonly Color ButtonColor = new(0.2f, 0.4f, 0.65f);
     public static readonly Color UnequipColor = new(0.55f, 0.3f, 0.2f);
 
@@ -95,7 +98,7 @@ public static class InventoryTemplate
                 WindowStyle.ActionButton(buttons, ButtonRole.Stats, "Stats", "inventory.stats", ButtonColor, width: 280f);
                 buttons.Nested(InnerComponentRole.Merge, "Merge", static merge => merge
                     .Button(ButtonRole.Merge, "Button", "inventory.merge", static r => r.Stretch(), WindowStyle.ActionColor)
-                    .Nested(InnerComponentRole.Mention, "Mention", static dot => OnOff(dot.Panel("Dot", NewMark, static r => r.Stretch(), UiShapes.Circle)),
+                    .Nested(InnerComponentRole.Mention, "Mention", static dot => ViewParts.OnOff(dot.Panel("Dot", NewMark, static r => r.Stretch(), UiShapes.Circle)),
                         static r => r.At(new Vector2(1f, 1f), 44f, 44f, -6f, -6f)),
                     static r => r.Width(280f).Height(110f));
                 WindowStyle.ActionButton(buttons, ButtonRole.Summon, "Draw", "inventory.draw", ButtonColor, width: 280f);
@@ -108,7 +111,7 @@ public static class InventoryTemplate
         Horizontal(body.Find("Headline")!.SceneObject, 20f);
         ShipPicture(body.Find("Ship/Picture")!.SceneObject);
         PlaceSlots(root, body.Find("Ship")!);
-        ScrollingGrid(body.Find("Viewport")!, body.Find("Viewport/Items")!);
+        ViewParts.ScrollingGrid(body.Find("Viewport")!, body.Find("Viewport/Items")!, BodyWidth, Columns, CellSize, CellSpacing);
         return window;
     }
 
@@ -139,7 +142,7 @@ public static class InventoryTemplate
                 .Container(ContainerRole.Stats, "List", StatKey, static r => r.TopBand(0f), spacing: 6f), static r => r.Stretch()),
             width: 940f, height: 1720f);
         var viewport = window.Transform.Find("Panel/Body/Viewport")!;
-        Scrolling(viewport, viewport.Find("List")!);
+        ViewParts.Scrolling(viewport, viewport.Find("List")!);
         return window;
     }
 
@@ -181,12 +184,12 @@ public static class InventoryTemplate
         .Image(ImageRole.Icon, "Icon", Color.White, UiShapes.White, r => r.Stretch(size * 0.13f, size * 0.08f, size * 0.13f, size * 0.18f))
         .Text(TextRole.Level, "Level", null, 34f, r => r.At(new Vector2(0.5f, 0f), size, 44f, 0f, 4f))
         .With(CellPath + "/Level", static text => text.GetComponent<TextLabel>()!.Bold = true)
-        .Nested(InnerComponentRole.Upgrade, "Upgrade", static mark => OnOff(mark
+        .Nested(InnerComponentRole.Upgrade, "Upgrade", static mark => ViewParts.OnOff(mark
             .Panel("Dot", UpgradeMark, static r => r.Stretch(), UiShapes.Circle)
             .Image(ImageRole.Unknown, "Arrow", Color.White, UiShapes.ArrowDown, static r => r.Stretch(8f))
             .With("Arrow", static arrow => arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI))),
             static r => r.At(new Vector2(1f, 1f), 46f, 46f, -4f, -4f))
-        .Nested(InnerComponentRole.Badge, "New", static mark => OnOff(mark
+        .Nested(InnerComponentRole.Badge, "New", static mark => ViewParts.OnOff(mark
             .Panel("Back", NewMark, static r => r.Stretch())
             .Text(TextRole.Title, "Text", "inventory.new", 24f, static r => r.Stretch())),
             static r => r.At(new Vector2(0f, 1f), 72f, 32f, 6f, -6f));
@@ -243,64 +246,11 @@ public static class InventoryTemplate
         picture.RaycastTarget = false;
     }
 
-    /// <summary>The items list as a grid of cells that scrolls inside its masked viewport.</summary>
-    private static void ScrollingGrid(Transform viewport, Transform items)
-    {
-        var list = items.SceneObject;
-        list.GetComponent<VerticalLayoutGroup>()!.Enabled = false;
-        var side = (BodyWidth - (Columns * CellSize) - ((Columns - 1) * CellSpacing)) / 2f;
-        list.AddComponent(new GridLayoutGroup
-        {
-            CellSize = new Vector2(CellSize, CellSize),
-            Spacing = new Vector2(CellSpacing, CellSpacing),
-            Constraint = GridConstraint.FixedColumnCount,
-            ConstraintCount = Columns,
-            Padding = new Padding(side, side, 14f, 14f),
-        });
-        Scrolling(viewport, items);
-    }
-
-    /// <summary>The list grows with its elements and scrolls inside <paramref name="viewport"/>, which masks it.</summary>
-    private static void Scrolling(Transform viewport, Transform list)
-    {
-        var content = (RectTransform)list;
-        content.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        list.SceneObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        viewport.SceneObject.AddComponent<RectMask>();
-        viewport.SceneObject.AddComponent(new ScrollRect { Content = content, Viewport = (RectTransform)viewport, Horizontal = false });
-    }
-
-    private static HorizontalLayoutGroup Horizontal(SceneObject list, float spacing)
-    {
-        list.GetComponent<VerticalLayoutGroup>()!.Enabled = false;
-        return list.AddComponent(new HorizontalLayoutGroup { Spacing = spacing, ChildAlignment = TextAnchor.MiddleCenter, ChildForceExpandWidth = false, ChildForceExpandHeight = false });
-    }
+    private static HorizontalLayoutGroup Horizontal(SceneObject list, float spacing) =>
+        ViewParts.Lay(list, new HorizontalLayoutGroup { Spacing = spacing, ChildAlignment = TextAnchor.MiddleCenter, ChildForceExpandWidth = false, ChildForceExpandHeight = false });
 
     /// <summary>Pictures keep their drawn shape and only buttons take clicks.</summary>
-    private static SceneObject Finish(SceneObject view)
-    {
-        foreach (var image in view.GetComponentsInChildren<Image>(includeInactive: true))
-        {
-            if (image.SceneObject.GetComponent<Button>() != null)
-            {
-                continue;
-            }
-
-            image.RaycastTarget = false;
-            if (image.SceneObject.Name is "Icon" or "Background" or "Empty")
-            {
-                image.Type = ImageType.Simple;
-                image.PreserveAspect = true;
-            }
-        }
-
-        foreach (var label in view.GetComponentsInChildren<TextLabel>(includeInactive: true))
-        {
-            label.RaycastTarget = false;
-        }
-
-        return view;
-    }
+    private static SceneObject Finish(SceneObject view) => ViewParts.OnlyButtonsTarget(view, Pictures);
 
     /// <summary>A slider as a plain fill bar: no handle, no dragging.</summary>
     private static void BarOnly(SceneObject root)
@@ -310,8 +260,4 @@ public static class InventoryTemplate
         slider.HandleRect?.SceneObject.SetActive(false);
         slider.HandleRect = null;
     }
-
-    private static ViewBuilder OnOff(ViewBuilder part) => part
-        .State(StateRole.Active, static s => s.Show(string.Empty))
-        .State(StateRole.Inactive, static s => s.Hide(string.Empty));
 }

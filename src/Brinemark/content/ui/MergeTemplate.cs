@@ -48,6 +48,9 @@ public static class MergeTemplate
     public static readonly Color OffButton = new(0.3f, 0.33f, 0.38f);
     public static readonly Color MergeAllColor = new(0.2f, 0.4f, 0.65f);
 
+    /// <summary>The images of a cell or place that keep their drawn shape.</summary>
+    private static readonly string[] Pictures = ["Icon", "Background"];
+
     public static void Register(ViewTemplateRegistry registry)
     {
         registry.Register(ItemsMergePresenter.WindowKey, Window, new ViewRoleRequirements()
@@ -101,9 +104,8 @@ public static class MergeTemplate
 
         var body = window.Transform.Find("Panel/Body")!;
         var places = body.Find("Recipe/Places")!.SceneObject;
-        places.GetComponent<VerticalLayoutGroup>()!.Enabled = false;
-        places.AddComponent(new HorizontalLayoutGroup { Spacing = 40f, ChildAlignment = TextAnchor.MiddleCenter, ChildForceExpandWidth = false, ChildForceExpandHeight = false });
-        ScrollingGrid(body.Find("Viewport")!, body.Find("Viewport/Items")!);
+        ViewParts.Lay(places, new HorizontalLayoutGroup { Spacing = 40f, ChildAlignment = TextAnchor.MiddleCenter, ChildForceExpandWidth = false, ChildForceExpandHeight = false });
+        ViewParts.ScrollingGrid(body.Find("Viewport")!, body.Find("Viewport/Items")!, BodyWidth, Columns, CellSize, CellSpacing);
         body.Find("Recipe/Arrow")!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         Finish(body.Find("Recipe/Source")!.SceneObject);
         Finish(body.Find("Recipe/Output")!.SceneObject);
@@ -154,50 +156,6 @@ public static class MergeTemplate
         .State(StateRole.Selected, static s => s.Show("Item").Show("Frame"))
         .State(StateRole.Inactive, static s => s.Hide("Item").Hide("Frame"));
 
-    /// <summary>The items list as a grid of cells that scrolls inside its masked viewport.</summary>
-    private static void ScrollingGrid(Transform viewport, Transform items)
-    {
-        var list = items.SceneObject;
-        list.GetComponent<VerticalLayoutGroup>()!.Enabled = false;
-        var side = (BodyWidth - (Columns * CellSize) - ((Columns - 1) * CellSpacing)) / 2f;
-        list.AddComponent(new GridLayoutGroup
-        {
-            CellSize = new Vector2(CellSize, CellSize),
-            Spacing = new Vector2(CellSpacing, CellSpacing),
-            Constraint = GridConstraint.FixedColumnCount,
-            ConstraintCount = Columns,
-            Padding = new Padding(side, side, 14f, 14f),
-        });
-        var content = (RectTransform)items;
-        content.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        list.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        viewport.SceneObject.AddComponent<RectMask>();
-        viewport.SceneObject.AddComponent(new ScrollRect { Content = content, Viewport = (RectTransform)viewport, Horizontal = false });
-    }
-
     /// <summary>Pictures keep their drawn shape and only buttons take clicks.</summary>
-    private static SceneObject Finish(SceneObject view)
-    {
-        foreach (var image in view.GetComponentsInChildren<Image>(includeInactive: true))
-        {
-            if (image.SceneObject.GetComponent<Button>() != null)
-            {
-                continue;
-            }
-
-            image.RaycastTarget = false;
-            if (image.SceneObject.Name is "Icon" or "Background")
-            {
-                image.Type = ImageType.Simple;
-                image.PreserveAspect = true;
-            }
-        }
-
-        foreach (var label in view.GetComponentsInChildren<TextLabel>(includeInactive: true))
-        {
-            label.RaycastTarget = false;
-        }
-
-        return view;
-    }
+    private static SceneObject Finish(SceneObject view) => ViewParts.OnlyButtonsTarget(view, Pictures);
 }

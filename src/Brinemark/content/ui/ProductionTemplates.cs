@@ -60,9 +60,9 @@ public static class ProductionTemplates
             .Text(TextRole.Value, "Amount", null, 60f, static r => r.Stretch(250f, 16f, 24f, 200f), HorizontalAlignment.Left)
             .Slider(SliderRole.Progress, "Fill", 0f, 1f, 0f, static r => r.Stretch(250f, 112f, 30f, 128f))
             .Text(TextRole.Description, "Status", null, 34f, static r => r.Stretch(250f, 182f, 24f, 14f), HorizontalAlignment.Left, color: WorkingColor)
-            .With("Panel/Body/Store/Icon", static icon => KeepShape(icon))
+            .With("Panel/Body/Store/Icon", static icon => ViewParts.KeepShape(icon))
             .With("Panel/Body/Store/Amount", static text => text.GetComponent<TextLabel>()!.Bold = true)
-            .With("Panel/Body/Store/Fill", static slider => BarOnly(slider)), static r => r.TopBand(StoreHeight))
+            .With("Panel/Body/Store/Fill", static slider => ViewParts.BarOnly(slider)), static r => r.TopBand(StoreHeight))
         .Container(ContainerRole.Items, "Upgrades", UpgradesFeature.RowKey, static r => r.TopBand((UpgradesTemplate.RowHeight * 3f) + 16f, StoreHeight + 24f))
         .Container(ContainerRole.Stats, "Stats", UiFeature.RowKey, static r => r.Stretch(54f, StoreHeight + 24f + (UpgradesTemplate.RowHeight * 3f) + 40f, 54f, 0f))
 
@@ -99,7 +99,7 @@ public static class ProductionTemplates
         .Text(TextRole.Description, "Goods", null, 38f, static r => r.At(new Vector2(0f, 1f), 210f, 56f, 490f, -24f), HorizontalAlignment.Left)
         .Text(TextRole.Price, "Money", null, 38f, static r => r.At(new Vector2(0f, 1f), 210f, 56f, 490f, -92f), HorizontalAlignment.Left, color: UiBuilder.AccentColor)
         .Button(ButtonRole.Sell, "Sell", "market.sell", static r => r.At(new Vector2(1f, 0.5f), 200f, 110f, -18f, 0f), WindowStyle.ActionColor)
-        .With("Icon", static icon => KeepShape(icon))
+        .With("Icon", static icon => ViewParts.KeepShape(icon))
         .With("Sell/Text", static text => text.GetComponent<TextLabel>()!.FontSize = 36f)
         .State(StateRole.Active, static s => s.ImageColor("Back", WindowStyle.RowColor).TextColor("Name", Color.White))
         .State(StateRole.Inactive, static s => s.ImageColor("Back", DoneRow).TextColor("Name", Muted))
@@ -140,33 +140,12 @@ public static class ProductionTemplates
         view.text.Bold = true;
         view.slider = UiBuilder.Slider(rt, "Fill", 0f, 1f, 0f);
         ((RectTransform)view.slider.Transform).Place(new Vector2(0f, 0.08f), new Vector2(1f, 0.45f), new Vector2(0.5f, 0.5f), new Vector2(56f, 0f), new Vector2(-132f, 0f));
-        BarOnly(view.slider.SceneObject);
+        ViewParts.BarOnly(view.slider.SceneObject);
         if (view.slider.FillRect?.SceneObject.GetComponent<Image>() is { } fill)
         {
             fill.Color = FillColor;
         }
 
         return rt.SceneObject;
-    }
-
-    private static void KeepShape(SceneObject image)
-    {
-        var picture = image.GetComponent<Image>()!;
-        picture.Type = ImageType.Simple;
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-    }
-
-    /// <summary>A slider as a plain fill bar: no handle, no dragging.</summary>
-    private static void BarOnly(SceneObject root)
-    {
-        var slider = root.GetComponent<Slider>()!;
-        slider.Interactable = false;
-        slider.HandleRect?.SceneObject.SetActive(false);
-        slider.HandleRect = null;
-        foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
-        {
-            image.RaycastTarget = false;
-        }
     }
 }

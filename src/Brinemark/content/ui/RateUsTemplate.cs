@@ -50,13 +50,8 @@ public static class RateUsTemplate
                     .TextInput(TextInputRole.Opinion, "Opinion", string.Empty, static r => r.Stretch(20f, 170f, 20f, 190f))
                     .Button(ButtonRole.Action, "Send", "RATE_US_SEND", static r => r.At(new Vector2(1f, 0f), 320f, 110f, -20f, 10f), WindowStyle.ActionColor),
                     static r => r.Stretch(30f, WindowStyle.TitleHeight + 30f, 30f, 30f)), static r => r.Centre(Width, Height))
-            .With("Panel/Close", static close => Cross(close))
-            .With("Panel/Stars/List", static list =>
-            {
-                // The container lays its elements out in a column; the stars stand in a row.
-                list.GetComponent<VerticalLayoutGroup>()!.Enabled = false;
-                list.AddComponent(new HorizontalLayoutGroup { Spacing = 20f, ChildForceExpandWidth = false, ChildForceExpandHeight = false });
-            })
+            .With("Panel/Close", static close => WindowStyle.CloseGlyph(close))
+            .With("Panel/Stars/List", static list => ViewParts.Lay(list, new HorizontalLayoutGroup { Spacing = 20f, ChildForceExpandWidth = false, ChildForceExpandHeight = false }))
             .With("Panel/Feedback/Opinion", static field =>
             {
                 var input = field.GetComponent<Brinemark.Engine.Ui.Controls.InputField>()!;
@@ -93,20 +88,4 @@ public static class RateUsTemplate
             star.RaycastTarget = false;
         })
         .Build();
-
-    private static void Cross(SceneObject close)
-    {
-        var background = close.GetComponent<Image>();
-        if (background != null)
-        {
-            background.Sprite = SpriteRegistry.Current.Get(UiShapes.Circle);
-            background.Type = ImageType.Simple;
-        }
-
-        var cross = UiBuilder.Image(close.Transform, "Cross", Color.White, UiShapes.Cross);
-        cross.RectTransform.Stretch();
-        cross.RectTransform.OffsetMin = new Vector2(22f, 22f);
-        cross.RectTransform.OffsetMax = new Vector2(-22f, -22f);
-        cross.RaycastTarget = false;
-    }
 }

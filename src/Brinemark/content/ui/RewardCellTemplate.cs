@@ -26,22 +26,22 @@ public static class RewardCellTemplate
         .Place(static r => r.Size(Size, Size).Width(Size).Height(Size))
         .Group(CellPath, static cell => cell
         .Panel("Back", WindowStyle.RowColor, static r => r.Stretch())
-        .Nested(InnerComponentRole.Item, "Item", static item => Part(item
+        .Nested(InnerComponentRole.Item, "Item", static item => ViewParts.OnOff(item
             .Image(ImageRole.Background, "Background", Color.White, UiShapes.White, static r => r.Stretch(8f))
             .Image(ImageRole.Icon, "Icon", Color.White, UiShapes.White, static r => r.Stretch(34f))
             .Text(TextRole.Level, "Level", null, 32f, static r => r.At(new(0.5f, 0f), Size, 44f, 0f, 8f))), static r => r.Stretch())
-        .Nested(InnerComponentRole.Resource, "Resource", static resource => Part(resource
+        .Nested(InnerComponentRole.Resource, "Resource", static resource => ViewParts.OnOff(resource
             .Image(ImageRole.Icon, "Icon", Color.White, UiShapes.White, static r => r.Stretch(30f, 20f, 30f, 60f))
             .Text(TextRole.Value, "Value", null, 40f, static r => r.At(new(0.5f, 0f), Size, 50f, 0f, 6f))), static r => r.Stretch())
-        .Nested(InnerComponentRole.Artifact, "Artifact", static artifact => Part(artifact
+        .Nested(InnerComponentRole.Artifact, "Artifact", static artifact => ViewParts.OnOff(artifact
             .Image(ImageRole.Icon, "Icon", Color.White, UiShapes.White, static r => r.Stretch(34f, 24f, 34f, 64f))
             .Text(TextRole.Title, "Title", null, 28f, static r => r.TopBand(36f))
             .Text(TextRole.Level, "Level", null, 28f, static r => r.At(new(0f, 1f), 60f, 36f, 8f, -4f))
             .Slider(SliderRole.Progress, "Progress", 0f, 1f, 0f, static r => r.At(new(0.5f, 0f), Size - 30f, 30f, 0f, 12f))
             .Text(TextRole.Exp, "Exp", null, 26f, static r => r.At(new(0.5f, 0f), Size, 32f, 0f, 12f))
-            .Nested(InnerComponentRole.Badge, "Badge", static badge => Part(badge
+            .Nested(InnerComponentRole.Badge, "Badge", static badge => ViewParts.OnOff(badge
                 .Panel("Dot", new Color(0.9f, 0.2f, 0.2f), static r => r.Stretch(), UiShapes.Circle)), static r => r.At(new(1f, 1f), 40f, 40f, -6f, -6f))
-            .Nested(InnerComponentRole.Mention, "Mention", static mention => Part(mention
+            .Nested(InnerComponentRole.Mention, "Mention", static mention => ViewParts.OnOff(mention
                 .Panel("Dot", new Color(1f, 0.8f, 0.2f), static r => r.Stretch(), UiShapes.Circle)), static r => r.At(new(0f, 0f), 34f, 34f, 6f, 6f))), static r => r.Stretch()), static r => r.Stretch())
         .State(StateRole.Active, static s => s.Show(CellPath))
         .State(StateRole.Inactive, static s => s.Hide(CellPath))
@@ -70,8 +70,4 @@ public static class RewardCellTemplate
 
         return cell;
     }
-
-    private static void Part(ViewBuilder part) => part
-        .State(StateRole.Active, static s => s.Show(string.Empty))
-        .State(StateRole.Inactive, static s => s.Hide(string.Empty));
 }

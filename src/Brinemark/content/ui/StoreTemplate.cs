@@ -61,19 +61,7 @@ public static class StoreTemplate
 
     public static SceneObject Store() => WindowStyle.Window(StorePresenter.WindowKey, "store.title", static body => body
         .Container(ContainerRole.Resources, "Counters", HudFeature.CounterKey, static r => r.TopBand(CountersHeight))
-        .With("Panel/Body/Counters", static counters =>
-        {
-            counters.GetComponent<VerticalLayoutGroup>()!.Enabled = false;
-            counters.AddComponent(new HorizontalLayoutGroup
-            {
-                Spacing = 20f,
-                ChildControlWidth = false,
-                ChildControlHeight = false,
-                ChildForceExpandWidth = false,
-                ChildForceExpandHeight = false,
-                ChildAlignment = TextAnchor.MiddleCenter,
-            });
-        })
+        .With("Panel/Body/Counters", static counters => ViewParts.InARow(counters, 20f, TextAnchor.MiddleCenter))
         .Nested(InnerComponentRole.VIP, "VIP", Vip, static r => r.TopBand(VipHeight, CountersHeight + 14f))
         .Container(ContainerRole.Slots, "Sections", SectionKey, static r => r.Stretch(0f, CountersHeight + VipHeight + 30f, 0f, 0f), spacing: 16f),
         width: Width, height: Height);
@@ -86,7 +74,7 @@ public static class StoreTemplate
         .Text(TextRole.Description, "About", "store.vip.about", 28f, static r => r.At(new Vector2(0f, 0f), 440f, 104f, 196f, 14f), HorizontalAlignment.Left)
         .Button(ButtonRole.Open, "Open", null, static r => r.At(new Vector2(1f, 0.5f), 260f, 110f, -24f, 0f), WindowStyle.ActionColor, TextRole.Price)
         .Text(TextRole.Level, "Owned", "store.vip.owned", 36f, static r => r.At(new Vector2(1f, 1f), 260f, 50f, -24f, -6f), color: Gold)
-        .With("Star", static star => NotATarget(star))
+        .With("Star", static star => ViewParts.NotATarget(star))
         .State(StateRole.Active, static s => s.ImageColor("Back", VipOwned).Show("Owned"))
         .State(StateRole.Inactive, static s => s.ImageColor("Back", VipColor).Hide("Owned"));
 
@@ -95,18 +83,14 @@ public static class StoreTemplate
         .Column(8f)
         .Text(TextRole.Title, "Title", null, 44f, static r => r.Height(SectionTitle), HorizontalAlignment.Left, color: Gold)
         .Container(ContainerRole.Items, "Cards", CardKey)
-        .With("Cards", static cards =>
+        .With("Cards", static cards => ViewParts.Lay(cards, new GridLayoutGroup
         {
-            cards.GetComponent<VerticalLayoutGroup>()!.Enabled = false;
-            cards.AddComponent(new GridLayoutGroup
-            {
-                CellSize = new Vector2(CardWidth, CardHeight),
-                Spacing = new Vector2(CardSpacing, CardSpacing),
-                Constraint = GridConstraint.FixedColumnCount,
-                ConstraintCount = 3,
-                ChildAlignment = TextAnchor.UpperCenter,
-            });
-        })
+            CellSize = new Vector2(CardWidth, CardHeight),
+            Spacing = new Vector2(CardSpacing, CardSpacing),
+            Constraint = GridConstraint.FixedColumnCount,
+            ConstraintCount = 3,
+            ChildAlignment = TextAnchor.UpperCenter,
+        }))
         .Build();
 
     /// <summary>One pack: the whole card is its button.</summary>
@@ -133,10 +117,10 @@ public static class StoreTemplate
             .Text(TextRole.Value, "Amount", null, 56f, static r => r.At(new Vector2(0.5f, 0f), 440f, 70f, 0f, 100f))
             .Panel("PriceBand", PriceBand, static r => r.At(new Vector2(0.5f, 0f), 440f, 76f, 0f, 12f))
             .Text(TextRole.Price, "Price", null, 46f, static r => r.At(new Vector2(0.5f, 0f), 430f, 76f, 0f, 12f), color: Gold)
-            .With("Icon", static icon => NotATarget(icon))
-            .With("Amount", static text => NotATarget(text))
-            .With("PriceBand", static band => NotATarget(band))
-            .With("Price", static text => NotATarget(text))
+            .With("Icon", static icon => ViewParts.NotATarget(icon))
+            .With("Amount", static text => ViewParts.NotATarget(text))
+            .With("PriceBand", static band => ViewParts.NotATarget(band))
+            .With("Price", static text => ViewParts.NotATarget(text))
             .State(StateRole.Active, static s => s.Show(string.Empty))
             .State(StateRole.Inactive, static s => s.Hide(string.Empty)), static r => r.At(new Vector2(0.5f, 1f), 470f, 380f, 0f, -130f)),
         width: 820f, height: 900f);
@@ -149,7 +133,7 @@ public static class StoreTemplate
             .Text(TextRole.Unknown, "Contracts", "offer.vip.contracts", 42f, static r => r.TopBand(64f, 380f, 30f), HorizontalAlignment.Left)
             .Button(ButtonRole.Buy, "Buy", null, static r => r.At(new Vector2(0.5f, 0f), 420f, 116f, 0f, 0f), WindowStyle.ActionColor, TextRole.Price)
             .Text(TextRole.Level, "Owned", "offer.vip.owned", 46f, static r => r.At(new Vector2(0.5f, 0f), 700f, 116f, 0f, 0f), color: Gold)
-            .With("Panel/Body/Star", static star => NotATarget(star)),
+            .With("Panel/Body/Star", static star => ViewParts.NotATarget(star)),
         width: 860f, height: 960f,
         root: static view => view
             .State(StateRole.Active, static s => s.Show("Panel/Body/Owned").Hide("Panel/Body/Buy"))
@@ -162,7 +146,7 @@ public static class StoreTemplate
             var part = card.Transform.Find(name)?.SceneObject;
             if (part != null)
             {
-                NotATarget(part);
+                ViewParts.NotATarget(part);
             }
         }
 
@@ -174,13 +158,5 @@ public static class StoreTemplate
         }
 
         return card;
-    }
-
-    private static void NotATarget(SceneObject part)
-    {
-        foreach (var graphic in part.GetComponentsInChildren<Graphic>(includeInactive: true))
-        {
-            graphic.RaycastTarget = false;
-        }
     }
 }

@@ -32,11 +32,8 @@ public static class TreasureMapTemplate
         .Text(TextRole.Value, "Counter", null, 48f, static r => r.TopBand(70f, 80f), HorizontalAlignment.Center)
         .Nested(InnerComponentRole.Item, "Map", static map => map
             .Container(ContainerRole.Items, "Segments", BlackBeardPresenter.SegmentKey, static r => r.Stretch())
-            .With("Segments", static list =>
-            {
-                list.GetComponent<VerticalLayoutGroup>()!.Enabled = false;
-                list.AddComponent(new GridLayoutGroup { CellSize = new Vector2(SegmentSize, SegmentSize), Spacing = new Vector2(12f, 12f) });
-            }), static r => r.At(new Vector2(0.5f, 0f), (SegmentSize * 3f) + 24f, (SegmentSize * 3f) + 24f, 0f, 20f)),
+            .With("Segments", static list => ViewParts.Lay(list, new GridLayoutGroup { CellSize = new Vector2(SegmentSize, SegmentSize), Spacing = new Vector2(12f, 12f) })),
+            static r => r.At(new Vector2(0.5f, 0f), (SegmentSize * 3f) + 24f, (SegmentSize * 3f) + 24f, 0f, 20f)),
         width: 900f, height: 1200f);
 
     public static SceneObject Segment() => ViewBuilder.Create(BlackBeardPresenter.SegmentKey)

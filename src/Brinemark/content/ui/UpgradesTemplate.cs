@@ -45,12 +45,8 @@ public static class UpgradesTemplate
     public static SceneObject Window() => WindowStyle.Window(UpgradesPresenter.WindowKey, "upgrades.title", static body => body
         .Nested(InnerComponentRole.Toggle, "Tabs", static tabs => tabs
             .Container(ContainerRole.Slots, "List", TabKey, static r => r.Stretch())
-            .With("List", static list =>
-            {
-                // The container lays its elements out in a column; the tabs stand side by side.
-                list.GetComponent<VerticalLayoutGroup>()!.Enabled = false;
-                list.AddComponent(new HorizontalLayoutGroup { Spacing = 12f, ChildForceExpandWidth = false, ChildForceExpandHeight = false });
-            }), static r => r.TopBand(TabsHeight))
+            .With("List", static list => ViewParts.Lay(list, new HorizontalLayoutGroup { Spacing = 12f, ChildForceExpandWidth = false, ChildForceExpandHeight = false })),
+            static r => r.TopBand(TabsHeight))
         .Container(ContainerRole.Stats, "List", RowKey, static r => r.Stretch(0f, TabsHeight + 14f, 0f, 0f))
         .Nested(InnerComponentRole.Stat, "Guide", static guide => guide
             .Panel("Back", WindowStyle.RowColor, static r => r.Stretch())

@@ -40,10 +40,7 @@ public sealed class ConfigureChestsCommandRunner : CommandRunnerSubsystem<Config
             chest.core.Configure(ctx, model);
             ctx.GetKeyBin<ChestCore>().Add(hash, chest.core);
             ctx.GetMultiKeyBin<IUnlockCore>().Add(hash, chest.core);
-            if (!ctx.GetKeyBin<IUnlockState>().Has(hash))
-            {
-                ctx.GetKeyBin<IUnlockState>().Add(hash, model);
-            }
+            UnlockFiling.FileState(ctx, hash, model);
         }
     }
 }

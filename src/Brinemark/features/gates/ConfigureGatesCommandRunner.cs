@@ -24,7 +24,6 @@ public sealed class ConfigureGatesCommandRunner : CommandRunnerSubsystem<Configu
             return;
         }
 
-        var states = ctx.GetKeyBin<IUnlockState>();
         var gateCores = ctx.GetMultiKeyBin<GateCore>();
         var unlockCores = ctx.GetMultiKeyBin<IUnlockCore>();
         foreach (var gate in root.gatesData)
@@ -36,10 +35,7 @@ public sealed class ConfigureGatesCommandRunner : CommandRunnerSubsystem<Configu
             }
 
             var model = gatesRepo.GetOrCreate(gate.key);
-            if (!states.Has(hash))
-            {
-                states.Add(hash, model);
-            }
+            UnlockFiling.FileState(ctx, hash, model);
 
             foreach (var core in gate.cores)
             {

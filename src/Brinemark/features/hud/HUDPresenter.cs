@@ -269,13 +269,23 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
         }
 
         var fill = widget.GetSlider(SliderRole.Progress)?.Slider;
+
+        // An income that has not changed offers the same amount again: its text is kept rather than made anew.
+        var shownValue = double.NaN;
+        var shownText = string.Empty;
         Subscribe(ads.show, (_, shown) =>
         {
             OnMentionChanges(shown, widget);
             if (shown)
             {
+                if (ads.reward.value != shownValue)
+                {
+                    shownValue = ads.reward.value;
+                    shownText = shownValue.Format();
+                }
+
                 widget.SetImage(ImageRole.Icon, ads.reward.Icon, ctx);
-                widget.SetText(TextRole.Value, ads.reward.value.Format());
+                widget.SetText(TextRole.Value, shownText);
             }
         });
         Subscribe(ads.remainingTime, (_, left) =>

@@ -17,7 +17,7 @@ public sealed class GameBoot : BootMono
     public override void CreateNodes(NodeRegistry nodeRegistry) => nodeRegistry.Register(new MainNode(mainInitializer));
 
     /// <summary>There is no tracking permission on the desktop; the step keeps its one-frame wait.</summary>
-    public override Task CheckATTrackingStatus(CancellationTokenSource cts) => FrameTasks.NextFrame();
+    public override Task CheckATTrackingStatus(CancellationTokenSource cts) => FrameTasks.NextFrame().AsTask();
 
     public override Task InitAbTests(GameContext gameContext, CancellationTokenSource cts) => Task.CompletedTask;
 

@@ -70,21 +70,32 @@ public static class NumberTexts
         return made;
     }
 
-    /// <summary>The texts of every three-figure number of the decade 10^<paramref name="decade"/> and up.</summary>
+    /// <summary>
+    /// The texts of every three-figure number of the decade 10^<paramref name="decade"/> and up, in both the forms a
+    /// number takes: cut to three figures ("4.30K" for 4,305) and, for the round ones, short ("4.3K" for 4,300 itself,
+    /// "90" for a whole 90: health often is a whole number).
+    /// </summary>
     private static void FillDecade(int decade)
     {
-        Span<char> buffer = stackalloc char[64];
-        var step = Math.Pow(10d, decade - 2);
+        var step = Math.Pow(10d, Math.Abs(decade - 2));
         for (var m = 100; m < 100 + DecadeTexts; m++)
         {
             // The middle of each step, so that cutting to three figures never falls on the step below.
-            var value = (m + 0.5) * step;
-            value.TryFormatShort(buffer, out var written);
-            var text = buffer[..written];
-            if (!lookup.ContainsKey(text))
-            {
-                Add(text);
-            }
+            AddIfNew(decade >= 2 ? (m + 0.5) * step : (m + 0.5) / step);
+
+            // The round number itself, worked out as the number shown would be, so it is the very same double.
+            AddIfNew(decade >= 2 ? m * step : m / step);
+        }
+    }
+
+    private static void AddIfNew(double value)
+    {
+        Span<char> buffer = stackalloc char[64];
+        value.TryFormatShort(buffer, out var written);
+        var text = buffer[..written];
+        if (!lookup.ContainsKey(text))
+        {
+            Add(text);
         }
     }
 }

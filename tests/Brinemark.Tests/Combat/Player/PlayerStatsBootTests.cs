@@ -2,39 +2,25 @@ using System.Numerics;
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.Combat.Scripts;
 using _Brinemark.Features.Progression.Scripts;
-using _Brinemark.Game.Startup;
-using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Hosting;
+using Brinemark.Tests.EndToEnd;
 using Xunit;
 
 namespace Brinemark.Tests.Combat.Player;
 
 /// <summary>The player's money and gun stats reaching what they change in the booted game.</summary>
 [Collection("GameContext")]
-public sealed class PlayerStatsBootTests : IDisposable
+public sealed class PlayerStatsBootTests
 {
-    private readonly MemoryLogSink log = new();
-    private readonly string folder = Directory.CreateTempSubdirectory("brinemark-stats-").FullName;
-    private readonly HeadlessHost host = new();
-
-    public PlayerStatsBootTests() => GameContext.ResetForTests();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-        GameContext.ResetForTests();
-        Directory.Delete(folder, recursive: true);
-    }
-
     [Fact]
     public void AtMoneyMultTwoHundredEverySpawnDropsTwiceItsMoney()
     {
-        var ctx = Boot();
+        using var game = new BootedGame();
+        var ctx = game.Ctx;
         var models = ctx.GetKeyBin<EnemySpawnModel>();
         Assert.True(models.iteration.length > 40, "the spawn models were not built");
         var first = models.Get(KeyHash.Of(EnemySpawnKeys.FIRSTENEMY));
-        Assert.True(host.StepUntil(() => first.amount == 1, 120), "the first enemy never came out");
+        Assert.True(game.Host.StepUntil(() => first.amount == 1, 120), "the first enemy never came out");
         var configured = Money(first.Config.drop);
         Assert.Equal(configured, Money(first.drop));
 
@@ -50,13 +36,14 @@ public sealed class PlayerStatsBootTests : IDisposable
             Assert.Equal(Money(model.Config.drop) * 2, Money(model.drop));
         }
 
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void LayoutFourFiresFourBallsFromTheBow()
     {
-        var ctx = Boot();
+        using var game = new BootedGame();
+        var ctx = game.Ctx;
         var ship = ctx.GetBin<CharacterCore>().Instance();
         var guns = ctx.Get<PlayerRepository>().model.StatValue(StatType.ExtraCannon);
         Assert.Equal(guns.ToString(System.Globalization.CultureInfo.InvariantCulture), ship.unitView!.cannonsView!.key);
@@ -68,34 +55,34 @@ public sealed class PlayerStatsBootTests : IDisposable
         Assert.Equal(4, layout.cannons[Side.Front].cannons.length);
         Assert.False(layout.cannons.ContainsKey(Side.Left) || layout.cannons.ContainsKey(Side.Right), "the layout carries guns the player never fires");
 
-        var balls = FireAtATargetAhead(ctx, ship);
+        var balls = FireAtATargetAhead(game, ship);
         var firstBall = balls[0];
-        host.Advance(0.2f);
+        game.Host.Advance(0.2f);
 
         Assert.Equal(4, balls.Count(t => t - firstBall < 0.2f));
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
     public void ThePlayersBroadsideRumblesThePadTheHostOffers()
     {
         var pad = new Pad();
-        host.Loop.Services.Set<Brinemark.Engine.Audio.IRumbleDevice>(pad);
-        var ctx = Boot();
+        using var game = new BootedGame(prepare: host => host.Loop.Services.Set<Brinemark.Engine.Audio.IRumbleDevice>(pad));
 
-        FireAtATargetAhead(ctx, ctx.GetBin<CharacterCore>().Instance());
-        host.Step(2);
+        FireAtATargetAhead(game, game.Ctx.GetBin<CharacterCore>().Instance());
+        game.Host.Step(2);
 
         var (low, high, seconds) = _Brinemark.Features.Services.Scripts.HapticPresets.Rumble(5);
         Assert.Contains((low, high, seconds), pad.rumbles);
-        Assert.Empty(log.Errors);
+        Assert.Empty(game.Log.Errors);
     }
 
     /// <summary>Brings a target that never fires nor sinks ahead of the ship; the times of the ship's balls so far.</summary>
-    private System.Collections.Generic.List<float> FireAtATargetAhead(GameContext ctx, UnitCore ship)
+    private static System.Collections.Generic.List<float> FireAtATargetAhead(BootedGame game, UnitCore ship)
     {
+        var ctx = game.Ctx;
         var balls = new System.Collections.Generic.List<float>();
-        ctx.GetBin<SpawnProjectileCommand>().SubOnAdd(new Volley(ship, host, balls));
+        ctx.GetBin<SpawnProjectileCommand>().SubOnAdd(new Volley(ship, game.Host, balls));
         var ahead = ship.root.Position + (ship.root.Forward * 7f);
         ctx.ExecuteImmediate(new SpawnEnemyCommand
         {
@@ -110,7 +97,7 @@ public sealed class PlayerStatsBootTests : IDisposable
             scale = 1f,
         });
 
-        Assert.True(host.StepUntil(() => balls.Count > 0, 60 * 10), "the ship never fired at the target ahead");
+        Assert.True(game.Host.StepUntil(() => balls.Count > 0, 60 * 10), "the ship never fired at the target ahead");
         return balls;
     }
 
@@ -135,15 +122,6 @@ public sealed class PlayerStatsBootTests : IDisposable
         var modifier = new StatModifier("test", (int)type, StatModType.Flat, 0, string.Empty);
         modifier.SetValue(value);
         ctx.Get<PlayerRepository>().model.AddStatModifier(modifier, type, withRefresh: true);
-    }
-
-    private GameContext Boot()
-    {
-        DiagnosticsRegistry.Remove(CompleteInitializationProcessor.GameLoadedEvent);
-        var boot = GameLauncher.Start(host.Loop, folder);
-        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 60 * 30), "the game never loaded: " + string.Join(" | ", log.Errors));
-        host.Step(2);
-        return boot.gameContext!;
     }
 
     private sealed class Volley(UnitCore ship, HeadlessHost host, System.Collections.Generic.List<float> balls) : IOnBinAddElem<SpawnProjectileCommand>

@@ -8,8 +8,8 @@ public sealed class NumberTextsTests
 {
     /// <summary>
     /// A bar counting a ship's health down meets a new three-figure text at nearly every hit; once any number of a
-    /// decade has been shown, every other number of it is handed out without a byte allocated, the same text as the
-    /// number's own short form.
+    /// decade has been shown, every other number of it, round ones included, is handed out without a byte allocated,
+    /// the same text as the number's own short form.
     /// </summary>
     [Theory]
     [InlineData(4_321d)]
@@ -20,10 +20,17 @@ public sealed class NumberTextsTests
         NumberTexts.Of(first);
         var decade = Math.Pow(10d, Math.Floor(Math.Log10(first)));
         var random = new Random(3);
-        var values = new double[500];
+        var values = new double[1000];
+        var round = Math.Max(1d, decade / 100d);
         for (var i = 0; i < values.Length; i++)
         {
             values[i] = decade * (1d + (random.NextDouble() * 8.999d));
+
+            // Round numbers too (a whole health of 90, a hit of 4,300), which read shorter than three figures.
+            if (i % 2 == 1)
+            {
+                values[i] = Math.Floor(values[i] / round) * round;
+            }
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -34,11 +34,7 @@ public sealed class ConfigureContractsCommandRunner : CommandRunnerSubsystem<Con
         }
 
         var hash = KeyHash.Of(model.Key);
-        var states = ctx.GetKeyBin<IUnlockState>();
-        if (!states.Has(hash))
-        {
-            states.Add(hash, model);
-        }
+        UnlockFiling.FileState(ctx, hash, model);
 
         foreach (var contract in model.contracts)
         {
@@ -48,19 +44,8 @@ public sealed class ConfigureContractsCommandRunner : CommandRunnerSubsystem<Con
             }
         }
 
-        var core = root?.contractsCore;
-        if (core == null)
-        {
-            Log.Error("Contracts: the level has no contracts board; the contracts stay without one.");
-            return;
-        }
-
-        core.Init(ctx, model);
-        var cores = ctx.GetMultiKeyBin<IUnlockCore>();
-        if (cores.Get(hash) is not { } list || list.IndexOf(core) < 0)
-        {
-            cores.Add(hash, core);
-        }
+        UnlockFiling.AttachBuilding(ctx, hash, root?.contractsCore, model,
+            "Contracts: the level has no contracts board; the contracts stay without one.");
     }
 
     /// <summary>The level's contract areas, ordered by island: square areas of side <c>size</c> on the water.</summary>

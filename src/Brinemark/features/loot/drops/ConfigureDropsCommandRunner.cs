@@ -9,15 +9,10 @@ public sealed class ConfigureDropsCommandRunner : CommandRunnerSubsystem<Configu
     public override void Run(ConfigureDropsCommand command, GameContext ctx)
     {
         var models = ctx.GetKeyBin<ItemDropModel>();
-        var states = ctx.GetKeyBin<IUnlockState>();
         for (var i = 0; i < models.iteration.length; i++)
         {
             var model = models.GetByIndex(i);
-            var hash = KeyHash.Of(model.Key);
-            if (!states.Has(hash))
-            {
-                states.Add(hash, model);
-            }
+            UnlockFiling.FileState(ctx, KeyHash.Of(model.Key), model);
         }
     }
 }

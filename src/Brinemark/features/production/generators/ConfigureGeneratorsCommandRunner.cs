@@ -20,8 +20,6 @@ public sealed class ConfigureGeneratorsCommandRunner : CommandRunnerSubsystem<Co
         }
 
         var repository = ctx.Get<GeneratorsRepository>();
-        var states = ctx.GetKeyBin<IUnlockState>();
-        var cores = ctx.GetMultiKeyBin<IUnlockCore>();
         foreach (var core in root.generators)
         {
             if (!repository.staticData.Has(KeyHash.Of(core.key)))
@@ -34,15 +32,8 @@ public sealed class ConfigureGeneratorsCommandRunner : CommandRunnerSubsystem<Co
             core.Init(ctx, model);
             core.ConfigureBarView(ctx, model);
             var hash = KeyHash.Of(model.Key);
-            if (!states.Has(hash))
-            {
-                states.Add(hash, model);
-            }
-
-            if (cores.Get(hash) is not { } list || list.IndexOf(core) < 0)
-            {
-                cores.Add(hash, core);
-            }
+            UnlockFiling.FileState(ctx, hash, model);
+            UnlockFiling.FileCore(ctx, hash, core);
         }
     }
 }

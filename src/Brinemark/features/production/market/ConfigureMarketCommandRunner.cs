@@ -1,6 +1,5 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.World.Scripts;
-using Brinemark.Engine.Diagnostics;
 
 namespace _Brinemark.Features.Production.Scripts;
 
@@ -19,24 +18,8 @@ public sealed class ConfigureMarketCommandRunner : CommandRunnerSubsystem<Config
         }
 
         var hash = KeyHash.Of(model.Key);
-        var states = ctx.GetKeyBin<IUnlockState>();
-        if (!states.Has(hash))
-        {
-            states.Add(hash, model);
-        }
-
-        var core = ctx.Get<SceneRoot>()?.marketCore;
-        if (core == null)
-        {
-            Log.Error("Market: the level has no market; the market stays without a building.");
-            return;
-        }
-
-        core.Init(ctx, model);
-        var cores = ctx.GetMultiKeyBin<IUnlockCore>();
-        if (cores.Get(hash) is not { } list || list.IndexOf(core) < 0)
-        {
-            cores.Add(hash, core);
-        }
+        UnlockFiling.FileState(ctx, hash, model);
+        UnlockFiling.AttachBuilding(ctx, hash, ctx.Get<SceneRoot>()?.marketCore, model,
+            "Market: the level has no market; the market stays without a building.");
     }
 }

@@ -37,11 +37,6 @@ public sealed class ConfigureArtifactsCommandRunner : CommandRunnerSubsystem<Con
             }
         }
 
-        var states = ctx.GetKeyBin<IUnlockState>();
-        var hash = KeyHash.Of(model.Key);
-        if (!states.Has(hash))
-        {
-            states.Add(hash, model);
-        }
+        UnlockFiling.FileState(ctx, KeyHash.Of(model.Key), model);
     }
 }

@@ -1,6 +1,5 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.World.Scripts;
-using Brinemark.Engine.Diagnostics;
 
 namespace _Brinemark.Features.Progression.Scripts;
 
@@ -12,7 +11,6 @@ public sealed class ConfigureUpgradesCoreCommandRunner : CommandRunnerSubsystem<
 {
     public override void Run(ConfigureUpgradesCoreCommand command, GameContext ctx)
     {
-        var core = ctx.Get<SceneRoot>()?.upgradesCore;
         var model = ctx.Get<UpgradesRepository>().model;
         if (model == null)
         {
@@ -20,23 +18,8 @@ public sealed class ConfigureUpgradesCoreCommandRunner : CommandRunnerSubsystem<
         }
 
         var hash = KeyHash.Of(model.Key);
-        var states = ctx.GetKeyBin<IUnlockState>();
-        if (!states.Has(hash))
-        {
-            states.Add(hash, model);
-        }
-
-        if (core == null)
-        {
-            Log.Error("Upgrades: the level has no upgrades building; the upgrades stay without one.");
-            return;
-        }
-
-        core.Init(ctx, model);
-        var cores = ctx.GetMultiKeyBin<IUnlockCore>();
-        if (cores.Get(hash) is not { } list || list.IndexOf(core) < 0)
-        {
-            cores.Add(hash, core);
-        }
+        UnlockFiling.FileState(ctx, hash, model);
+        UnlockFiling.AttachBuilding(ctx, hash, ctx.Get<SceneRoot>()?.upgradesCore, model,
+            "Upgrades: the level has no upgrades building; the upgrades stay without one.");
     }
 }

@@ -22,19 +22,10 @@ internal static class AnalyticsJson
     [ThreadStatic]
     private static Utf8JsonWriter? writer;
 
-    public static string Object(string name1, string value1)
+    public static string Object(in AnalyticsParameters parameters)
     {
         var w = Begin();
-        w.WriteString(name1, value1);
-        return End(w);
-    }
-
-    public static string Object(string name1, string value1, string name2, string value2, string name3, string value3)
-    {
-        var w = Begin();
-        w.WriteString(name1, value1);
-        w.WriteString(name2, value2);
-        w.WriteString(name3, value3);
+        parameters.WriteMembers(w);
         return End(w);
     }
 

@@ -31,7 +31,7 @@ public sealed class AnalyticsModule : ScriptableModule, ICommandRunner<Analytics
         var list = providers.elems;
         for (var i = 0; i < list.length; i++)
         {
-            list.data[i].Report(command.@event, command.parameters);
+            list.data[i].Report(command.@event, in command.members);
         }
     }
 

@@ -44,6 +44,11 @@ public sealed class AnalyticsSdkProvider : DataProvider, IAnalyticsProvider, IAd
 
     public void Report(string @event, string parameters) => service?.Report(@event, parameters);
 
+    public void Report(string @event, in AnalyticsParameters parameters) => service?.Report(@event, parameters);
+
+    /// <summary>Closes the event file; an event after this opens it again.</summary>
+    public override void Dispose(GameContext ctx) => service?.Dispose();
+
     public void ReportAdRevenue(double revenue, string currency, string networkName, string adUnitIdentifier, string placement, string creativeId, string adFormat)
     {
         service?.ReportAdRevenue(revenue, currency, networkName, adUnitIdentifier, placement, creativeId);

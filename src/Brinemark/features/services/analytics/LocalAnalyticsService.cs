@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Brinemark.Engine.Diagnostics;
+using Microsoft.Win32.SafeHandles;
 using Brinemark.Engine.Files;
 using Brinemark.Engine.Time;
 
@@ -12,22 +13,29 @@ namespace _Brinemark.Features.Services.Scripts;
 /// The desktop's analytics service: appends every event as one JSON line to <c>analytics.jsonl</c> in the data
 /// folder, {"time": ISO-8601 UTC, "event": name, "parameters": the event's object}, where a developer can read it.
 /// A parameter text that is not a JSON object is kept as a string rather than breaking the line. A file that
-/// cannot be written is reported once and the game goes on.
+/// cannot be written is reported once and the game goes on. The file stays open between events and each line goes
+/// to its end in one unbuffered write, so an event costs the game no garbage and a crash loses no line.
 /// </summary>
-public sealed class LocalAnalyticsService
+public sealed class LocalAnalyticsService : IDisposable
 {
     public const string FileName = "analytics.jsonl";
 
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonEncodedText TimeName = JsonEncodedText.Encode("time");
+    private static readonly JsonEncodedText EventName = JsonEncodedText.Encode("event");
+    private static readonly JsonEncodedText ParametersName = JsonEncodedText.Encode("parameters");
 
     private readonly IUtcSource utc;
     private readonly ArrayBufferWriter<byte> buffer = new(512);
+    private readonly Utf8JsonWriter writer;
+    private SafeFileHandle? file;
     private bool failed;
 
     public LocalAnalyticsService(string folder, IUtcSource utc)
     {
         Path = DataFolder.File(folder, FileName);
         this.utc = utc;
+        writer = new Utf8JsonWriter(buffer, Options);
     }
 
     public string Path { get; }
@@ -53,27 +61,59 @@ public sealed class LocalAnalyticsService
             : "Analytics: local service active; events go to " + Path);
     }
 
-    public void Report(string eventName, string? parameters)
-        => Append(eventName, w => WriteParameters(w, parameters));
+    public void Report(string eventName, string? parameters) => Report(eventName, AnalyticsParameters.FromJson(parameters));
+
+    public void Report(string eventName, in AnalyticsParameters parameters)
+    {
+        if (!Begin(eventName))
+        {
+            return;
+        }
+
+        if (parameters.Count > 0)
+        {
+            writer.WriteStartObject(ParametersName);
+            parameters.WriteMembers(writer);
+            writer.WriteEndObject();
+        }
+        else
+        {
+            WriteParameters(writer, parameters.Json);
+        }
+
+        End();
+    }
 
     public void ReportAdRevenue(double revenue, string? currency, string? networkName, string? adUnitIdentifier, string? placement, string? creativeId)
-        => Append("AdRevenue", w =>
+    {
+        if (!Begin("AdRevenue"))
         {
-            w.WriteStartObject("parameters");
-            w.WriteNumber("revenue", double.IsFinite(revenue) ? revenue : 0d);
-            w.WriteString("currency", currency);
-            w.WriteString("network", networkName);
-            w.WriteString("adUnitId", adUnitIdentifier);
-            w.WriteString("placement", placement);
-            w.WriteString("placementId", creativeId);
-            w.WriteEndObject();
-        });
+            return;
+        }
+
+        writer.WriteStartObject(ParametersName);
+        writer.WriteNumber("revenue", double.IsFinite(revenue) ? revenue : 0d);
+        writer.WriteString("currency", currency);
+        writer.WriteString("network", networkName);
+        writer.WriteString("adUnitId", adUnitIdentifier);
+        writer.WriteString("placement", placement);
+        writer.WriteString("placementId", creativeId);
+        writer.WriteEndObject();
+        End();
+    }
+
+    /// <summary>Closes the file; a later event opens it again.</summary>
+    public void Dispose()
+    {
+        file?.Dispose();
+        file = null;
+    }
 
     private static void WriteParameters(Utf8JsonWriter w, string? parameters)
     {
         if (string.IsNullOrEmpty(parameters))
         {
-            w.WriteStartObject("parameters");
+            w.WriteStartObject(ParametersName);
             w.WriteEndObject();
             return;
         }
@@ -81,20 +121,20 @@ public sealed class LocalAnalyticsService
         try
         {
             using var document = JsonDocument.Parse(parameters);
-            w.WritePropertyName("parameters");
+            w.WritePropertyName(ParametersName);
             document.RootElement.WriteTo(w);
         }
         catch (JsonException)
         {
-            w.WriteString("parameters", parameters);
+            w.WriteString(ParametersName, parameters);
         }
     }
 
-    private void Append(string eventName, Action<Utf8JsonWriter> parameters)
+    private bool Begin(string eventName)
     {
         if (!Settings.sendData)
         {
-            return;
+            return false;
         }
 
         if (Settings.sdkLogging)
@@ -103,25 +143,38 @@ public sealed class LocalAnalyticsService
         }
 
         buffer.ResetWrittenCount();
-        using (var w = new Utf8JsonWriter(buffer, Options))
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        Span<byte> time = stackalloc byte[32];
+        var at = DateTimeOffset.UnixEpoch.AddSeconds(utc.UnixTime);
+        if (!at.TryFormat(time, out var length, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture))
         {
-            w.WriteStartObject();
-            var time = DateTimeOffset.UnixEpoch.AddSeconds(utc.UnixTime);
-            w.WriteString("time", time.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
-            w.WriteString("event", eventName);
-            parameters(w);
-            w.WriteEndObject();
+            length = 0;
         }
 
+        writer.WriteString(TimeName, time[..length]);
+        writer.WriteString(EventName, eventName);
+        return true;
+    }
+
+    private void End()
+    {
+        writer.WriteEndObject();
+        writer.Flush();
+        buffer.GetSpan(1)[0] = (byte)'\n';
+        buffer.Advance(1);
         try
         {
-            using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
-            file.Write(buffer.WrittenSpan);
-            file.WriteByte((byte)'\n');
+            file ??= File.OpenHandle(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+
+            // At the end as it is now: another writer of the file (a second game on the same folder) may have added to it.
+            RandomAccess.Write(file, buffer.WrittenSpan, RandomAccess.GetLength(file));
             failed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            file?.Dispose();
+            file = null;
             if (!failed)
             {
                 Log.Warning($"Analytics: could not write '{Path}': {e.Message}. Events are dropped until it works again.");

@@ -49,7 +49,7 @@ public sealed class AdsModel : BaseModel<AdsData, AdsConfig, BaseBalance>, IAdsM
         cooldown = staticData?.cooldown ?? 0f;
         show = new Var<bool>();
         remainingTime = new Var<float>();
-        currencies = [];
+        currencies = new(staticData?.possibleRewards.Count ?? 0);
     }
 
     public static bool IsVip(GameContext ctx) => ctx.Get<StoreRepository>().model?.Vip.Value == true;

@@ -50,7 +50,7 @@ public partial class VantalComponent : _Brinemark.Core.Scripts.BaseView
     internal int liveIndex = -1;
 
     private StateReference initialState = new();
-    private System.Collections.Generic.List<int> stateHistory = [];
+    private System.Collections.Generic.List<int> stateHistory = new(StateHistoryCapacity);
     private StateProcessor? stateProcessor;
     private bool createdStateProcessor;
 

@@ -1,6 +1,5 @@
 using _Brinemark.Core.Scripts;
 using _Brinemark.Features.World.Scripts;
-using Brinemark.Engine.Diagnostics;
 
 namespace _Brinemark.Features.Progression.Scripts;
 
@@ -12,7 +11,6 @@ public sealed class ConfigureShipyardCommandRunner : CommandRunnerSubsystem<Conf
 {
     public override void Run(ConfigureShipyardCommand command, GameContext ctx)
     {
-        var core = ctx.Get<SceneRoot>()?.shipyardCore;
         var model = ctx.Get<InventoryRepository>().model;
         if (model == null)
         {
@@ -20,23 +18,8 @@ public sealed class ConfigureShipyardCommandRunner : CommandRunnerSubsystem<Conf
         }
 
         var hash = KeyHash.Of(ctx.Get<InventoryConfig>().key);
-        var states = ctx.GetKeyBin<IUnlockState>();
-        if (!states.Has(hash))
-        {
-            states.Add(hash, model);
-        }
-
-        if (core == null)
-        {
-            Log.Error("Inventory: the level has no shipyard; the inventory stays without one.");
-            return;
-        }
-
-        core.Init(ctx, model);
-        var cores = ctx.GetMultiKeyBin<IUnlockCore>();
-        if (cores.Get(hash) is not { } list || list.IndexOf(core) < 0)
-        {
-            cores.Add(hash, core);
-        }
+        UnlockFiling.FileState(ctx, hash, model);
+        UnlockFiling.AttachBuilding(ctx, hash, ctx.Get<SceneRoot>()?.shipyardCore, model,
+            "Inventory: the level has no shipyard; the inventory stays without one.");
     }
 }
