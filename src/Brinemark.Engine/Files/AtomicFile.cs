@@ -12,6 +12,14 @@ namespace Brinemark.Engine.Files;
 /// </summary>
 public static class AtomicFile
 {
+    // The system's numbers on Linux: read and write for everyone, as the file classes create files, less the umask;
+    // and the errors told apart.
+    private const int CreateMode = 0x1B6;
+    private const int NotPermitted = 1;
+    private const int NoSuchEntry = 2;
+    private const int Interrupted = 4;
+    private const int AccessDenied = 13;
+
     private static readonly Dictionary<string, Names> Known = new(StringComparer.Ordinal);
     private static readonly Lock Gate = new();
 
@@ -76,9 +84,18 @@ public static class AtomicFile
     public static void WriteText(string path, string text, string? backupPath = null) =>
         Write(path, System.Text.Encoding.UTF8.GetBytes(text), backupPath);
 
-    /// <summary>The temporary file, written in one go through an unbuffered handle and flushed to the disk.</summary>
+    /// <summary>
+    /// The temporary file, written in one go without a buffer and flushed to the disk. On Linux straight through the
+    /// system's calls with the name encoded once, so a write allocates nothing; elsewhere through a file handle.
+    /// </summary>
     private static void WriteFlushed(Names names, ReadOnlySpan<byte> bytes)
     {
+        if (names.SystemTemporary != null)
+        {
+            WriteFlushedOnLinux(names, bytes);
+            return;
+        }
+
         SafeFileHandle handle;
         try
         {
@@ -98,6 +115,65 @@ public static class AtomicFile
         }
     }
 
+    private static void WriteFlushedOnLinux(Names names, ReadOnlySpan<byte> bytes)
+    {
+        var fd = creat_linux(names.SystemTemporary!, CreateMode);
+        if (fd < 0 && Marshal.GetLastPInvokeError() == NoSuchEntry)
+        {
+            // The folder went away since the path's first write: make it again.
+            Directory.CreateDirectory(names.Folder);
+            fd = creat_linux(names.SystemTemporary!, CreateMode);
+        }
+
+        if (fd < 0)
+        {
+            throw Failure(Marshal.GetLastPInvokeError(), names.Temporary);
+        }
+
+        try
+        {
+            var written = 0;
+            while (written < bytes.Length)
+            {
+                var rest = bytes[written..];
+                var n = write_linux(fd, ref MemoryMarshal.GetReference(rest), rest.Length);
+                if (n < 0)
+                {
+                    var error = Marshal.GetLastPInvokeError();
+                    if (error == Interrupted)
+                    {
+                        continue;
+                    }
+
+                    throw Failure(error, names.Temporary);
+                }
+
+                written += (int)n;
+            }
+
+            if (fsync_linux(fd) != 0)
+            {
+                throw Failure(Marshal.GetLastPInvokeError(), names.Temporary);
+            }
+        }
+        finally
+        {
+            close_linux(fd);
+        }
+    }
+
+    /// <summary>The system's error as the exception the file classes throw for it.</summary>
+    private static Exception Failure(int error, string path)
+    {
+        var message = $"Could not write '{path}': {Marshal.GetPInvokeErrorMessage(error)}";
+        return error switch
+        {
+            NoSuchEntry => new DirectoryNotFoundException(message),
+            NotPermitted or AccessDenied => new UnauthorizedAccessException(message),
+            _ => new IOException(message, error),
+        };
+    }
+
     /// <summary>
     /// The names of <paramref name="path"/>'s write, worked out at its first write; that write also makes the folder and
     /// clears the temporaries a killed writer left behind. A different backup path is worked out anew.
@@ -113,9 +189,11 @@ public static class AtomicFile
 
             var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
             var fresh = names == null;
+            var temporary = TemporaryName(folder, path);
             names = new Names(
                 folder,
-                TemporaryName(folder, path),
+                temporary,
+                OperatingSystem.IsLinux() ? SystemName(temporary) : null,
                 backupPath,
                 backupPath == null ? null : TemporaryName(folder, backupPath));
             if (fresh)
@@ -127,6 +205,14 @@ public static class AtomicFile
             Known[path] = names;
             return names;
         }
+    }
+
+    /// <summary>A path as the system's calls take it: UTF-8, ended by a zero.</summary>
+    private static byte[] SystemName(string path)
+    {
+        var name = new byte[System.Text.Encoding.UTF8.GetByteCount(path) + 1];
+        System.Text.Encoding.UTF8.GetBytes(path, name);
+        return name;
     }
 
     /// <summary>
@@ -216,10 +302,23 @@ public static class AtomicFile
     [DllImport("libc", EntryPoint = "link", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int link_unix(string existing, string link);
 
+    [DllImport("libc", EntryPoint = "creat", SetLastError = true)]
+    private static extern int creat_linux(byte[] path, int mode);
+
+    [DllImport("libc", EntryPoint = "write", SetLastError = true)]
+    private static extern nint write_linux(int fd, ref byte buffer, nint count);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int fsync_linux(int fd);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int close_linux(int fd);
+
     [DllImport("kernel32", CharSet = CharSet.Unicode, SetLastError = true)]
     [return: MarshalAs(UnmanagedType.Bool)]
     private static extern bool CreateHardLinkW(string link, string existing, IntPtr securityAttributes);
 #pragma warning restore SYSLIB1054, CA2101, CA5392
 
-    private sealed record Names(string Folder, string Temporary, string? BackupPath, string? BackupLink);
+    /// <summary>The path's names; the temporary's also in the system's form on Linux.</summary>
+    private sealed record Names(string Folder, string Temporary, byte[]? SystemTemporary, string? BackupPath, string? BackupLink);
 }
