@@ -23,6 +23,9 @@ public static class AtomicFile
     private static readonly Dictionary<string, Names> Known = new(StringComparer.Ordinal);
     private static readonly Lock Gate = new();
 
+    /// <summary>Whether the writes go straight through the system's calls (Linux, with its C library at hand).</summary>
+    private static readonly bool SystemCalls = OperatingSystem.IsLinux() && BindSystemCalls();
+
     /// <summary>The moments of a replace with a backup, in order; a test can stop the write after any of them.</summary>
     internal enum Step
     {
@@ -56,7 +59,7 @@ public static class AtomicFile
             if (backupPath != null && System.IO.File.Exists(path))
             {
                 backupLink = names.BackupLink!;
-                SecondName(path, backupLink);
+                SecondName(names, path, backupLink);
                 afterStep?.Invoke(Step.BackupLinked);
                 System.IO.File.Move(backupLink, backupPath, overwrite: true);
                 backupLink = null;
@@ -190,12 +193,13 @@ public static class AtomicFile
             var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
             var fresh = names == null;
             var temporary = TemporaryName(folder, path);
-            names = new Names(
-                folder,
-                temporary,
-                OperatingSystem.IsLinux() ? SystemName(temporary) : null,
-                backupPath,
-                backupPath == null ? null : TemporaryName(folder, backupPath));
+            var backupLink = backupPath == null ? null : TemporaryName(folder, backupPath);
+            names = new Names(folder, temporary, backupPath, backupLink)
+            {
+                SystemTemporary = SystemCalls ? SystemName(temporary) : null,
+                SystemPath = SystemCalls ? SystemName(path) : null,
+                SystemBackupLink = SystemCalls && backupLink != null ? SystemName(backupLink) : null,
+            };
             if (fresh)
             {
                 Directory.CreateDirectory(folder);
@@ -204,6 +208,24 @@ public static class AtomicFile
 
             Known[path] = names;
             return names;
+        }
+    }
+
+    /// <summary>
+    /// Binds the system's link now, with an empty name that links nothing: its first call makes a little garbage, and
+    /// would otherwise do so at the first save that keeps a backup (a new game's second, in the middle of play).
+    /// A library that is not there leaves the writes to the file classes.
+    /// </summary>
+    private static bool BindSystemCalls()
+    {
+        try
+        {
+            link_linux([0], [0]);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
         }
     }
 
@@ -226,10 +248,10 @@ public static class AtomicFile
     /// Gives <paramref name="existing"/> the second name <paramref name="link"/>: a hard link where the file system
     /// has them (nothing is copied, and the content is the very file that was whole on disk), else a flushed copy.
     /// </summary>
-    private static void SecondName(string existing, string link)
+    private static void SecondName(Names names, string existing, string link)
     {
         DeleteQuietly(link);
-        if (HardLink(existing, link))
+        if (HardLink(names, existing, link))
         {
             return;
         }
@@ -239,13 +261,18 @@ public static class AtomicFile
         RandomAccess.FlushToDisk(copy);
     }
 
-    private static bool HardLink(string existing, string link)
+    private static bool HardLink(Names names, string existing, string link)
     {
         try
         {
             if (OperatingSystem.IsWindows())
             {
                 return CreateHardLinkW(link, existing, IntPtr.Zero);
+            }
+
+            if (names.SystemPath != null && names.SystemBackupLink != null)
+            {
+                return link_linux(names.SystemPath, names.SystemBackupLink) == 0;
             }
 
             return link_unix(existing, link) == 0;
@@ -302,6 +329,9 @@ public static class AtomicFile
     [DllImport("libc", EntryPoint = "link", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int link_unix(string existing, string link);
 
+    [DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    private static extern int link_linux(byte[] existing, byte[] link);
+
     [DllImport("libc", EntryPoint = "creat", SetLastError = true)]
     private static extern int creat_linux(byte[] path, int mode);
 
@@ -319,6 +349,13 @@ public static class AtomicFile
     private static extern bool CreateHardLinkW(string link, string existing, IntPtr securityAttributes);
 #pragma warning restore SYSLIB1054, CA2101, CA5392
 
-    /// <summary>The path's names; the temporary's also in the system's form on Linux.</summary>
-    private sealed record Names(string Folder, string Temporary, byte[]? SystemTemporary, string? BackupPath, string? BackupLink);
+    /// <summary>The path's names, and on Linux those the system's calls take too.</summary>
+    private sealed record Names(string Folder, string Temporary, string? BackupPath, string? BackupLink)
+    {
+        public byte[]? SystemTemporary { get; init; }
+
+        public byte[]? SystemPath { get; init; }
+
+        public byte[]? SystemBackupLink { get; init; }
+    }
 }
