@@ -4,9 +4,11 @@ using Brinemark.Bench.Budgets;
 namespace Brinemark.Bench;
 
 /// <summary>
-/// The benchmarks through BenchmarkDotNet's switcher, plus five plain modes: <c>budgets</c> (the budget table),
+/// The benchmarks through BenchmarkDotNet's switcher, plus seven plain modes: <c>budgets</c> (the budget table),
 /// <c>kill-loop</c> (saves survive the process being killed), <c>save-loop</c> (the child the kill loop kills),
-/// <c>fight-loop</c> (a steady fight for a profiler) and <c>soak</c> (an hour of game time played headless).
+/// <c>fight-loop</c> (a steady fight for a profiler), <c>path-loop</c> (the budget's path queries for a profiler),
+/// <c>soak</c> (an hour of game time played headless) and <c>boot-profile</c> (a cold boot frame by frame, with the
+/// JIT's share).
 /// </summary>
 public static class Program
 {
@@ -22,8 +24,12 @@ public static class Program
                 return SaveLoop.Run(args[1..]);
             case FightLoop.Mode:
                 return FightLoop.Run(args[1..]);
+            case PathLoop.Mode:
+                return PathLoop.Run(args[1..]);
             case Soak.Mode:
                 return Soak.Run(args[1..]);
+            case BootProfile.Mode:
+                return BootProfile.Run(args[1..]);
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

@@ -9,27 +9,23 @@ namespace Brinemark.Engine.Navigation;
 /// </summary>
 internal sealed class GridPathfinder
 {
-    private const float Diagonal = 1.41421356f;
+    private const float DiagonalCost = 1.41421356f;
 
     // Slightly over-trusting the estimate keeps the search heading for the goal; the corner pulling afterwards
     // straightens the little extra distance that can cost.
     private const float HeuristicWeight = 1.2f;
 
-    private readonly float[] cost;
-    private readonly float[] score;
-    private readonly int[] parent;
-    private readonly int[] openStamp;
-    private readonly int[] closedStamp;
-    private readonly int[] heap;
-    private readonly int[] heapIndex;
-    private readonly int[] jumps;
-    private readonly int[] result;
-    // Eight entries per cell: the runs in the four straight directions, then the four diagonal ones.
+    // Eight runs per cell: the four straight directions, then the four diagonal ones. Kept short so a cell's
+    // record stays small; a run longer than a short counts stops at its next cell, which is harmless (a cell
+    // queued that need not be).
     private const int Stride = 8;
 
-    private readonly int[] runs;
+    // One record per cell holding its runs and its search state together: a cell the search queues and later
+    // expands costs one cache line, not one per table.
+    private readonly Cell[] cells;
+    private Entry[] heap;
+    private readonly int[] turns;
     private readonly bool[] walkable;
-    private NavMesh mesh = null!;
     private int tableVersion = -1;
     private int width;
     private int height;
@@ -44,29 +40,30 @@ internal sealed class GridPathfinder
     {
         this.walkable = walkable;
         var cellCount = walkable.Length;
-        cost = new float[cellCount];
-        score = new float[cellCount];
-        parent = new int[cellCount];
-        openStamp = new int[cellCount];
-        closedStamp = new int[cellCount];
-        heap = new int[cellCount];
-        heapIndex = new int[cellCount];
-        jumps = new int[cellCount];
-        result = new int[cellCount];
-        runs = new int[cellCount * Stride];
+        cells = new Cell[cellCount];
+        heap = new Entry[cellCount];
+        turns = new int[cellCount];
     }
 
-    /// <summary>The cells from <paramref name="start"/> to <paramref name="goalCell"/>, every step between them included; empty if none.</summary>
+    /// <summary>
+    /// The turns of the path from <paramref name="start"/> to <paramref name="goalCell"/>: the start, every cell where
+    /// the direction changes, and the goal; between two turns the path runs straight (or diagonally) cell by cell.
+    /// Empty if there is no path.
+    /// </summary>
     public ReadOnlySpan<int> Search(NavMesh navMesh, int start, int goalCell)
     {
-        if (++stamp == int.MaxValue)
+        if (stamp >= int.MaxValue - 2)
         {
-            Array.Clear(openStamp);
-            Array.Clear(closedStamp);
-            stamp = 1;
+            for (var i = 0; i < cells.Length; i++)
+            {
+                cells[i].Stamp = 0;
+            }
+
+            stamp = 0;
         }
 
-        mesh = navMesh;
+        // A cell is open while its stamp is this search's, closed once it is one more.
+        stamp += 2;
         width = navMesh.Width;
         height = navMesh.Height;
         goal = goalCell;
@@ -83,12 +80,19 @@ internal sealed class GridPathfinder
         while (heapCount > 0)
         {
             var cell = Pop();
+            ref var record = ref cells[cell];
+            if (record.Stamp == stamp + 1)
+            {
+                // Queued again since with a lower cost, and expanded then.
+                continue;
+            }
+
             if (cell == goal)
             {
                 return Reconstruct(start);
             }
 
-            closedStamp[cell] = stamp;
+            record.Stamp = stamp + 1;
             Expand(cell);
         }
 
@@ -103,27 +107,30 @@ internal sealed class GridPathfinder
     {
         var dx = Math.Abs(x - goalX);
         var dz = Math.Abs(z - goalZ);
-        return (Math.Abs(dx - dz) + (Math.Min(dx, dz) * Diagonal)) * HeuristicWeight;
+        return (Math.Abs(dx - dz) + (Math.Min(dx, dz) * DiagonalCost)) * HeuristicWeight;
     }
 
     /// <summary>
     /// Tries the directions worth trying from <paramref name="cell"/>: all eight from the start, else only those
-    /// the arrival direction leaves open (the natural and the forced neighbours).
+    /// the arrival direction leaves open (the natural and the forced neighbours). The cell's own eight runs say
+    /// which first steps are open water, so the search reads one row of the table here, not the cells around.
     /// </summary>
     private void Expand(int cell)
     {
-        var x = cell % width;
         var z = cell / width;
-        var from = parent[cell];
-        if (from < 0)
+        var x = cell - (z * width);
+        ref var node = ref cells[cell];
+        ref var runs = ref node.Runs;
+        var g = node.Cost;
+        if (node.Parent < 0)
         {
             for (var dz = -1; dz <= 1; dz++)
             {
                 for (var dx = -1; dx <= 1; dx++)
                 {
-                    if ((dx != 0 || dz != 0) && (dx == 0 || dz == 0 || (Water(x + dx, z) && Water(x, z + dz))))
+                    if (dx != 0 || dz != 0)
                     {
-                        Try(cell, x, z, dx, dz);
+                        Try(cell, g, x, z, dx, dz, runs[dx == 0 || dz == 0 ? Direction(dx, dz) : DiagonalDirection(dx, dz)]);
                     }
                 }
             }
@@ -131,146 +138,76 @@ internal sealed class GridPathfinder
             return;
         }
 
-        var sx = Sign(x - (from % width));
-        var sz = Sign(z - (from / width));
+        int sx = node.ArrivalX;
+        int sz = node.ArrivalZ;
         if (sx != 0 && sz != 0)
         {
-            var alongZ = Water(x, z + sz);
-            var alongX = Water(x + sx, z);
-            if (alongZ)
-            {
-                Try(cell, x, z, 0, sz);
-            }
-
-            if (alongX)
-            {
-                Try(cell, x, z, sx, 0);
-            }
-
-            if (alongZ && alongX)
-            {
-                Try(cell, x, z, sx, sz);
-            }
+            Try(cell, g, x, z, 0, sz, runs[Direction(0, sz)]);
+            Try(cell, g, x, z, sx, 0, runs[Direction(sx, 0)]);
+            Try(cell, g, x, z, sx, sz, runs[DiagonalDirection(sx, sz)]);
         }
         else if (sx != 0)
         {
-            var ahead = Water(x + sx, z);
-            var up = Water(x, z + 1);
-            var down = Water(x, z - 1);
-            if (ahead)
-            {
-                Try(cell, x, z, sx, 0);
-                if (up)
-                {
-                    Try(cell, x, z, sx, 1);
-                }
-
-                if (down)
-                {
-                    Try(cell, x, z, sx, -1);
-                }
-            }
-
-            if (up)
-            {
-                Try(cell, x, z, 0, 1);
-            }
-
-            if (down)
-            {
-                Try(cell, x, z, 0, -1);
-            }
+            Try(cell, g, x, z, sx, 0, runs[Direction(sx, 0)]);
+            Try(cell, g, x, z, sx, 1, runs[DiagonalDirection(sx, 1)]);
+            Try(cell, g, x, z, sx, -1, runs[DiagonalDirection(sx, -1)]);
+            Try(cell, g, x, z, 0, 1, runs[Direction(0, 1)]);
+            Try(cell, g, x, z, 0, -1, runs[Direction(0, -1)]);
         }
         else
         {
-            var ahead = Water(x, z + sz);
-            var right = Water(x + 1, z);
-            var left = Water(x - 1, z);
-            if (ahead)
-            {
-                Try(cell, x, z, 0, sz);
-                if (right)
-                {
-                    Try(cell, x, z, 1, sz);
-                }
-
-                if (left)
-                {
-                    Try(cell, x, z, -1, sz);
-                }
-            }
-
-            if (right)
-            {
-                Try(cell, x, z, 1, 0);
-            }
-
-            if (left)
-            {
-                Try(cell, x, z, -1, 0);
-            }
+            Try(cell, g, x, z, 0, sz, runs[Direction(0, sz)]);
+            Try(cell, g, x, z, 1, sz, runs[DiagonalDirection(1, sz)]);
+            Try(cell, g, x, z, -1, sz, runs[DiagonalDirection(-1, sz)]);
+            Try(cell, g, x, z, 1, 0, runs[Direction(1, 0)]);
+            Try(cell, g, x, z, -1, 0, runs[Direction(-1, 0)]);
         }
     }
 
-    private void Try(int cell, int x, int z, int dx, int dz)
+    /// <summary>Queues (or re-parents) the cell the run from (x, z) in direction (dx, dz) leads to, if any.</summary>
+    private void Try(int cell, float cost, int x, int z, int dx, int dz, int run)
     {
-        var jump = Jump(x + dx, z + dz, dx, dz);
-        if (jump < 0 || closedStamp[jump] == stamp)
+        // A first step onto land or between two land cells: nothing that way.
+        if (run == 0)
         {
             return;
         }
 
-        var jx = jump % width;
-        var jz = jump / width;
-        var ax = Math.Abs(jx - x);
-        var az = Math.Abs(jz - z);
-        var g = cost[cell] + Math.Abs(ax - az) + (Math.Min(ax, az) * Diagonal);
-        if (openStamp[jump] != stamp)
+        var steps = dx == 0 || dz == 0 ? Straight(run, x, z, dx, dz) : Diagonal(run, x, z, dx, dz);
+        if (steps <= 0)
         {
-            Open(jump, cell, g, g + Estimate(jx, jz));
+            return;
         }
-        else if (g < cost[jump])
+
+        var jx = x + (dx * steps);
+        var jz = z + (dz * steps);
+        var jump = (jz * width) + jx;
+        ref var node = ref cells[jump];
+        if (node.Stamp == stamp + 1)
         {
-            score[jump] += g - cost[jump];
-            cost[jump] = g;
-            parent[jump] = cell;
-            Up(heapIndex[jump]);
+            return;
+        }
+
+        var g = cost + (dx != 0 && dz != 0 ? steps * DiagonalCost : steps);
+        if (node.Stamp != stamp || g < node.Cost)
+        {
+            // A cell reached again more cheaply is queued again; its older entry is passed over when it comes up.
+            node.Stamp = stamp;
+            node.Cost = g;
+            node.Parent = cell;
+            node.ArrivalX = (sbyte)dx;
+            node.ArrivalZ = (sbyte)dz;
+            Push(jump, g, g + Estimate(jx, jz));
         }
     }
 
     /// <summary>
-    /// Runs from (x, z) in direction (dx, dz) until a cell that must be queued: the goal, a cell beside a coast
-    /// that opens a new direction, or (diagonally) a cell from which a straight run finds one. -1 at land.
+    /// How many diagonal steps from (x, z) in direction (dx, dz) lead to the next cell that must be queued, given
+    /// the cell's run that way: the table's jump point, unless the goal stops the run earlier where it crosses the
+    /// goal's column or row and a straight run from there reaches it. 0 when the run meets land first.
     /// </summary>
-    private int Jump(int x, int z, int dx, int dz)
+    private int Diagonal(int run, int x, int z, int dx, int dz)
     {
-        if (dx == 0 || dz == 0)
-        {
-            return Water(x, z) ? Straight(Direction(dx, dz), x - dx, z - dz, dx, dz) : -1;
-        }
-
-        if (!Water(x, z))
-        {
-            return -1;
-        }
-
-        var cell = (z * width) + x;
-        var alongX = Direction(dx, 0);
-        var alongZ = Direction(0, dz);
-        if (cell == goal || Straight(alongX, x, z, dx, 0) >= 0 || Straight(alongZ, x, z, 0, dz) >= 0)
-        {
-            return cell;
-        }
-
-        // Never squeeze diagonally between two land cells.
-        if (!Water(x + dx, z) || !Water(x, z + dz))
-        {
-            return -1;
-        }
-
-        // The rest of the run is read from the table; only the goal can stop it earlier, where the run crosses
-        // the goal's column or row and a straight run from there reaches it.
-        var run = runs[(cell * Stride) + DiagonalDirection(dx, dz)];
         var reach = run > 0 ? run : -run;
         var toColumn = (goalX - x) * dx;
         var toRow = (goalZ - z) * dz;
@@ -278,39 +215,39 @@ internal sealed class GridPathfinder
         var second = Math.Max(toColumn, toRow);
         if (first > 0 && first <= reach && ReachesGoal(x + (dx * first), z + (dz * first), dx, dz))
         {
-            return ((z + (dz * first)) * width) + x + (dx * first);
+            return first;
         }
 
         if (second > 0 && second <= reach && ReachesGoal(x + (dx * second), z + (dz * second), dx, dz))
         {
-            return ((z + (dz * second)) * width) + x + (dx * second);
+            return second;
         }
 
-        return run > 0 ? ((z + (dz * run)) * width) + x + (dx * run) : -1;
+        return run > 0 ? run : 0;
     }
 
     private bool ReachesGoal(int x, int z, int dx, int dz)
         => ((z * width) + x) == goal
-        || Straight(Direction(dx, 0), x, z, dx, 0) == goal
-        || Straight(Direction(0, dz), x, z, 0, dz) == goal;
+        || (z == goalZ && Straight(cells[(z * width) + x].Runs[Direction(dx, 0)], x, z, dx, 0) == (goalX - x) * dx)
+        || (x == goalX && Straight(cells[(z * width) + x].Runs[Direction(0, dz)], x, z, 0, dz) == (goalZ - z) * dz);
 
     /// <summary>
-    /// The first cell that must be queued on the straight run from (x, z) (excluded) in direction (dx, dz), read
-    /// from the precomputed runs: the goal if it lies on the run before anything else, the jump point, or -1.
+    /// How many cells ahead the first cell that must be queued lies on the straight run from (x, z) (excluded) in
+    /// direction (dx, dz), given the cell's run that way: the goal if it lies on the run before anything else,
+    /// else the jump point; 0 when the run meets land first.
     /// </summary>
-    private int Straight(int direction, int x, int z, int dx, int dz)
+    private int Straight(int run, int x, int z, int dx, int dz)
     {
-        var run = runs[(((z * width) + x) * Stride) + direction];
         var reach = run > 0 ? run : -run;
         var toGoal = dx != 0
             ? (goalZ == z ? (goalX - x) * dx : -1)
             : (goalX == x ? (goalZ - z) * dz : -1);
         if (toGoal > 0 && toGoal <= reach)
         {
-            return goal;
+            return toGoal;
         }
 
-        return run > 0 ? ((z + (dz * run)) * width) + x + (dx * run) : -1;
+        return run > 0 ? run : 0;
     }
 
     private static int Direction(int dx, int dz) => dx > 0 ? 0 : dx < 0 ? 1 : dz > 0 ? 2 : 3;
@@ -330,41 +267,23 @@ internal sealed class GridPathfinder
     /// </summary>
     private void BuildRuns()
     {
-        for (var z = 0; z < height; z++)
+        // Four sweeps, each reading only what it or an earlier one wrote (the cell behind it on the row, the row
+        // behind it): the table is walked in the order it lies in memory, each record once a sweep.
+        for (var z = height - 1; z >= 0; z--)
         {
             for (var x = width - 1; x >= 0; x--)
             {
                 Run(x, z, 1, 0);
-            }
-
-            for (var x = 0; x < width; x++)
-            {
-                Run(x, z, -1, 0);
-            }
-        }
-
-        for (var x = 0; x < width; x++)
-        {
-            for (var z = height - 1; z >= 0; z--)
-            {
                 Run(x, z, 0, 1);
-            }
-
-            for (var z = 0; z < height; z++)
-            {
-                Run(x, z, 0, -1);
+                DiagonalRun(x, z, 1, 1);
             }
         }
 
         for (var z = height - 1; z >= 0; z--)
         {
-            for (var x = width - 1; x >= 0; x--)
-            {
-                DiagonalRun(x, z, 1, 1);
-            }
-
             for (var x = 0; x < width; x++)
             {
+                Run(x, z, -1, 0);
                 DiagonalRun(x, z, -1, 1);
             }
         }
@@ -373,9 +292,13 @@ internal sealed class GridPathfinder
         {
             for (var x = width - 1; x >= 0; x--)
             {
+                Run(x, z, 0, -1);
                 DiagonalRun(x, z, 1, -1);
             }
+        }
 
+        for (var z = 0; z < height; z++)
+        {
             for (var x = 0; x < width; x++)
             {
                 DiagonalRun(x, z, -1, -1);
@@ -394,19 +317,19 @@ internal sealed class GridPathfinder
         }
         else
         {
-            var next = ((nz * width) + nx) * Stride;
-            if (runs[next + Direction(dx, 0)] > 0 || runs[next + Direction(0, dz)] > 0)
+            ref var next = ref cells[(nz * width) + nx].Runs;
+            if (next[Direction(dx, 0)] > 0 || next[Direction(0, dz)] > 0)
             {
                 value = 1;
             }
             else
             {
-                var after = runs[next + DiagonalDirection(dx, dz)];
+                int after = next[DiagonalDirection(dx, dz)];
                 value = after > 0 ? after + 1 : after - 1;
             }
         }
 
-        runs[(((z * width) + x) * Stride) + DiagonalDirection(dx, dz)] = value;
+        cells[(z * width) + x].Runs[DiagonalDirection(dx, dz)] = Short(value);
     }
 
     private void Run(int x, int z, int dx, int dz)
@@ -425,115 +348,140 @@ internal sealed class GridPathfinder
         }
         else
         {
-            var next = runs[(((nz * width) + nx) * Stride) + direction];
+            int next = cells[(nz * width) + nx].Runs[direction];
             value = next > 0 ? next + 1 : next - 1;
         }
 
-        runs[(((z * width) + x) * Stride) + direction] = value;
+        cells[(z * width) + x].Runs[direction] = Short(value);
     }
+
+    private static short Short(int run) => run >= short.MinValue + 1 && run <= short.MaxValue ? (short)run : (short)1;
 
     private void Open(int cell, int from, float g, float f)
     {
-        openStamp[cell] = stamp;
-        cost[cell] = g;
-        score[cell] = f;
-        parent[cell] = from;
-        heap[heapCount] = cell;
-        heapIndex[cell] = heapCount;
-        Up(heapCount++);
+        ref var node = ref cells[cell];
+        node.Stamp = stamp;
+        node.Cost = g;
+        node.Parent = from;
+        node.ArrivalX = 0;
+        node.ArrivalZ = 0;
+        Push(cell, g, f);
     }
 
-    /// <summary>Walks the jump points back from the goal and fills in the straight runs between them.</summary>
+    /// <summary>Walks the jump points back from the goal, keeping those where the path turns, start first.</summary>
     private ReadOnlySpan<int> Reconstruct(int start)
     {
-        var jumpCount = 0;
-        for (var cell = goal; cell >= 0; cell = parent[cell])
-        {
-            jumps[jumpCount++] = cell;
-        }
-
         var count = 0;
-        result[count++] = start;
-        for (var i = jumpCount - 2; i >= 0; i--)
+        var step = 0;
+        for (var cell = goal; cell >= 0;)
         {
-            var from = jumps[i + 1];
-            var to = jumps[i];
-            var step = (Sign((to / width) - (from / width)) * width) + Sign((to % width) - (from % width));
-            for (var cell = from; cell != to;)
+            var from = cells[cell].Parent;
+            if (from < 0)
             {
-                cell += step;
-                result[count++] = cell;
+                turns[count++] = cell;
+                break;
             }
+
+            var next = (Sign((from / width) - (cell / width)) * width) + Sign((from % width) - (cell % width));
+            if (count == 0 || next != step)
+            {
+                turns[count++] = cell;
+                step = next;
+            }
+
+            cell = from;
         }
 
-        return result.AsSpan(0, count);
+        turns.AsSpan(0, count).Reverse();
+        return turns.AsSpan(0, count);
+    }
+
+    private void Push(int cell, float cost, float score)
+    {
+        if (heapCount == heap.Length)
+        {
+            // Only when cells are queued again and again, beyond one entry per cell.
+            Array.Resize(ref heap, heap.Length * 2);
+        }
+
+        var index = heapCount++;
+        var entry = new Entry(score, cost, cell);
+        while (index > 0)
+        {
+            var parentIndex = (index - 1) >> 1;
+            if (!Before(entry, heap[parentIndex]))
+            {
+                break;
+            }
+
+            heap[index] = heap[parentIndex];
+            index = parentIndex;
+        }
+
+        heap[index] = entry;
     }
 
     private int Pop()
     {
-        var top = heap[0];
+        var top = heap[0].Cell;
         heapCount--;
         if (heapCount > 0)
         {
-            heap[0] = heap[heapCount];
-            heapIndex[heap[0]] = 0;
-            Down(0);
+            var entry = heap[heapCount];
+            var index = 0;
+            while (true)
+            {
+                var child = (index * 2) + 1;
+                if (child >= heapCount)
+                {
+                    break;
+                }
+
+                if (child + 1 < heapCount && Before(heap[child + 1], heap[child]))
+                {
+                    child++;
+                }
+
+                if (!Before(heap[child], entry))
+                {
+                    break;
+                }
+
+                heap[index] = heap[child];
+                index = child;
+            }
+
+            heap[index] = entry;
         }
 
         return top;
     }
 
-    // Ties go to the deeper node, which keeps the search on one line instead of flooding an even front.
-    private bool Before(int a, int b) => score[a] < score[b] || (score[a] == score[b] && cost[a] > cost[b]);
+    // Ties go to the deeper entry, which keeps the search on one line instead of flooding an even front.
+    private static bool Before(in Entry a, in Entry b) => a.Score < b.Score || (a.Score == b.Score && a.Cost > b.Cost);
 
-    private void Up(int index)
+    /// <summary>A queued cell with its score and cost as they were when it was queued.</summary>
+    private readonly record struct Entry(float Score, float Cost, int Cell);
+
+    [System.Runtime.CompilerServices.InlineArray(Stride)]
+    private struct Runs
     {
-        var cell = heap[index];
-        while (index > 0)
-        {
-            var parentIndex = (index - 1) >> 1;
-            var above = heap[parentIndex];
-            if (!Before(cell, above))
-            {
-                break;
-            }
-
-            heap[index] = above;
-            heapIndex[above] = index;
-            index = parentIndex;
-        }
-
-        heap[index] = cell;
-        heapIndex[cell] = index;
+        private short first;
     }
 
-    private void Down(int index)
+    /// <summary>
+    /// For each of the eight directions: n &gt; 0 when the n-th cell ahead is the next jump point, else -n where n
+    /// water cells lie ahead before land (or a land corner, diagonally); and the search's state of the cell.
+    /// </summary>
+    private struct Cell
     {
-        var cell = heap[index];
-        while (true)
-        {
-            var child = (index * 2) + 1;
-            if (child >= heapCount)
-            {
-                break;
-            }
+        public Runs Runs;
+        public float Cost;
+        public int Parent;
+        public int Stamp;
 
-            if (child + 1 < heapCount && Before(heap[child + 1], heap[child]))
-            {
-                child++;
-            }
-
-            if (!Before(heap[child], cell))
-            {
-                break;
-            }
-
-            heap[index] = heap[child];
-            heapIndex[heap[index]] = index;
-            index = child;
-        }
-
-        heap[index] = cell;
-        heapIndex[cell] = index;
+        // The direction the search came in by, which decides the directions worth trying from here.
+        public sbyte ArrivalX;
+        public sbyte ArrivalZ;
     }
 }

@@ -21,8 +21,9 @@ public sealed class NavMesh
     private readonly int[] region;
     private readonly int[] floodStack;
     private readonly int[] regionCells;
-    private readonly byte[] openness;
+    private readonly byte[][] openAhead;
     private int opennessVersion = -1;
+    // Per region: where its coast cells start in regionCells and how many there are.
     private int[] regionStart = new int[8];
     private int[] regionSize = new int[8];
     private int[] regionBox = new int[32];
@@ -48,7 +49,7 @@ public sealed class NavMesh
         region = new int[count];
         floodStack = new int[count];
         regionCells = new int[count];
-        openness = new byte[count];
+        openAhead = [new byte[count], new byte[count], new byte[count], new byte[count]];
         pathfinder = new GridPathfinder(walkable);
     }
 
@@ -150,6 +151,20 @@ public sealed class NavMesh
 
         var dy = source.Y - SurfaceHeight;
         var limit = MathF.Min(maxDistance * maxDistance, float.MaxValue);
+        var own = CellAt(source.X, source.Z);
+        if (own >= 0 && walkable[own])
+        {
+            // Already over water: the point itself, as the ring walk would find it.
+            if (dy * dy > limit)
+            {
+                return false;
+            }
+
+            hit.Hit = true;
+            hit.Position = new Vector3(source.X, SurfaceHeight, source.Z);
+            hit.Distance = MathF.Abs(dy);
+            return true;
+        }
 
         // Far outside the covered rectangle (a pooled ship parked out of the world) nothing can be near: answer
         // at once instead of walking every ring of the grid.
@@ -200,15 +215,15 @@ public sealed class NavMesh
         path.Add(start.Position);
         if (!IsClear(start.Position, goal))
         {
-            var cells = pathfinder.Search(this, startCell, CellAt(goal.X, goal.Z));
-            if (cells.IsEmpty)
+            var turns = pathfinder.Search(this, startCell, CellAt(goal.X, goal.Z));
+            if (turns.IsEmpty)
             {
                 // Cannot happen while regions are right; a straight line across land would be worse than no path.
                 path.Clear();
                 return false;
             }
 
-            PullCorners(path, start.Position, goal, cells);
+            PullCorners(path, start.Position, goal, turns);
         }
 
         path.Add(goal);
@@ -421,7 +436,9 @@ public sealed class NavMesh
 
     /// <summary>
     /// The water point of <paramref name="id"/> nearest to (x, z). A ring walk from the point costs the area out to
-    /// the region, a scan of the region costs its size: a basin closed by a gate is scanned, the open sea is walked.
+    /// the region, a scan of the region's coast costs its length: a basin closed by a gate is scanned, the open sea
+    /// is walked. From outside the region's box only its coast can be nearest: from any other cell of it, the cell
+    /// next to it toward the point is in the region too, and nearer.
     /// </summary>
     private Vector2 NearestInRegion(float x, float z, int id)
     {
@@ -431,7 +448,7 @@ public sealed class NavMesh
         var gapX = MathF.Max(0f, MathF.Max(regionBox[box] - fx, fx - (regionBox[box + 2] + 1)));
         var gapZ = MathF.Max(0f, MathF.Max(regionBox[box + 1] - fz, fz - (regionBox[box + 3] + 1)));
         var rings = (2f * MathF.Max(gapX, gapZ)) + 3f;
-        if (rings * rings < regionSize[id])
+        if ((gapX <= 0f && gapZ <= 0f) || rings * rings < regionSize[id])
         {
             FindNearestCell(x, z, float.MaxValue, id, out var near, out _);
             return near;
@@ -489,9 +506,16 @@ public sealed class NavMesh
             while (top > 0)
             {
                 var cell = floodStack[--top];
-                regionCells[filled++] = cell;
                 var x = cell % Width;
                 var z = cell / Width;
+
+                // Only the region's coast is kept: its cells beside land or the edge of the mesh.
+                if (x == 0 || z == 0 || x == Width - 1 || z == Height - 1
+                    || !walkable[cell - 1] || !walkable[cell + 1] || !walkable[cell - Width] || !walkable[cell + Width])
+                {
+                    regionCells[filled++] = cell;
+                }
+
                 regionBox[box] = Math.Min(regionBox[box], x);
                 regionBox[box + 1] = Math.Min(regionBox[box + 1], z);
                 regionBox[box + 2] = Math.Max(regionBox[box + 2], x);
@@ -535,26 +559,36 @@ public sealed class NavMesh
 
     /// <summary>
     /// Pulls the cell path tight: from each corner, the farthest turn of the cell path still in clear sight becomes
-    /// the next corner. The start and goal corners are added by the caller.
+    /// the next corner. The path is given by its turns (between two turns it runs straight, cell by cell). The start
+    /// and goal corners are added by the caller.
     /// </summary>
-    private void PullCorners(NavMeshPath path, Vector3 start, Vector3 goal, ReadOnlySpan<int> cells)
+    private void PullCorners(NavMeshPath path, Vector3 start, Vector3 goal, ReadOnlySpan<int> turns)
     {
-        var last = cells.Length - 1;
-        if (last < 1)
+        var lastTurn = turns.Length - 1;
+        if (lastTurn < 1)
         {
             return;
         }
 
+        // Positions along the path count cells from the start; the turn a position lies on or after is kept beside
+        // it. A corner on the cell path sees the next turn down the straight run between them: that needs no trace.
         var anchor = 0;
         var anchorPoint = start;
+        var anchorIsCell = false;
         var visible = 0;
-        while (visible < last)
+        var segment = 0;
+        var segmentStart = 0;
+        while (segment < lastTurn)
         {
-            var candidate = NextTurn(cells, visible);
-            var candidatePoint = candidate == last ? goal : CellCenter(cells[candidate]);
-            if (IsClear(anchorPoint, candidatePoint))
+            var next = segment + 1;
+            var step = Step(turns[segment], turns[next]);
+            var nextAt = segmentStart + Steps(turns[segment], turns[next]);
+            var nextPoint = next == lastTurn ? goal : CellCenter(turns[next]);
+            if ((anchorIsCell && visible == anchor && next < lastTurn) || IsClear(anchorPoint, nextPoint))
             {
-                visible = candidate;
+                visible = nextAt;
+                segment = next;
+                segmentStart = nextAt;
                 continue;
             }
 
@@ -562,37 +596,32 @@ public sealed class NavMesh
             {
                 // Nothing beyond the anchor is confirmed: its neighbour always is, so creep forward one cell at a time.
                 visible = anchor + 1;
-                while (visible + 1 < candidate && IsClear(anchorPoint, CellCenter(cells[visible + 1])))
+                while (visible + 1 < nextAt && IsClear(anchorPoint, CellCenter(turns[segment] + ((visible + 1 - segmentStart) * step))))
                 {
                     visible++;
+                }
+
+                if (visible == nextAt)
+                {
+                    segment = next;
+                    segmentStart = nextAt;
                 }
             }
 
             anchor = visible;
-            anchorPoint = CellCenter(cells[anchor]);
+            anchorIsCell = true;
+            anchorPoint = CellCenter(turns[segment] + ((visible - segmentStart) * step));
             path.Add(anchorPoint);
         }
     }
 
-    private int NextTurn(ReadOnlySpan<int> cells, int from)
-    {
-        var last = cells.Length - 1;
-        if (from + 1 >= last)
-        {
-            return last;
-        }
+    /// <summary>The index step of one cell along the straight or diagonal run from cell <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private int Step(int from, int to)
+        => (Math.Sign((to / Width) - (from / Width)) * Width) + Math.Sign((to % Width) - (from % Width));
 
-        var step = cells[from + 1] - cells[from];
-        for (var i = from + 1; i < last; i++)
-        {
-            if (cells[i + 1] - cells[i] != step)
-            {
-                return i;
-            }
-        }
-
-        return last;
-    }
+    /// <summary>How many cells the straight or diagonal run from <paramref name="from"/> to <paramref name="to"/> moves.</summary>
+    private int Steps(int from, int to)
+        => Math.Max(Math.Abs((to / Width) - (from / Width)), Math.Abs((to % Width) - (from % Width)));
 
     /// <summary>
     /// Visits every cell the segment touches (both side cells where it passes exactly through a cell corner).
@@ -603,6 +632,11 @@ public sealed class NavMesh
     {
         t = 0f;
         normal = Vector3.Zero;
+        if (opennessVersion != Version)
+        {
+            BuildOpenness();
+        }
+
         var fx = (ax - Origin.X) * inverseCellSize;
         var fz = (az - Origin.Y) * inverseCellSize;
         var tx = (bx - Origin.X) * inverseCellSize;
@@ -611,72 +645,100 @@ public sealed class NavMesh
         var iz = (int)MathF.Floor(fz);
         var endX = (int)MathF.Floor(tx);
         var endZ = (int)MathF.Floor(tz);
-        if (!Water(ix, iz))
+        var width = Width;
+        if ((uint)ix >= (uint)width || (uint)iz >= (uint)Height || openAhead[0][(iz * width) + ix] == 0)
         {
             return false;
         }
 
         var dx = tx - fx;
         var dz = tz - fz;
-        var stepX = Math.Sign(dx);
-        var stepZ = Math.Sign(dz);
+        var stepX = dx > 0f ? 1 : dx < 0f ? -1 : 0;
+        var stepZ = dz > 0f ? 1 : dz < 0f ? -1 : 0;
         var deltaX = stepX != 0 ? MathF.Abs(1f / dx) : float.PositiveInfinity;
         var deltaZ = stepZ != 0 ? MathF.Abs(1f / dz) : float.PositiveInfinity;
-        var maxX = stepX > 0 ? (ix + 1 - fx) * deltaX : stepX < 0 ? (fx - ix) * deltaX : float.PositiveInfinity;
-        var maxZ = stepZ > 0 ? (iz + 1 - fz) * deltaZ : stepZ < 0 ? (fz - iz) * deltaZ : float.PositiveInfinity;
-        var steps = Math.Abs(endX - ix) + Math.Abs(endZ - iz);
-        const float Tie = 1e-6f;
-        EnsureOpenness();
-        for (var i = 0; i < steps && (ix != endX || iz != endZ); i++)
-        {
-            // Open water all around: every cell of the square of this openness is water, so the line can cross it
-            // in one go, landing in the square's last cell on the line, where the cell-by-cell walk takes up again.
-            var open = openness[(iz * Width) + ix] - 1;
-            if (open >= 2 && CrossOpenWater)
-            {
-                var exitX = stepX > 0 ? (ix + open + 1 - fx) * deltaX : stepX < 0 ? (fx - (ix - open)) * deltaX : float.PositiveInfinity;
-                var exitZ = stepZ > 0 ? (iz + open + 1 - fz) * deltaZ : stepZ < 0 ? (fz - (iz - open)) * deltaZ : float.PositiveInfinity;
-                var exit = MathF.Min(exitX, exitZ);
-                if (exit >= 1f)
-                {
-                    t = 1f;
-                    return true;
-                }
 
-                var nx = Math.Clamp((int)MathF.Floor(fx + (dx * exit)), ix - open, ix + open);
-                var nz = Math.Clamp((int)MathF.Floor(fz + (dz * exit)), iz - open, iz + open);
-                if (nx != ix || nz != iz)
-                {
-                    ix = nx;
-                    iz = nz;
-                    t = exit;
-                    maxX = stepX > 0 ? (ix + 1 - fx) * deltaX : stepX < 0 ? (fx - ix) * deltaX : float.PositiveInfinity;
-                    maxZ = stepZ > 0 ? (iz + 1 - fz) * deltaZ : stepZ < 0 ? (fz - iz) * deltaZ : float.PositiveInfinity;
-                    steps = i + Math.Abs(endX - ix) + Math.Abs(endZ - iz);
-                    if (ix == endX && iz == endZ)
-                    {
-                        break;
-                    }
-                }
+        // The squares of water that lie ahead of the line: a line along an axis may use either side's.
+        var signX = stepX < 0 ? -1 : 1;
+        var signZ = stepZ < 0 ? -1 : 1;
+        var squares = openAhead[(signX < 0 ? 1 : 0) + (signZ < 0 ? 2 : 0)];
+
+        // Along each axis the line leaves a square where the square's far side lies; in cells from the start, that
+        // is the side's index (counted in the direction of travel) plus these.
+        var aheadX = stepX > 0 ? 1f - fx : fx;
+        var aheadZ = stepZ > 0 ? 1f - fz : fz;
+
+        // The walk leaves one square of water at a time: the cell itself next to a coast, or, in open water, the
+        // whole square of water that lies ahead of the cell, landing in the first cell beyond it.
+        const float Tie = 1e-6f;
+        var crossSquares = CrossOpenWater;
+        while (true)
+        {
+            var far = crossSquares ? squares[(iz * width) + ix] - 1 : 0;
+            if ((uint)((endX - ix) * signX) <= (uint)far && (uint)((endZ - iz) * signZ) <= (uint)far)
+            {
+                t = 1f;
+                return true;
             }
 
-            if (maxX < maxZ - Tie)
+            var exitX = stepX != 0 ? ((stepX * ix) + far + aheadX) * deltaX : float.PositiveInfinity;
+            var exitZ = stepZ != 0 ? ((stepZ * iz) + far + aheadZ) * deltaZ : float.PositiveInfinity;
+            int nextX;
+            int nextZ;
+            if (exitX < exitZ - Tie)
             {
-                t = maxX;
-                ix += stepX;
-                maxX += deltaX;
-                if (!Water(ix, iz))
+                // Out through the side facing x: the row is where the line crosses it, kept within the square.
+                t = exitX;
+                nextX = ix + (stepX * (far + 1));
+                nextZ = iz;
+                var grazed = false;
+                if (stepZ != 0)
+                {
+                    var crossing = fz + (dz * exitX);
+                    var row = Floor(crossing);
+                    nextZ = stepZ > 0 ? Math.Min(Math.Max(row, iz), iz + far) : Math.Max(Math.Min(row, iz), iz - far);
+                    grazed = Grazes(crossing, iz, far, stepZ, deltaZ, out var line);
+                    if (grazed)
+                    {
+                        nextZ = stepZ > 0 ? line : line - 1;
+                    }
+                }
+
+                if (Past(nextX, endX, stepX))
+                {
+                    break;
+                }
+
+                if (!OpenWater(nextX, nextZ) || (grazed && !OpenWater(nextX, nextZ - stepZ)))
                 {
                     normal = new Vector3(-stepX, 0f, 0f);
                     return false;
                 }
             }
-            else if (maxZ < maxX - Tie)
+            else if (exitZ < exitX - Tie)
             {
-                t = maxZ;
-                iz += stepZ;
-                maxZ += deltaZ;
-                if (!Water(ix, iz))
+                t = exitZ;
+                nextZ = iz + (stepZ * (far + 1));
+                nextX = ix;
+                var grazed = false;
+                if (stepX != 0)
+                {
+                    var crossing = fx + (dx * exitZ);
+                    var column = Floor(crossing);
+                    nextX = stepX > 0 ? Math.Min(Math.Max(column, ix), ix + far) : Math.Max(Math.Min(column, ix), ix - far);
+                    grazed = Grazes(crossing, ix, far, stepX, deltaX, out var line);
+                    if (grazed)
+                    {
+                        nextX = stepX > 0 ? line : line - 1;
+                    }
+                }
+
+                if (Past(nextZ, endZ, stepZ))
+                {
+                    break;
+                }
+
+                if (!OpenWater(nextX, nextZ) || (grazed && !OpenWater(nextX - stepX, nextZ)))
                 {
                     normal = new Vector3(0f, 0f, -stepZ);
                     return false;
@@ -684,108 +746,91 @@ public sealed class NavMesh
             }
             else
             {
-                // Through a corner: the line grazes both side cells, and a ship there would too.
-                t = maxX;
-                if (!Water(ix + stepX, iz) || !Water(ix, iz + stepZ) || !Water(ix + stepX, iz + stepZ))
+                // Through the square's far corner: the line grazes both side cells, and a ship there would too.
+                t = exitX;
+                nextX = ix + (stepX * (far + 1));
+                nextZ = iz + (stepZ * (far + 1));
+                if (Past(nextX, endX, stepX) || Past(nextZ, endZ, stepZ))
+                {
+                    break;
+                }
+
+                if (!OpenWater(nextX, iz + (stepZ * far)) || !OpenWater(ix + (stepX * far), nextZ) || !OpenWater(nextX, nextZ))
                 {
                     normal = Vector3.Normalize(new Vector3(-stepX, 0f, -stepZ));
                     return false;
                 }
-
-                ix += stepX;
-                iz += stepZ;
-                maxX += deltaX;
-                maxZ += deltaZ;
-                i++;
             }
+
+            ix = nextX;
+            iz = nextZ;
         }
 
+        // Rounding carried the walk past the end cell: the end lay in the square just left.
         t = 1f;
         return true;
     }
 
+    private static bool Past(int cell, int end, int step) => (cell - end) * step > 0;
+
     /// <summary>
-    /// For each cell, one more than how many rings of cells around it are all water (0 on land): the square of side
-    /// 2k+1 around a cell of openness k+1 holds nothing but water, the mesh's edge counting as land. Made again after
-    /// each change of the water, in two passes over the grid.
+    /// Whether the line leaves a square through a cell corner on the side it crosses, not at the square's own
+    /// corner: where it crosses that side at <paramref name="crossing"/> (along the other axis), within the tie of
+    /// a grid <paramref name="line"/> between two of the square's cells. The cell-by-cell walk takes such a corner
+    /// as grazing both cells beyond it, and so must the square.
     /// </summary>
-    private void EnsureOpenness()
+    private static bool Grazes(float crossing, int cell, int far, int step, float delta, out int line)
     {
-        if (opennessVersion == Version)
-        {
-            return;
-        }
+        const float Tie = 1e-6f;
+        line = (int)MathF.Round(crossing);
+        var first = step > 0 ? cell + 1 : cell - far + 1;
+        var last = step > 0 ? cell + far : cell;
+        return line >= first && line <= last && MathF.Abs(crossing - line) * delta <= Tie;
+    }
 
+    // The cell a coordinate falls in, for coordinates the walk keeps within the grid (it clamps what it gets):
+    // the machine's own conversion, without the checks for values an int cannot hold.
+    private static int Floor(float value) => float.ConvertToIntegerNative<int>(MathF.Floor(value));
+
+    /// <summary>
+    /// For each cell and each of the four quarters a line can head into (+x+z, -x+z, +x-z, -x-z): the side of the
+    /// largest square of water with the cell at its back corner that reaches out that way (0 on land), the mesh's
+    /// edge counting as land. Made again after each change of the water, one pass over the grid a quarter.
+    /// </summary>
+    private void BuildOpenness()
+    {
         opennessVersion = Version;
-        for (var z = 0; z < Height; z++)
+        for (var quarter = 0; quarter < 4; quarter++)
         {
-            for (var x = 0; x < Width; x++)
+            var sx = (quarter & 1) == 0 ? 1 : -1;
+            var sz = (quarter & 2) == 0 ? 1 : -1;
+            var squares = openAhead[quarter];
+            for (var row = 0; row < Height; row++)
             {
-                var cell = (z * Width) + x;
-                if (!walkable[cell])
+                var z = sz > 0 ? Height - 1 - row : row;
+                for (var column = 0; column < Width; column++)
                 {
-                    openness[cell] = 0;
-                    continue;
-                }
-
-                var best = Math.Min(Math.Min(x, z), Math.Min(Width - 1 - x, Height - 1 - z)) + 1;
-                if (x > 0)
-                {
-                    best = Math.Min(best, openness[cell - 1] + 1);
-                }
-
-                if (z > 0)
-                {
-                    best = Math.Min(best, openness[cell - Width] + 1);
-                    if (x > 0)
+                    var x = sx > 0 ? Width - 1 - column : column;
+                    var cell = (z * Width) + x;
+                    if (!walkable[cell])
                     {
-                        best = Math.Min(best, openness[cell - Width - 1] + 1);
+                        squares[cell] = 0;
+                        continue;
                     }
 
-                    if (x < Width - 1)
-                    {
-                        best = Math.Min(best, openness[cell - Width + 1] + 1);
-                    }
+                    var nx = x + sx;
+                    var nz = z + sz;
+                    var inX = (uint)nx < (uint)Width;
+                    var inZ = (uint)nz < (uint)Height;
+                    int side = inX ? squares[cell + sx] : 0;
+                    int below = inZ ? squares[cell + (sz * Width)] : 0;
+                    int across = inX && inZ ? squares[cell + (sz * Width) + sx] : 0;
+                    squares[cell] = (byte)Math.Min(byte.MaxValue, 1 + Math.Min(side, Math.Min(below, across)));
                 }
-
-                openness[cell] = (byte)Math.Min(best, byte.MaxValue);
-            }
-        }
-
-        for (var z = Height - 1; z >= 0; z--)
-        {
-            for (var x = Width - 1; x >= 0; x--)
-            {
-                var cell = (z * Width) + x;
-                if (openness[cell] == 0)
-                {
-                    continue;
-                }
-
-                int best = openness[cell];
-                if (x < Width - 1)
-                {
-                    best = Math.Min(best, openness[cell + 1] + 1);
-                }
-
-                if (z < Height - 1)
-                {
-                    best = Math.Min(best, openness[cell + Width] + 1);
-                    if (x < Width - 1)
-                    {
-                        best = Math.Min(best, openness[cell + Width + 1] + 1);
-                    }
-
-                    if (x > 0)
-                    {
-                        best = Math.Min(best, openness[cell + Width - 1] + 1);
-                    }
-                }
-
-                openness[cell] = (byte)best;
             }
         }
     }
 
-    private bool Water(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Height && walkable[(z * Width) + x];
+    // Whether the cell is water, read from the squares ahead (which must be up to date): lines read their tables only.
+    private bool OpenWater(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Height && openAhead[0][(z * Width) + x] != 0;
 }

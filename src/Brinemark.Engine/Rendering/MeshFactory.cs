@@ -114,34 +114,44 @@ public static class MeshFactory
     {
         segments = Math.Max(3, segments);
         rings = Math.Max(2, rings);
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var indices = new List<int>();
+        var count = (rings + 1) * (segments + 1);
+        var positions = new Vector3[count];
+        var normals = new Vector3[count];
+        var uvs = new Vector2[count];
+        var indices = new int[rings * segments * 6];
+        var v = 0;
         for (var r = 0; r <= rings; r++)
         {
             var phi = MathF.PI * r / rings;
-            for (var s = 0; s <= segments; s++)
+            for (var s = 0; s <= segments; s++, v++)
             {
                 var theta = MathF.Tau * s / segments;
                 var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
-                positions.Add(n * radius);
-                normals.Add(n);
-                uvs.Add(new Vector2((float)s / segments, (float)r / rings));
+                positions[v] = n * radius;
+                normals[v] = n;
+                uvs[v] = new Vector2((float)s / segments, (float)r / rings);
             }
         }
 
+        var k = 0;
         for (var r = 0; r < rings; r++)
         {
             for (var s = 0; s < segments; s++)
             {
                 var a = (r * (segments + 1)) + s;
                 var b = a + segments + 1;
-                indices.AddRange([a, b, a + 1, a + 1, b, b + 1]);
+                indices[k++] = a;
+                indices[k++] = b;
+                indices[k++] = a + 1;
+                indices[k++] = a + 1;
+                indices[k++] = b;
+                indices[k++] = b + 1;
             }
         }
 
-        return Build(name, positions, normals, indices, uvs);
+        var mesh = new Mesh(name);
+        mesh.Set(positions, normals, indices, uvs);
+        return mesh;
     }
 
     /// <summary>
@@ -225,30 +235,41 @@ public static class MeshFactory
     /// <summary>Several meshes placed by matrices merged into one (a ship's hull, deck and mast draw as one mesh).</summary>
     public static Mesh Combine(string name, params (Mesh Mesh, Matrix4x4 Placement, Color Color)[] parts)
     {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var colors = new List<Color>();
-        var indices = new List<int>();
+        // Sized once: a level combines hundreds of these at boot.
+        var vertexCount = 0;
+        var indexCount = 0;
+        foreach (var (mesh, _, _) in parts)
+        {
+            vertexCount += mesh.VertexCount;
+            indexCount += mesh.IndexCount;
+        }
+
+        var positions = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var uvs = new Vector2[vertexCount];
+        var colors = new Color[vertexCount];
+        var indices = new int[indexCount];
+        var v = 0;
+        var n = 0;
         foreach (var (mesh, placement, color) in parts)
         {
-            var start = positions.Count;
-            for (var i = 0; i < mesh.VertexCount; i++)
+            var start = v;
+            for (var i = 0; i < mesh.VertexCount; i++, v++)
             {
-                positions.Add(Vector3.Transform(mesh.Positions[i], placement));
-                normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], placement)));
-                uvs.Add(mesh.Uvs.Length > i ? mesh.Uvs[i] : Vector2.Zero);
-                colors.Add(mesh.Colors.Length > i ? mesh.Colors[i] * color : color);
+                positions[v] = Vector3.Transform(mesh.Positions[i], placement);
+                normals[v] = Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], placement));
+                uvs[v] = mesh.Uvs.Length > i ? mesh.Uvs[i] : Vector2.Zero;
+                colors[v] = mesh.Colors.Length > i ? mesh.Colors[i] * color : color;
             }
 
             for (var i = 0; i < mesh.IndexCount; i++)
             {
-                indices.Add(start + mesh.Indices[i]);
+                indices[n++] = start + mesh.Indices[i];
             }
         }
 
         var result = new Mesh(name);
-        result.Set([.. positions], [.. normals], [.. indices], [.. uvs], [.. colors]);
+        result.Set(positions, normals, indices, uvs, colors);
         return result;
     }
 

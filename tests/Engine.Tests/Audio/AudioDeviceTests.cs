@@ -133,6 +133,60 @@ public sealed class AudioDeviceTests : IDisposable
         Assert.Throws<KeyNotFoundException>(() => catalogue.Load("Missing"));
     }
 
+    /// <summary>
+    /// Clips begun ahead are built by workers without anybody loading them, and once: a load that comes while one is
+    /// still being built waits for it and takes it; a builder that failed ahead is run again by its load, which reports it.
+    /// </summary>
+    [Fact]
+    public void ClipsBegunAheadAreBuiltOnceElsewhereAndTheirLoadsTakeThem()
+    {
+        var catalogue = AudioClipCatalogue.Of(host.Loop);
+        var made = new System.Collections.Concurrent.ConcurrentDictionary<string, AudioClip>();
+        var builds = 0;
+        using var quickBuilt = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        foreach (var key in new[] { "Slow", "Quick" })
+        {
+            catalogue.Register(key, () =>
+            {
+                Interlocked.Increment(ref builds);
+                if (key == "Slow")
+                {
+                    release.Wait(TimeSpan.FromSeconds(10));
+                }
+
+                var clip = made.GetOrAdd(key, _ => SoundSynth.Pop());
+                if (key == "Quick")
+                {
+                    quickBuilt.Set();
+                }
+
+                return clip;
+            });
+        }
+
+        var brokenBuilds = 0;
+        catalogue.Register("Broken", () =>
+        {
+            Interlocked.Increment(ref brokenBuilds);
+            throw new InvalidDataException("bad synthesis");
+        });
+
+        catalogue.BeginBuilding(["Slow", "Quick", "Broken", "Missing", "Quick"]);
+        Assert.True(quickBuilt.Wait(TimeSpan.FromSeconds(10)), "nothing was built before a load asked for it");
+        _ = Task.Delay(50).ContinueWith(_ => release.Set(), TaskScheduler.Default);
+
+        // The slow clip is (almost surely) still held when its load comes: the load waits for it, not building it again.
+        var quick = catalogue.Load("Quick");
+        var slow = catalogue.Load("Slow");
+        Assert.Same(made["Quick"], quick);
+        Assert.Same(made["Slow"], slow);
+        catalogue.Preload(["Quick", "Slow"]);
+        Assert.Equal(2, builds);
+        Assert.Throws<InvalidDataException>(() => catalogue.Load("Broken"));
+        Assert.Equal(2, brokenBuilds);
+    }
+
     private sealed class ThrowingDevice : IAudioDevice
     {
         public string Name => "throwing";

@@ -124,6 +124,81 @@ public sealed class NavMeshRockFieldTests : IDisposable
     }
 
     [Fact]
+    public void LinesAreClearExactlyWhenNoLandCellMeetsThem()
+    {
+        var mesh = sea.Mesh;
+        var random = new Random(5);
+        var clear = 0;
+        for (var i = 0; i < 4000; i++)
+        {
+            var from = new Vector3(RandomCoordinate(random, 62f), 0f, RandomCoordinate(random, 62f));
+            var reach = i % 2 == 0 ? 8f : 120f;
+            var to = from + new Vector3(RandomCoordinate(random, reach), 0f, RandomCoordinate(random, reach));
+            if (i % 3 == 0)
+            {
+                // From cell centre to cell centre, as the corners of a path lie: such lines often pass exactly
+                // through cell corners, where both side cells count.
+                from = new Vector3(MathF.Floor(from.X) + 0.5f, 0f, MathF.Floor(from.Z) + 0.5f);
+                to = new Vector3(MathF.Floor(to.X) + 0.5f, 0f, MathF.Floor(to.Z) + 0.5f);
+            }
+
+            var expected = !CellReference.TouchesLand(mesh, from, to);
+            clear += expected ? 1 : 0;
+            foreach (var squares in new[] { true, false })
+            {
+                mesh.CrossOpenWater = squares;
+                Assert.True(expected == mesh.IsClear(from, to), $"{from} to {to} (crossing squares: {squares}): clear should be {expected}.");
+            }
+        }
+
+        mesh.CrossOpenWater = true;
+        Assert.InRange(clear, 800, 3200);
+    }
+
+    [Fact]
+    public void PathsMeetNoLandCellAndAreNoLongerThanTheShortestWayThroughTheCells()
+    {
+        var mesh = sea.Mesh;
+        var random = new Random(19);
+        var path = new NavMeshPath();
+        var complete = 0;
+        var total = 0f;
+        var reference = 0f;
+        var longer = 0;
+        while (complete < 200)
+        {
+            // Half the paths start and end right beside a rock, where a leg off the cells' middles meets it first.
+            var from = RandomWater(random, besideLand: complete % 2 == 0);
+            var to = RandomWater(random, besideLand: complete % 2 == 0);
+            mesh.CalculatePath(from, to, path);
+            if (path.Status != NavMeshPathStatus.Complete)
+            {
+                continue;
+            }
+
+            complete++;
+            for (var i = 1; i < path.CornerCount; i++)
+            {
+                Assert.False(CellReference.TouchesLand(mesh, path.Corners[i - 1], path.Corners[i]), $"{from} to {to}: leg {path.Corners[i - 1]} -> {path.Corners[i]} meets land.");
+            }
+
+            // The search trusts its estimate a little over the distance, which may cost up to that much over the
+            // shortest way through the cells (between cell centres; the path runs from and to the points
+            // themselves); pulled tight, the paths come out shorter than that way nearly always.
+            var ends = Vector3.Distance(from, mesh.CellCenter(mesh.CellAt(from.X, from.Z))) + Vector3.Distance(to, mesh.CellCenter(mesh.CellAt(to.X, to.Z)));
+            var shortest = CellReference.ShortestThroughCells(mesh, from, to);
+            Assert.True(path.Length <= (shortest * 1.2f) + ends + 1e-3f, $"{from} to {to}: {path.Length} m against {shortest} m through the cells.");
+            Assert.True(path.Length >= Vector3.Distance(from, to) - 1e-3f);
+            total += path.Length;
+            reference += shortest + ends;
+            longer += path.Length > shortest + ends + 1e-3f ? 1 : 0;
+        }
+
+        Assert.True(total < reference * 0.97f, $"{total} m in all against {reference} m through the cells.");
+        Assert.True(longer <= 20, $"{longer} of 200 paths are longer than the way through the cells.");
+    }
+
+    [Fact]
     public void ShipsSailingTheRockFieldNeverTouchARock()
     {
         var random = new Random(11);
@@ -148,6 +223,21 @@ public sealed class NavMeshRockFieldTests : IDisposable
             foreach (var agent in agents)
             {
                 Assert.False(sea.IsOnLand(agent.Transform.Position), $"Frame {frame}: {agent.Name} on a rock at {agent.Transform.Position}.");
+            }
+        }
+    }
+
+    private static float RandomCoordinate(Random random, float reach) => (float)((random.NextDouble() * 2.0) - 1.0) * reach;
+
+    private Vector3 RandomWater(Random random, bool besideLand)
+    {
+        while (true)
+        {
+            var point = new Vector3(RandomCoordinate(random, 58f), 0f, RandomCoordinate(random, 58f));
+            if (sea.Mesh.IsWalkable(point) && (!besideLand || !sea.Mesh.IsWalkable(point + Vector3.UnitX) || !sea.Mesh.IsWalkable(point - Vector3.UnitX)
+                || !sea.Mesh.IsWalkable(point + Vector3.UnitZ) || !sea.Mesh.IsWalkable(point - Vector3.UnitZ)))
+            {
+                return point;
             }
         }
     }

@@ -1,4 +1,3 @@
-using _Brinemark.Content.Icons;
 using _Brinemark.Content.Levels;
 using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
@@ -23,7 +22,7 @@ public static class GameLauncher
     public static GameBoot Start(EngineLoop loop, string? dataFolder = null, string? levelPath = null)
     {
         Initialization.OnBeforeSplashScreen(loop.Clock.Utc);
-        loop.Application.Icon = IconPainter.PaintWindowIcon();
+        var art = BootArt.Begin(loop);
         var level = levelPath ?? LevelLoader.DefaultPath;
         loop.Scenes.RegisterLevel(LevelKey, _ =>
         {
@@ -36,14 +35,14 @@ public static class GameLauncher
         UiTemplates.Register(loop);
         _Brinemark.Content.Loot.PickupTemplates.Register(loop.Templates);
         ContractsArt.Register(loop.Templates);
-        var initializer = loop.Templates.Register(InitializerTemplate, static () =>
+        var initializer = loop.Templates.Register(InitializerTemplate, () =>
         {
             var obj = new SceneObject(InitializerTemplate);
             var component = obj.AddComponent<GameInitializer>();
             component.modules.Add(new SceneDataModule());
             component.modules.AddRange(ServicesFeature.CreateModules());
             component.modules.AddRange(UiFeature.CreateModules());
-            component.scriptableFeatures.AddRange(StartupFeatures.Create(LevelKey));
+            component.scriptableFeatures.AddRange(StartupFeatures.Create(LevelKey, art.TakeIcons));
             return obj;
         });
 

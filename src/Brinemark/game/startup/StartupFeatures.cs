@@ -55,8 +55,11 @@ public static class StartupFeatures
     /// <summary>Features may add their providers and subsystems here, by feature name, before the scene starts.</summary>
     public static readonly Generic.List<Action<Generic.IReadOnlyDictionary<string, ScriptableFeature>>> contributors = [];
 
-    /// <summary>Builds the sockets of the sea scene, every feature enabled, with the level provider in the world.</summary>
-    public static Generic.List<ScriptableFeatureSocket> Create(string levelKey)
+    /// <summary>
+    /// Builds the sockets of the sea scene, every feature enabled, with the level provider in the world.
+    /// <paramref name="paintIcons"/> gives the icon list (painted on the spot when it is not given).
+    /// </summary>
+    public static Generic.List<ScriptableFeatureSocket> Create(string levelKey, Func<IconsData>? paintIcons = null)
     {
         var features = new Generic.Dictionary<string, ScriptableFeature>(StringComparer.Ordinal);
         foreach (var name in Order)
@@ -136,7 +139,7 @@ public static class StartupFeatures
         }
 
         // After the contributors, so windows they add are in the UI feature's lists before its providers are made.
-        features[Ui].dataProviders.AddRange(UiFeature.CreateDataProviders(IconPainter.PaintAll, GameStyles.CreateStyleProvider()));
+        features[Ui].dataProviders.AddRange(UiFeature.CreateDataProviders(paintIcons ?? IconPainter.PaintAll, GameStyles.CreateStyleProvider()));
         features[Ui].subsystems.AddRange(HudFeature.CreateSubsystems());
         features[Ui].subsystems.AddRange(UiFeature.CreateSubsystems());
 

@@ -14,6 +14,9 @@ public static class SoundClips
     public const string Pop = "Pop";
     public const string BackgroundMusic = "BackgroundMusic";
 
+    /// <summary>Every clip <see cref="Register"/> files.</summary>
+    public static readonly IReadOnlyList<string> All = [CannonBoom, ShipExplosion, CollectChime, CargoCollect, CargoSale, UiClick, Pop, BackgroundMusic];
+
     public static void Register(AudioClipCatalogue catalogue)
     {
         catalogue.Register(CannonBoom, SoundSynth.CannonBoom);

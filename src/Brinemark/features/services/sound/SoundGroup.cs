@@ -76,9 +76,17 @@ public sealed class SoundGroup : DataProvider
         ctx.GetKeyBin<SoundEventData>().Dispose();
     }
 
-    private static AudioClipCatalogue GameCatalogue()
+    /// <summary>
+    /// Starts synthesising the game's clips on worker threads for <paramref name="loop"/>'s catalogue, so that the load
+    /// at boot finds them built (or waits for the rest) instead of building them all then.
+    /// </summary>
+    public static void BeginBuilding(EngineLoop loop) => GameCatalogue(AudioClipCatalogue.Of(loop)).BeginBuilding(SoundClips.All);
+
+    private static AudioClipCatalogue GameCatalogue() =>
+        GameCatalogue(EngineLoop.Current is { } loop ? AudioClipCatalogue.Of(loop) : new AudioClipCatalogue());
+
+    private static AudioClipCatalogue GameCatalogue(AudioClipCatalogue catalogue)
     {
-        var catalogue = EngineLoop.Current is { } loop ? AudioClipCatalogue.Of(loop) : new AudioClipCatalogue();
         if (!catalogue.Contains(SoundClips.BackgroundMusic))
         {
             SoundClips.Register(catalogue);
