@@ -267,41 +267,23 @@ internal sealed class GridPathfinder
     /// </summary>
     private void BuildRuns()
     {
-        for (var z = 0; z < height; z++)
+        // Four sweeps, each reading only what it or an earlier one wrote (the cell behind it on the row, the row
+        // behind it): the table is walked in the order it lies in memory, each record once a sweep.
+        for (var z = height - 1; z >= 0; z--)
         {
             for (var x = width - 1; x >= 0; x--)
             {
                 Run(x, z, 1, 0);
-            }
-
-            for (var x = 0; x < width; x++)
-            {
-                Run(x, z, -1, 0);
-            }
-        }
-
-        for (var x = 0; x < width; x++)
-        {
-            for (var z = height - 1; z >= 0; z--)
-            {
                 Run(x, z, 0, 1);
-            }
-
-            for (var z = 0; z < height; z++)
-            {
-                Run(x, z, 0, -1);
+                DiagonalRun(x, z, 1, 1);
             }
         }
 
         for (var z = height - 1; z >= 0; z--)
         {
-            for (var x = width - 1; x >= 0; x--)
-            {
-                DiagonalRun(x, z, 1, 1);
-            }
-
             for (var x = 0; x < width; x++)
             {
+                Run(x, z, -1, 0);
                 DiagonalRun(x, z, -1, 1);
             }
         }
@@ -310,9 +292,13 @@ internal sealed class GridPathfinder
         {
             for (var x = width - 1; x >= 0; x--)
             {
+                Run(x, z, 0, -1);
                 DiagonalRun(x, z, 1, -1);
             }
+        }
 
+        for (var z = 0; z < height; z++)
+        {
             for (var x = 0; x < width; x++)
             {
                 DiagonalRun(x, z, -1, -1);

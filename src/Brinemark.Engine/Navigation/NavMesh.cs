@@ -21,7 +21,7 @@ public sealed class NavMesh
     private readonly int[] region;
     private readonly int[] floodStack;
     private readonly int[] regionCells;
-    private readonly byte[] openness;
+    private readonly byte[][] openAhead;
     private int opennessVersion = -1;
     // Per region: where its coast cells start in regionCells and how many there are.
     private int[] regionStart = new int[8];
@@ -49,7 +49,7 @@ public sealed class NavMesh
         region = new int[count];
         floodStack = new int[count];
         regionCells = new int[count];
-        openness = new byte[count];
+        openAhead = [new byte[count], new byte[count], new byte[count], new byte[count]];
         pathfinder = new GridPathfinder(walkable);
     }
 
@@ -506,9 +506,16 @@ public sealed class NavMesh
             while (top > 0)
             {
                 var cell = floodStack[--top];
-                regionCells[filled++] = cell;
                 var x = cell % Width;
                 var z = cell / Width;
+
+                // Only the region's coast is kept: its cells beside land or the edge of the mesh.
+                if (x == 0 || z == 0 || x == Width - 1 || z == Height - 1
+                    || !walkable[cell - 1] || !walkable[cell + 1] || !walkable[cell - Width] || !walkable[cell + Width])
+                {
+                    regionCells[filled++] = cell;
+                }
+
                 regionBox[box] = Math.Min(regionBox[box], x);
                 regionBox[box + 1] = Math.Min(regionBox[box + 1], z);
                 regionBox[box + 2] = Math.Max(regionBox[box + 2], x);
@@ -534,21 +541,6 @@ public sealed class NavMesh
                 }
             }
 
-            // Keep only the region's coast: its cells beside land or the edge of the mesh, in the order found.
-            var coast = regionStart[next];
-            for (var i = regionStart[next]; i < filled; i++)
-            {
-                var cell = regionCells[i];
-                var x = cell % Width;
-                var z = cell / Width;
-                if (x == 0 || z == 0 || x == Width - 1 || z == Height - 1
-                    || !walkable[cell - 1] || !walkable[cell + 1] || !walkable[cell - Width] || !walkable[cell + Width])
-                {
-                    regionCells[coast++] = cell;
-                }
-            }
-
-            filled = coast;
             regionSize[next] = filled - regionStart[next];
             next++;
         }
@@ -654,8 +646,7 @@ public sealed class NavMesh
         var endX = (int)MathF.Floor(tx);
         var endZ = (int)MathF.Floor(tz);
         var width = Width;
-        var open = openness;
-        if ((uint)ix >= (uint)width || (uint)iz >= (uint)Height || open[(iz * width) + ix] == 0)
+        if ((uint)ix >= (uint)width || (uint)iz >= (uint)Height || openAhead[0][(iz * width) + ix] == 0)
         {
             return false;
         }
@@ -667,40 +658,50 @@ public sealed class NavMesh
         var deltaX = stepX != 0 ? MathF.Abs(1f / dx) : float.PositiveInfinity;
         var deltaZ = stepZ != 0 ? MathF.Abs(1f / dz) : float.PositiveInfinity;
 
+        // The squares of water that lie ahead of the line: a line along an axis may use either side's.
+        var signX = stepX < 0 ? -1 : 1;
+        var signZ = stepZ < 0 ? -1 : 1;
+        var squares = openAhead[(signX < 0 ? 1 : 0) + (signZ < 0 ? 2 : 0)];
+
         // Along each axis the line leaves a square where the square's far side lies; in cells from the start, that
         // is the side's index (counted in the direction of travel) plus these.
         var aheadX = stepX > 0 ? 1f - fx : fx;
         var aheadZ = stepZ > 0 ? 1f - fz : fz;
 
         // The walk leaves one square of water at a time: the cell itself next to a coast, or, in open water, the
-        // whole square around the cell that holds nothing but water, landing in the first cell beyond it.
+        // whole square of water that lies ahead of the cell, landing in the first cell beyond it.
         const float Tie = 1e-6f;
         var crossSquares = CrossOpenWater;
         while (true)
         {
-            var reach = crossSquares ? open[(iz * width) + ix] - 1 : 0;
-            var span = (uint)(2 * reach);
-            if ((uint)(endX - ix + reach) <= span && (uint)(endZ - iz + reach) <= span)
+            var far = crossSquares ? squares[(iz * width) + ix] - 1 : 0;
+            if ((uint)((endX - ix) * signX) <= (uint)far && (uint)((endZ - iz) * signZ) <= (uint)far)
             {
                 t = 1f;
                 return true;
             }
 
-            var exitX = stepX != 0 ? ((stepX * ix) + reach + aheadX) * deltaX : float.PositiveInfinity;
-            var exitZ = stepZ != 0 ? ((stepZ * iz) + reach + aheadZ) * deltaZ : float.PositiveInfinity;
+            var exitX = stepX != 0 ? ((stepX * ix) + far + aheadX) * deltaX : float.PositiveInfinity;
+            var exitZ = stepZ != 0 ? ((stepZ * iz) + far + aheadZ) * deltaZ : float.PositiveInfinity;
             int nextX;
             int nextZ;
             if (exitX < exitZ - Tie)
             {
-                // Out through the side facing x: the row is where the line crosses it, kept within the square
-                // and never behind the walk.
+                // Out through the side facing x: the row is where the line crosses it, kept within the square.
                 t = exitX;
-                nextX = ix + (stepX * (reach + 1));
+                nextX = ix + (stepX * (far + 1));
                 nextZ = iz;
+                var grazed = false;
                 if (stepZ != 0)
                 {
-                    var row = Floor(fz + (dz * exitX));
-                    nextZ = stepZ > 0 ? Math.Min(Math.Max(row, iz), iz + reach) : Math.Max(Math.Min(row, iz), iz - reach);
+                    var crossing = fz + (dz * exitX);
+                    var row = Floor(crossing);
+                    nextZ = stepZ > 0 ? Math.Min(Math.Max(row, iz), iz + far) : Math.Max(Math.Min(row, iz), iz - far);
+                    grazed = Grazes(crossing, iz, far, stepZ, deltaZ, out var line);
+                    if (grazed)
+                    {
+                        nextZ = stepZ > 0 ? line : line - 1;
+                    }
                 }
 
                 if (Past(nextX, endX, stepX))
@@ -708,7 +709,7 @@ public sealed class NavMesh
                     break;
                 }
 
-                if (!OpenWater(nextX, nextZ))
+                if (!OpenWater(nextX, nextZ) || (grazed && !OpenWater(nextX, nextZ - stepZ)))
                 {
                     normal = new Vector3(-stepX, 0f, 0f);
                     return false;
@@ -717,12 +718,19 @@ public sealed class NavMesh
             else if (exitZ < exitX - Tie)
             {
                 t = exitZ;
-                nextZ = iz + (stepZ * (reach + 1));
+                nextZ = iz + (stepZ * (far + 1));
                 nextX = ix;
+                var grazed = false;
                 if (stepX != 0)
                 {
-                    var column = Floor(fx + (dx * exitZ));
-                    nextX = stepX > 0 ? Math.Min(Math.Max(column, ix), ix + reach) : Math.Max(Math.Min(column, ix), ix - reach);
+                    var crossing = fx + (dx * exitZ);
+                    var column = Floor(crossing);
+                    nextX = stepX > 0 ? Math.Min(Math.Max(column, ix), ix + far) : Math.Max(Math.Min(column, ix), ix - far);
+                    grazed = Grazes(crossing, ix, far, stepX, deltaX, out var line);
+                    if (grazed)
+                    {
+                        nextX = stepX > 0 ? line : line - 1;
+                    }
                 }
 
                 if (Past(nextZ, endZ, stepZ))
@@ -730,7 +738,7 @@ public sealed class NavMesh
                     break;
                 }
 
-                if (!OpenWater(nextX, nextZ))
+                if (!OpenWater(nextX, nextZ) || (grazed && !OpenWater(nextX - stepX, nextZ)))
                 {
                     normal = new Vector3(0f, 0f, -stepZ);
                     return false;
@@ -738,16 +746,16 @@ public sealed class NavMesh
             }
             else
             {
-                // Through the square's corner: the line grazes both side cells, and a ship there would too.
+                // Through the square's far corner: the line grazes both side cells, and a ship there would too.
                 t = exitX;
-                nextX = ix + (stepX * (reach + 1));
-                nextZ = iz + (stepZ * (reach + 1));
+                nextX = ix + (stepX * (far + 1));
+                nextZ = iz + (stepZ * (far + 1));
                 if (Past(nextX, endX, stepX) || Past(nextZ, endZ, stepZ))
                 {
                     break;
                 }
 
-                if (!OpenWater(nextX, iz + (stepZ * reach)) || !OpenWater(ix + (stepX * reach), nextZ) || !OpenWater(nextX, nextZ))
+                if (!OpenWater(nextX, iz + (stepZ * far)) || !OpenWater(ix + (stepX * far), nextZ) || !OpenWater(nextX, nextZ))
                 {
                     normal = Vector3.Normalize(new Vector3(-stepX, 0f, -stepZ));
                     return false;
@@ -765,88 +773,64 @@ public sealed class NavMesh
 
     private static bool Past(int cell, int end, int step) => (cell - end) * step > 0;
 
+    /// <summary>
+    /// Whether the line leaves a square through a cell corner on the side it crosses, not at the square's own
+    /// corner: where it crosses that side at <paramref name="crossing"/> (along the other axis), within the tie of
+    /// a grid <paramref name="line"/> between two of the square's cells. The cell-by-cell walk takes such a corner
+    /// as grazing both cells beyond it, and so must the square.
+    /// </summary>
+    private static bool Grazes(float crossing, int cell, int far, int step, float delta, out int line)
+    {
+        const float Tie = 1e-6f;
+        line = (int)MathF.Round(crossing);
+        var first = step > 0 ? cell + 1 : cell - far + 1;
+        var last = step > 0 ? cell + far : cell;
+        return line >= first && line <= last && MathF.Abs(crossing - line) * delta <= Tie;
+    }
+
     // The cell a coordinate falls in, for coordinates the walk keeps within the grid (it clamps what it gets):
     // the machine's own conversion, without the checks for values an int cannot hold.
     private static int Floor(float value) => float.ConvertToIntegerNative<int>(MathF.Floor(value));
 
     /// <summary>
-    /// For each cell, one more than how many rings of cells around it are all water (0 on land): the square of side
-    /// 2k+1 around a cell of openness k+1 holds nothing but water, the mesh's edge counting as land. Made again after
-    /// each change of the water, in two passes over the grid.
+    /// For each cell and each of the four quarters a line can head into (+x+z, -x+z, +x-z, -x-z): the side of the
+    /// largest square of water with the cell at its back corner that reaches out that way (0 on land), the mesh's
+    /// edge counting as land. Made again after each change of the water, one pass over the grid a quarter.
     /// </summary>
     private void BuildOpenness()
     {
         opennessVersion = Version;
-        for (var z = 0; z < Height; z++)
+        for (var quarter = 0; quarter < 4; quarter++)
         {
-            for (var x = 0; x < Width; x++)
+            var sx = (quarter & 1) == 0 ? 1 : -1;
+            var sz = (quarter & 2) == 0 ? 1 : -1;
+            var squares = openAhead[quarter];
+            for (var row = 0; row < Height; row++)
             {
-                var cell = (z * Width) + x;
-                if (!walkable[cell])
+                var z = sz > 0 ? Height - 1 - row : row;
+                for (var column = 0; column < Width; column++)
                 {
-                    openness[cell] = 0;
-                    continue;
-                }
-
-                var best = Math.Min(Math.Min(x, z), Math.Min(Width - 1 - x, Height - 1 - z)) + 1;
-                if (x > 0)
-                {
-                    best = Math.Min(best, openness[cell - 1] + 1);
-                }
-
-                if (z > 0)
-                {
-                    best = Math.Min(best, openness[cell - Width] + 1);
-                    if (x > 0)
+                    var x = sx > 0 ? Width - 1 - column : column;
+                    var cell = (z * Width) + x;
+                    if (!walkable[cell])
                     {
-                        best = Math.Min(best, openness[cell - Width - 1] + 1);
+                        squares[cell] = 0;
+                        continue;
                     }
 
-                    if (x < Width - 1)
-                    {
-                        best = Math.Min(best, openness[cell - Width + 1] + 1);
-                    }
+                    var nx = x + sx;
+                    var nz = z + sz;
+                    var inX = (uint)nx < (uint)Width;
+                    var inZ = (uint)nz < (uint)Height;
+                    int side = inX ? squares[cell + sx] : 0;
+                    int below = inZ ? squares[cell + (sz * Width)] : 0;
+                    int across = inX && inZ ? squares[cell + (sz * Width) + sx] : 0;
+                    squares[cell] = (byte)Math.Min(byte.MaxValue, 1 + Math.Min(side, Math.Min(below, across)));
                 }
-
-                openness[cell] = (byte)Math.Min(best, byte.MaxValue);
-            }
-        }
-
-        for (var z = Height - 1; z >= 0; z--)
-        {
-            for (var x = Width - 1; x >= 0; x--)
-            {
-                var cell = (z * Width) + x;
-                if (openness[cell] == 0)
-                {
-                    continue;
-                }
-
-                int best = openness[cell];
-                if (x < Width - 1)
-                {
-                    best = Math.Min(best, openness[cell + 1] + 1);
-                }
-
-                if (z < Height - 1)
-                {
-                    best = Math.Min(best, openness[cell + Width] + 1);
-                    if (x < Width - 1)
-                    {
-                        best = Math.Min(best, openness[cell + Width + 1] + 1);
-                    }
-
-                    if (x > 0)
-                    {
-                        best = Math.Min(best, openness[cell + Width - 1] + 1);
-                    }
-                }
-
-                openness[cell] = (byte)best;
             }
         }
     }
 
-    // Whether the cell is water, read from the openness (which must be up to date): lines read one table, not two.
-    private bool OpenWater(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Height && openness[(z * Width) + x] != 0;
+    // Whether the cell is water, read from the squares ahead (which must be up to date): lines read their tables only.
+    private bool OpenWater(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Height && openAhead[0][(z * Width) + x] != 0;
 }

@@ -3,13 +3,11 @@ using _Brinemark.Features.Chests.Scripts;
 using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Quests.Scripts;
 using _Brinemark.Features.World.Scripts;
-using _Brinemark.Game.Startup;
 using _Brinemark.UI.Scripts;
-using Brinemark.Engine.Diagnostics;
 using Brinemark.Engine.Effects;
-using Brinemark.Engine.Hosting;
 using Brinemark.Engine.Physics;
 using Brinemark.Engine.Scenes;
+using Brinemark.Tests.EndToEnd;
 using Brinemark.Tests.Ui;
 using Xunit;
 
@@ -19,15 +17,7 @@ namespace Brinemark.Tests.World;
 [Collection("GameContext")]
 public sealed class ChestTests : IDisposable
 {
-    private readonly WithoutQuestTable withoutQuests = new();
-    private readonly string folder = Directory.CreateTempSubdirectory("brinemark-chests-").FullName;
-
-    public void Dispose()
-    {
-        withoutQuests.Dispose();
-        GameContext.ResetForTests();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => GameContext.ResetForTests();
 
     public static TheoryData<int, bool, bool, bool, bool, bool> SavedStates() => new()
     {
@@ -111,13 +101,8 @@ public sealed class ChestTests : IDisposable
     [Fact]
     public void InTheGameTheFirstChestOpenedByItsConditionPaysItsCoinsOnceAndMovesItsStepOn()
     {
-        using var log = new MemoryLogSink();
-        using var host = new HeadlessHost();
-        GameContext.ResetForTests();
-        var boot = GameLauncher.Start(host.Loop, folder);
-        Assert.True(host.StepUntil(() => boot.loadingScreen.Completed, 600), "loading never completed: " + string.Join(" | ", log.Errors));
-        host.Step(2);
-        var ctx = boot.gameContext!;
+        using var game = new BootedGame(quests: false);
+        var ctx = game.Ctx;
         var hash = KeyHash.Of(ChestKeys.CHEST_1);
         var model = ctx.GetKeyBin<ChestModel>().Get(hash);
         var core = ctx.GetKeyBin<ChestCore>().Get(hash);
@@ -138,7 +123,7 @@ public sealed class ChestTests : IDisposable
         ctx.GetKeyBin<QuestConfig>().Add(KeyHash.Of(config.key), config);
         var quest = ctx.Get<QuestRepository>().GetOrCreate(config.key);
         ctx.GetBin<QuestModel>().Add(quest);
-        host.Step(2);
+        game.Host.Step(2);
         Assert.Equal(1, quest.data.step.Value);
         Assert.True(core.exclamationMark!.ActiveSelf);
 
@@ -148,11 +133,11 @@ public sealed class ChestTests : IDisposable
         var hullsBefore = items.Count(i => i.data.key.Value == ItemKeys.HULL_NORMAL);
         var ship = ctx.GetBin<_Brinemark.Features.Combat.Scripts.CharacterCore>().elems.data[0];
         ship.root.Position = core.tr.Position + new System.Numerics.Vector3(3f, 0f, 0f);
-        host.Step(5);
+        game.Host.Step(5);
         Assert.True(core.actionBar.show, "the ship at the chest is not offered the claim");
         core.actionBar.Action();
         core.actionBar.Action();
-        host.Step(5);
+        game.Host.Step(5);
 
         Assert.Equal(before + 30, money.data.value.Value, 6);
         Assert.Equal(hullsBefore + 1, items.Count(i => i.data.key.Value == ItemKeys.HULL_NORMAL));
@@ -163,13 +148,13 @@ public sealed class ChestTests : IDisposable
         // The step showed the chest when it started; once that focus is tapped away the reward window shows the coins.
         var focus = ctx.Get<UIModule>().OpenWindows.Single(p => p.key == _Brinemark.Features.Combat.Scripts.FocusPresenter.WindowKey);
         var title = focus.view!.view!.GetText((int)_Brinemark.VantalUI.Runtime.RoleAttributes.TextRole.Title)!;
-        Assert.True(host.StepUntil(() => title.Value == "FIND TREASURE", 300), "the focus on the chest reads '" + title.Value + "'");
+        Assert.True(game.Host.StepUntil(() => title.Value == "FIND TREASURE", 300), "the focus on the chest reads '" + title.Value + "'");
         focus.view!.view!.GetButtons(_Brinemark.VantalUI.Runtime.RoleAttributes.ButtonRole.Close)[0].Click();
 
         // The window waits until the ship is out of fire; the boats by the chest are not.
         ship.root.Position = ctx.Get<SceneRoot>().islands[0].respawn.Position;
-        Assert.True(host.StepUntil(() => ctx.Get<UIModule>().OpenWindows.Any(p => p.key == RewardsPresenter.WindowKey), 600), "no reward window: " + string.Join(" | ", log.Errors) + string.Join(",", ctx.Get<UIModule>().OpenWindows.Select(p => p.key)));
-        Assert.Empty(log.Errors);
+        Assert.True(game.Host.StepUntil(() => ctx.Get<UIModule>().OpenWindows.Any(p => p.key == RewardsPresenter.WindowKey), 600), "no reward window: " + string.Join(" | ", game.Log.Errors) + string.Join(",", ctx.Get<UIModule>().OpenWindows.Select(p => p.key)));
+        Assert.Empty(game.Log.Errors);
     }
 
     private static (ChestCore Core, ChestModel Model) Chest(GameContext ctx, ChestDataModel saved)

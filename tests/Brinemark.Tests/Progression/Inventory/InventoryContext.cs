@@ -21,15 +21,32 @@ public sealed class InventoryContext : IDisposable
     public InventoryContext()
     {
         GameContext.ResetForTests();
+        ctx.Set(new SimulationData { path = null, simulationStepsData = Steps(static _ => 1) });
+        Wire(ctx, root, player, resources, inventory);
+        inventory.Init(ctx);
+    }
+
+    /// <summary>The income steps of the balance at its play times, <paramref name="gps"/> coins a second at each.</summary>
+    public static System.Collections.Generic.List<SimulationStepData> Steps(Func<float, double> gps)
+    {
         var steps = new System.Collections.Generic.List<SimulationStepData>();
         foreach (var time in ItemBalanceProvider.PlayTimes)
         {
             var step = new SimulationStepData { playTime = time };
-            step.resourcesData.Add(new SimulationResourceData { key = CurrencyKeys.MONEY, gps = 1 });
+            step.resourcesData.Add(new SimulationResourceData { key = CurrencyKeys.MONEY, gps = gps(time) });
             steps.Add(step);
         }
 
-        ctx.Set(new SimulationData { path = null, simulationStepsData = steps });
+        return steps;
+    }
+
+    /// <summary>
+    /// Files the catalogue, the prices and the repositories in <paramref name="ctx"/> (over the income steps already
+    /// set there) and sets them up as the start-up does; the player and the resources are initialised, the inventory
+    /// is left for the caller to initialise.
+    /// </summary>
+    public static void Wire(GameContext ctx, DataModel root, PlayerRepository player, ResourcesRepository resources, InventoryRepository inventory)
+    {
         new InventoryConfigProvider().Provide(ctx);
         new ItemBalanceProvider().Provide(ctx);
         foreach (var entry in _Brinemark.Content.Progression.ResourceCatalogue.Entries)
@@ -46,7 +63,6 @@ public sealed class InventoryContext : IDisposable
         inventory.Setup(root);
         player.Init(ctx);
         resources.Init(ctx);
-        inventory.Init(ctx);
     }
 
     public void Dispose()

@@ -20,23 +20,8 @@ public sealed class InventoryTests : IDisposable
     public InventoryTests()
     {
         GameContext.ResetForTests();
-        ctx.Set(new SimulationData { path = null, simulationStepsData = Steps(static _ => 1) });
-        new InventoryConfigProvider().Provide(ctx);
-        new ItemBalanceProvider().Provide(ctx);
-        foreach (var entry in _Brinemark.Content.Progression.ResourceCatalogue.Entries)
-        {
-            ctx.GetKeyBin<ResourceStaticData>().Add(KeyHash.Of(entry.key), entry);
-        }
-
-        ctx.Set(PlayerConfigProvider.Create());
-        ctx.Set(player);
-        ctx.Set(resources);
-        ctx.Set(inventory);
-        player.Setup(root);
-        resources.Setup(root);
-        inventory.Setup(root);
-        player.Init(ctx);
-        resources.Init(ctx);
+        ctx.Set(new SimulationData { path = null, simulationStepsData = InventoryContext.Steps(static _ => 1) });
+        InventoryContext.Wire(ctx, root, player, resources, inventory);
     }
 
     public void Dispose()
@@ -124,7 +109,7 @@ public sealed class InventoryTests : IDisposable
     {
         // 0.25 × 1800 = 450 exactly; 0.0002777… × 1800 = 0.5 rounds to 0, 0.000833… × 1800 = 1.5 rounds to 2.
         var gps = new Dictionary<float, double> { [5] = 0.5 / 1800, [40] = 1.5 / 1800, [120] = 0.25 };
-        ctx.Set(new SimulationData { path = null, simulationStepsData = Steps(t => gps.TryGetValue(t, out var g) ? g : t) });
+        ctx.Set(new SimulationData { path = null, simulationStepsData = InventoryContext.Steps(t => gps.TryGetValue(t, out var g) ? g : t) });
         var provider = new ItemBalanceProvider();
         provider.Provide(ctx);
 
@@ -464,18 +449,6 @@ public sealed class InventoryTests : IDisposable
         return (lo + hi) / 2;
     }
 
-    private static System.Collections.Generic.List<SimulationStepData> Steps(Func<float, double> gps)
-    {
-        var steps = new System.Collections.Generic.List<SimulationStepData>();
-        foreach (var time in ItemBalanceProvider.PlayTimes)
-        {
-            var step = new SimulationStepData { playTime = time };
-            step.resourcesData.Add(new SimulationResourceData { key = CurrencyKeys.MONEY, gps = gps(time) });
-            steps.Add(step);
-        }
-
-        return steps;
-    }
 
     private Dictionary<StatType, double> Snapshot()
     {
