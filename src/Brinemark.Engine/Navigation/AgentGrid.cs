@@ -3,24 +3,34 @@ using System.Numerics;
 namespace Brinemark.Engine.Navigation;
 
 /// <summary>
-/// Where the agents stand, binned into square cells of the sea and hashed into a table sized to their number, made
-/// afresh whenever the agents have moved (once per avoidance pass) in one counting sort that allocates nothing once
-/// the arrays have grown to the crowd. A neighbourhood query gives agent indices in ascending order, so whatever
-/// adds up contributions from neighbours adds them in the same order as a walk over every agent would.
+/// Where the agents stand and how far their hulls reach, binned into square cells over the stretch of sea the agents
+/// cover, made afresh whenever the agents have moved in one counting sort that allocates nothing once the arrays have
+/// grown to the crowd. The cells are laid out row by row and the agents kept in cell order beside their positions and
+/// reaches, so a neighbourhood query reads one short run of memory a row of cells and tests each agent's own reach;
+/// a crowd packed into few cells hands back only the agents that can matter. Indices come back in the grid's order,
+/// which depends only on where the agents stand, so whatever adds up contributions from neighbours does so in the same
+/// order every run. What avoidance reads of a neighbour is kept here too, so a query over a packed crowd never visits
+/// a neighbour's component.
 /// </summary>
 internal sealed class AgentGrid
 {
-    public const float CellSize = 8f;
+    /// <summary>The side of a cell, widened when the agents are spread so far apart that cells would outnumber them.</summary>
+    public const float CellSize = 6f;
 
-    private const float InverseCell = 1f / CellSize;
-
-    private int[] bucketStart = new int[65];
-    private int[] bucketOf = new int[32];
-    private int[] items = new int[32];
-    private int[] seen = new int[32];
+    private int[] cellStart = new int[65];
+    private int[] cellOf = new int[32];
+    private int[] sortedIndex = new int[32];
+    private Vector2[] sortedPosition = new Vector2[32];
+    private float[] sortedReach = new float[32];
+    private int[] nearby = new int[32];
     private Vector2[] positions = new Vector2[32];
-    private int mark;
-    private int mask = 63;
+    private float[] reaches = new float[32];
+    private AgentState[] states = new AgentState[32];
+    private float largestReach;
+    private Vector2 origin;
+    private float inverseCell = 1f / CellSize;
+    private int columns;
+    private int rows;
     private int count;
 
     /// <summary>Bins the active agents of <paramref name="agents"/> at their positions now.</summary>
@@ -31,119 +41,184 @@ internal sealed class AgentGrid
         {
             var size = Math.Max(count, positions.Length * 2);
             positions = new Vector2[size];
-            bucketOf = new int[size];
-            items = new int[size];
-            seen = new int[size];
+            reaches = new float[size];
+            states = new AgentState[size];
+            cellOf = new int[size];
+            sortedIndex = new int[size];
+            sortedPosition = new Vector2[size];
+            sortedReach = new float[size];
+            nearby = new int[size];
         }
 
-        var buckets = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(64, count * 2));
-        if (bucketStart.Length < buckets + 1)
+        // Never more cells than four an agent (below), so the cell table grows with the crowd only.
+        var limit = Math.Max(64, count * 4);
+        if (cellStart.Length < limit + 1)
         {
-            bucketStart = new int[buckets + 1];
+            cellStart = new int[Math.Max(limit, positions.Length * 4) + 1];
         }
 
-        mask = buckets - 1;
-        Array.Clear(bucketStart, 0, buckets + 1);
+        largestReach = 0f;
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
         for (var i = 0; i < count; i++)
         {
             var agent = agents[i];
             if (!agent.Active)
             {
-                bucketOf[i] = -1;
+                cellOf[i] = -1;
                 continue;
             }
 
-            var p = new Vector2(agent.Position.X, agent.Position.Z);
+            // Far beyond any sea, and never NaN, so the cells stay countable whatever an agent was given.
+            var p = Vector2.Clamp(new Vector2(agent.Position.X, agent.Position.Z), new Vector2(-1e6f), new Vector2(1e6f));
+            if (float.IsNaN(p.X) || float.IsNaN(p.Y))
+            {
+                p = Vector2.Zero;
+            }
+
             positions[i] = p;
-            var bucket = Bucket(Cell(p.X), Cell(p.Y));
-            bucketOf[i] = bucket;
-            bucketStart[bucket + 1]++;
+            reaches[i] = agent.Reach;
+            states[i] = new AgentState(agent);
+            largestReach = MathF.Max(largestReach, agent.Reach);
+            low = Vector2.Min(low, p);
+            high = Vector2.Max(high, p);
+            cellOf[i] = 0;
         }
 
-        for (var b = 0; b < buckets; b++)
+        if (low.X > high.X)
         {
-            bucketStart[b + 1] += bucketStart[b];
+            low = high = Vector2.Zero;
         }
 
-        // Filled back to front from each bucket's end, so every bucket lists its agents in ascending order. Each end
-        // walks back to its bucket's start, which leaves the starts one place to the right of where they belong.
-        var binned = bucketStart[buckets];
+        // Cells of the usual size, unless the agents lie so far apart that there would be more cells than four an agent.
+        var extent = high - low;
+        inverseCell = 1f / CellSize;
+        while (true)
+        {
+            columns = (int)(extent.X * inverseCell) + 1;
+            rows = (int)(extent.Y * inverseCell) + 1;
+            if ((long)columns * rows <= limit)
+            {
+                break;
+            }
+
+            inverseCell *= 0.5f;
+        }
+
+        origin = low;
+        var cells = columns * rows;
+        Array.Clear(cellStart, 0, cells + 1);
+        for (var i = 0; i < count; i++)
+        {
+            if (cellOf[i] < 0)
+            {
+                continue;
+            }
+
+            var cell = (Row(positions[i].Y) * columns) + Column(positions[i].X);
+            cellOf[i] = cell;
+            cellStart[cell + 1]++;
+        }
+
+        for (var c = 0; c < cells; c++)
+        {
+            cellStart[c + 1] += cellStart[c];
+        }
+
+        // Filled back to front from each cell's end, so every cell lists its agents in ascending order. Each end walks
+        // back to its cell's start, which leaves the starts one place to the right of where they belong.
+        var binned = cellStart[cells];
         for (var i = count - 1; i >= 0; i--)
         {
-            var bucket = bucketOf[i];
-            if (bucket >= 0)
+            var cell = cellOf[i];
+            if (cell >= 0)
             {
-                items[--bucketStart[bucket + 1]] = i;
+                var k = --cellStart[cell + 1];
+                sortedIndex[k] = i;
+                sortedPosition[k] = positions[i];
+                sortedReach[k] = reaches[i];
             }
         }
 
-        for (var b = 0; b < buckets; b++)
+        for (var c = 0; c < cells; c++)
         {
-            bucketStart[b] = bucketStart[b + 1];
+            cellStart[c] = cellStart[c + 1];
         }
 
-        bucketStart[buckets] = binned;
+        cellStart[cells] = binned;
     }
+
+    /// <summary>Whether agent <paramref name="index"/> was active, and so binned, when the grid was built.</summary>
+    public bool IsBinned(int index) => cellOf[index] >= 0;
+
+    /// <summary>Where agent <paramref name="index"/> stood when the grid was built.</summary>
+    public Vector2 BinnedAt(int index) => positions[index];
+
+    /// <summary>How far agent <paramref name="index"/>'s hull reached when the grid was built.</summary>
+    public float ReachOf(int index) => reaches[index];
+
+    /// <summary>Agent <paramref name="index"/> as it was when the grid was built.</summary>
+    public ref readonly AgentState StateOf(int index) => ref states[index];
 
     /// <summary>
-    /// The indices of active agents binned within <paramref name="radius"/> of <paramref name="center"/> (by cell,
-    /// so a few farther ones too), ascending, into <paramref name="found"/> (cleared first).
+    /// The indices above <paramref name="after"/> of active agents whose hulls, binned where they stood, reach within
+    /// <paramref name="extra"/> of a hull reaching <paramref name="reach"/> around <paramref name="center"/>: centres
+    /// no farther apart than the two reaches and the extra. In the grid's order (cell by cell, row by row, ascending
+    /// within a cell), which the same agents in the same places always give; valid until the next query or build.
     /// </summary>
-    public void Near(Vector2 center, float radius, List<int> found)
+    public ReadOnlySpan<int> Near(Vector2 center, float reach, float extra, int after)
     {
-        found.Clear();
-        var minX = Cell(center.X - radius);
-        var maxX = Cell(center.X + radius);
-        var minZ = Cell(center.Y - radius);
-        var maxZ = Cell(center.Y + radius);
-        if ((long)(maxX - minX + 1) * (maxZ - minZ + 1) > count)
+        var around = reach + extra;
+        var radius = around + largestReach;
+        if (!(radius >= 0f) || count == 0)
         {
-            // A reach wider than the crowd: listing everyone is cheaper than visiting the cells.
-            for (var i = 0; i < count; i++)
-            {
-                if (bucketOf[i] >= 0)
-                {
-                    found.Add(i);
-                }
-            }
-
-            return;
+            return [];
         }
 
-        mark++;
+        var minX = Column(center.X - radius);
+        var maxX = Column(center.X + radius);
+        var minZ = Row(center.Y - radius);
+        var maxZ = Row(center.Y + radius);
+        var found = 0;
         for (var z = minZ; z <= maxZ; z++)
         {
-            for (var x = minX; x <= maxX; x++)
+            // A row's cells lie side by side: their agents are one run. Each is written and kept or not by its test,
+            // without a branch a crowd would make unpredictable.
+            var end = cellStart[(z * columns) + maxX + 1];
+            for (var k = cellStart[(z * columns) + minX]; k < end; k++)
             {
-                var bucket = Bucket(x, z);
-                for (var k = bucketStart[bucket]; k < bucketStart[bucket + 1]; k++)
-                {
-                    var index = items[k];
-                    if (seen[index] != mark)
-                    {
-                        seen[index] = mark;
-                        found.Add(index);
-                    }
-                }
+                var index = sortedIndex[k];
+                var within = around + sortedReach[k];
+                nearby[found] = index;
+                found += (index > after) & (Vector2.DistanceSquared(sortedPosition[k], center) <= within * within) ? 1 : 0;
             }
         }
 
-        // A handful of neighbours from a few buckets: insertion sort, no allocation.
-        for (var i = 1; i < found.Count; i++)
-        {
-            var item = found[i];
-            var j = i - 1;
-            while (j >= 0 && found[j] > item)
-            {
-                found[j + 1] = found[j];
-                j--;
-            }
-
-            found[j + 1] = item;
-        }
+        return nearby.AsSpan(0, found);
     }
 
-    private static int Cell(float v) => float.IsNaN(v) ? 0 : (int)MathF.Floor(Math.Clamp(v * InverseCell, -1e6f, 1e6f));
+    // Cells clamped to the grid: agents beyond its edge cannot be there, so the edge cells stand for all beyond.
+    private int Column(float x) => Math.Clamp((int)MathF.Floor(Math.Clamp((x - origin.X) * inverseCell, -1f, columns)), 0, columns - 1);
 
-    private int Bucket(int x, int z) => (int)(((uint)(x * 73856093) ^ (uint)(z * 19349663)) & (uint)mask);
+    private int Row(float z) => Math.Clamp((int)MathF.Floor(Math.Clamp((z - origin.Y) * inverseCell, -1f, rows)), 0, rows - 1);
+}
+
+/// <summary>What avoidance reads of an agent, taken when the grid is built.</summary>
+internal readonly struct AgentState
+{
+    public readonly Vector2 Velocity;
+    public readonly Vector2 Axis;
+    public readonly float Radius;
+    public readonly float HalfLength;
+    public readonly int Priority;
+
+    public AgentState(NavMeshAgent agent)
+    {
+        var velocity = agent.Velocity;
+        Velocity = new Vector2(velocity.X, velocity.Z);
+        Axis = agent.Axis;
+        Radius = agent.Radius;
+        HalfLength = agent.HalfLength;
+        Priority = agent.AvoidancePriority;
+    }
 }

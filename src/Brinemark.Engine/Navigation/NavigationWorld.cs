@@ -11,6 +11,9 @@ namespace Brinemark.Engine.Navigation;
 /// any agents whose hulls still overlap, the larger priority number moving (or both, for one squeezed between
 /// others), always onto water, until none overlap or the rounds run out. A hull is a capsule: a
 /// round agent, or one stretched fore and aft by its half length, so a long ship keeps others off its bow and stern.
+/// The pushing works through a list of the pairs near enough to touch, found once through the grid with a margin
+/// and found again only once some agent has been pushed farther than the margin allows, so each round costs a few
+/// pairs an agent however packed the crowd.
 /// Without a mesh (before baking, after <see cref="RemoveAllData"/>) queries find nothing and agents stand still.
 /// </summary>
 public sealed class NavigationWorld : IEngineSystem
@@ -19,7 +22,7 @@ public sealed class NavigationWorld : IEngineSystem
     public const float AvoidanceHorizon = 1.5f;
 
     // Rounds of pushing apart, each over every overlapping pair; they stop early once a round finds none.
-    private const int SeparationRounds = 4;
+    private const int SeparationRounds = 6;
 
     // Rounds in which the larger priority number takes the whole of a clash.
     private const int StrictRounds = 2;
@@ -28,13 +31,18 @@ public sealed class NavigationWorld : IEngineSystem
     // After the strict rounds, overlaps up to this deep are left for the next update.
     private const float ResidualOverlap = 0.03f;
 
+    // Pairs whose hulls come within this of each other are listed for pushing; the list holds every pair that can
+    // touch until some agent has been pushed half of it away from where the list was made.
+    private const float PairMargin = 0.5f;
+
     private readonly List<NavMeshAgent> agents = [];
     private readonly AgentGrid grid = new();
-    private readonly List<int> near = new(64);
     // The last separation round that pushed each agent (by index), -1 for none this update.
     private int[] pushedInRound = [];
-    // The largest reach (radius and half length) of any agent, for how far around an agent others may touch it.
-    private float largestRadius;
+    // The pairs (by index, first below second, by first ascending) that may touch: pairFirst[k] with pairSecond[k].
+    private int[] pairFirst = new int[64];
+    private int[] pairSecond = new int[64];
+    private int pairCount;
     private readonly List<NavMeshObstacle> obstacles = [];
     private NavMesh? mesh;
 
@@ -149,16 +157,10 @@ public sealed class NavigationWorld : IEngineSystem
             agents[i].Prepare(mesh, deltaTime);
         }
 
-        largestRadius = 0f;
-        for (var i = 0; i < agents.Count; i++)
-        {
-            largestRadius = MathF.Max(largestRadius, agents[i].Reach);
-        }
-
         grid.Build(agents);
         for (var i = 0; i < agents.Count; i++)
         {
-            GiveWay(agents[i]);
+            GiveWay(i);
         }
 
         for (var i = 0; i < agents.Count; i++)
@@ -172,15 +174,7 @@ public sealed class NavigationWorld : IEngineSystem
             agents[i].Turn(deltaTime);
         }
 
-        for (var round = 0; round < SeparationRounds; round++)
-        {
-            // Past the first rounds an agent still caught between two it yields to is squeezed: from then on every
-            // clash is shared, so the more important ones make room rather than leave it in their hulls.
-            if (!Separate(mesh, round))
-            {
-                break;
-            }
-        }
+        Separate(mesh);
 
         for (var i = 0; i < agents.Count; i++)
         {
@@ -246,8 +240,9 @@ public sealed class NavigationWorld : IEngineSystem
     /// Bends the wanted velocity away from agents it would come too close to within the horizon. A head-on meeting
     /// turns each agent to its own right, so two yielding agents never mirror each other into a standstill.
     /// </summary>
-    private void GiveWay(NavMeshAgent agent)
+    private void GiveWay(int self)
     {
+        var agent = agents[self];
         if (!agent.Active || agent.Overridden)
         {
             return;
@@ -261,31 +256,33 @@ public sealed class NavigationWorld : IEngineSystem
         }
 
         var steer = Vector2.Zero;
-        var position = new Vector2(agent.Position.X, agent.Position.Z);
-        grid.Near(position, agent.Reach + largestRadius + (speed * AvoidanceHorizon), near);
-        foreach (var index in near)
+        var position = grid.BinnedAt(self);
+        ref readonly var me = ref grid.StateOf(self);
+
+        // The look-ahead below reaches at most both hulls' full reaches and the way made within the horizon.
+        foreach (var index in grid.Near(position, grid.ReachOf(self), speed * AvoidanceHorizon, -1))
         {
-            var other = agents[index];
-            if (other == agent || !other.Active)
+            if (index == self)
             {
                 continue;
             }
 
-            var share = YieldShare(agent, other);
+            ref readonly var other = ref grid.StateOf(index);
+            var share = me.Priority > other.Priority ? 1f : me.Priority < other.Priority ? 0f : 0.5f;
             if (share <= 0f)
             {
                 continue;
             }
 
-            var offset = new Vector2(other.Position.X, other.Position.Z) - position;
-            var reach = Abeam(agent, other, offset);
+            var offset = grid.BinnedAt(index) - position;
+            var reach = Abeam(in me, in other, offset);
             var lookAhead = reach + (speed * AvoidanceHorizon);
             if (offset.LengthSquared() > lookAhead * lookAhead)
             {
                 continue;
             }
 
-            var relative = desired - new Vector2(other.Velocity.X, other.Velocity.Z);
+            var relative = desired - other.Velocity;
             var relativeSquared = relative.LengthSquared();
             var time = relativeSquared > 1e-6f ? Math.Clamp(Vector2.Dot(offset, relative) / relativeSquared, 0f, AvoidanceHorizon) : 0f;
             var closest = offset - (relative * time);
@@ -319,72 +316,113 @@ public sealed class NavigationWorld : IEngineSystem
     }
 
     /// <summary>
-    /// One round of pushing overlapping hulls apart; false when it pushed none. The first rounds look at every
-    /// agent; later ones only at agents a round before them pushed (a push elsewhere cannot have made a new
-    /// overlap), and leave overlaps under <see cref="ResidualOverlap"/> be, so a packed crowd does not spend every
-    /// round on hair-breadth touches.
+    /// Pushes overlapping hulls apart in rounds until a round finds none or the rounds run out. The first rounds
+    /// look at every listed pair; later ones only at pairs with an agent pushed since the round before (a push
+    /// elsewhere cannot have made a new overlap), share every clash (an agent still caught between two it yields to
+    /// is squeezed, so the more important ones make room rather than leave it in their hulls), and leave overlaps
+    /// under <see cref="ResidualOverlap"/> be, so a packed crowd does not spend every round on hair-breadth touches.
     /// </summary>
-    private bool Separate(NavMesh navMesh, int round)
+    private void Separate(NavMesh navMesh)
     {
-        var shared = round >= StrictRounds;
-        var tolerance = shared ? ResidualOverlap : 0f;
-        var wasPushed = round - 1;
         if (pushedInRound.Length < agents.Count)
         {
-            var grown = new int[Math.Max(agents.Count, pushedInRound.Length * 2)];
-            Array.Fill(grown, -1);
-            pushedInRound = grown;
+            pushedInRound = new int[Math.Max(agents.Count, pushedInRound.Length * 2)];
         }
 
-        if (round == 0)
+        Array.Fill(pushedInRound, -1, 0, agents.Count);
+        ListPairs();
+        for (var round = 0; round < SeparationRounds; round++)
         {
-            Array.Fill(pushedInRound, -1, 0, agents.Count);
-        }
-
-        var pushed = false;
-
-        // The grid is as the round starts; a push moves an agent by no more than a full overlap (two reaches), which
-        // the doubled reach covers.
-        grid.Build(agents);
-        for (var i = 0; i < agents.Count; i++)
-        {
-            var a = agents[i];
-            if (!a.Active)
+            if (round > 0 && StrayedFromPairs())
             {
-                continue;
+                ListPairs();
             }
 
-            var aWasPushed = pushedInRound[i] == wasPushed;
-            if (shared && !aWasPushed)
+            var shared = round >= StrictRounds;
+            var tolerance = shared ? ResidualOverlap : 0f;
+            var pushed = false;
+            for (var k = 0; k < pairCount; k++)
             {
-                // Its pairs with agents pushed last round are taken from their side.
-                continue;
-            }
-
-            grid.Near(new Vector2(a.Position.X, a.Position.Z), (a.Reach + largestRadius) * 2f, near);
-            foreach (var j in near)
-            {
-                if (j == i || (j < i && (!shared || pushedInRound[j] == wasPushed)))
+                var i = pairFirst[k];
+                var j = pairSecond[k];
+                if (shared && pushedInRound[i] < round - 1 && pushedInRound[j] < round - 1)
                 {
                     continue;
                 }
 
-                var b = agents[j];
-                if (!b.Active)
-                {
-                    continue;
-                }
-
-                if (SeparatePair(navMesh, a, b, shared, tolerance))
+                if (SeparatePair(navMesh, agents[i], agents[j], shared, tolerance))
                 {
                     pushedInRound[i] = round;
                     pushedInRound[j] = round;
                     pushed = true;
                 }
             }
+
+            if (!pushed)
+            {
+                break;
+            }
+        }
+    }
+
+    /// <summary>Lists the pairs of active agents whose hulls lie within <see cref="PairMargin"/> of touching, as they stand.</summary>
+    private void ListPairs()
+    {
+        grid.Build(agents);
+        pairCount = 0;
+        if (pairFirst.Length < agents.Count * 4)
+        {
+            // Room for the pairs of a crowd as packed as hulls allow, so a new peak of contacts needs no growth.
+            pairFirst = new int[agents.Count * 8];
+            pairSecond = new int[agents.Count * 8];
         }
 
-        return pushed;
+        for (var i = 0; i < agents.Count; i++)
+        {
+            if (!grid.IsBinned(i))
+            {
+                continue;
+            }
+
+            var near = grid.Near(grid.BinnedAt(i), grid.ReachOf(i), PairMargin, i);
+            if (pairCount + near.Length > pairFirst.Length)
+            {
+                var size = Math.Max(pairCount + near.Length, pairFirst.Length * 2);
+                Array.Resize(ref pairFirst, size);
+                Array.Resize(ref pairSecond, size);
+            }
+
+            foreach (var j in near)
+            {
+                pairFirst[pairCount] = i;
+                pairSecond[pairCount] = j;
+                pairCount++;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether an agent pushed since the pairs were listed now stands half the margin or more from where it was
+    /// listed: two such could touch without being listed.
+    /// </summary>
+    private bool StrayedFromPairs()
+    {
+        const float Limit = PairMargin * 0.5f;
+        for (var i = 0; i < agents.Count; i++)
+        {
+            if (pushedInRound[i] < 0)
+            {
+                continue;
+            }
+
+            var at = agents[i].Position;
+            if (Vector2.DistanceSquared(new Vector2(at.X, at.Z), grid.BinnedAt(i)) >= Limit * Limit)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Pushes two hulls that overlap by more than <paramref name="tolerance"/> apart; true when it did.</summary>
@@ -432,7 +470,7 @@ public sealed class NavigationWorld : IEngineSystem
     /// How far apart two hulls' centres must be along <paramref name="offset"/> (from one to the other) not to touch:
     /// each reaches its radius abeam and its radius and half length ahead, in between as its axis lies to the line.
     /// </summary>
-    private static float Abeam(NavMeshAgent agent, NavMeshAgent other, Vector2 offset)
+    private static float Abeam(in AgentState agent, in AgentState other, Vector2 offset)
     {
         var reach = agent.Radius + other.Radius;
         if (agent.HalfLength <= 0f && other.HalfLength <= 0f)

@@ -299,6 +299,65 @@ public sealed class NavMeshAgentTests : IDisposable
         Assert.InRange(lying.Transform.Position.X, -0.01f, 0.01f);
     }
 
+    /// <summary>
+    /// Forty long hulls of mixed priorities, spread round a ring, all driven at one point of open water (half steered
+    /// there, half sent there) and kept pressing for ten seconds: the pile-up squeezes hulls between others from
+    /// every side, and still no two hulls' middles come nearer than their radii, beyond a few centimetres.
+    /// </summary>
+    [Fact]
+    public void LongHullsPiledUpOnOnePointStayApart()
+    {
+        var centre = new Vector3(0f, 0f, -40f);
+        var random = new Random(11);
+        var ships = new List<NavMeshAgent>();
+        for (var i = 0; i < 40; i++)
+        {
+            var angle = i * MathF.Tau / 40f;
+            var ship = sea.Ship("ship" + i, centre + (new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 15f), priority: random.Next(1, 100));
+            ship.HalfLength = 2f;
+            ship.Transform.Rotation = Rotations.LookRotation(centre - ship.Transform.Position);
+            ships.Add(ship);
+        }
+
+        sea.Host.Step();
+        for (var i = 1; i < ships.Count; i += 2)
+        {
+            ships[i].SetDestination(centre);
+        }
+
+        var worst = float.MaxValue;
+        var where = string.Empty;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            for (var i = 0; i < ships.Count; i += 2)
+            {
+                var toCentre = centre - ships[i].Transform.Position;
+                ships[i].Velocity = toCentre.LengthSquared() > 0.01f ? Vector3.Normalize(toCentre) * 6f : Vector3.Zero;
+            }
+
+            sea.Host.Step();
+            for (var i = 0; i < ships.Count; i++)
+            {
+                for (var j = i + 1; j < ships.Count; j++)
+                {
+                    if (Vector3.Distance(ships[i].Transform.Position, ships[j].Transform.Position) > ships[i].Reach + ships[j].Reach)
+                    {
+                        continue;
+                    }
+
+                    var gap = MiddlesApart(ships[i], ships[j]) - ships[i].Radius - ships[j].Radius;
+                    if (gap < worst)
+                    {
+                        worst = gap;
+                        where = $"frame {frame}: {i} and {j}";
+                    }
+                }
+            }
+        }
+
+        Assert.True(worst > -0.1f, $"Two hulls' middles lay {-worst:0.000} m in each other ({where}).");
+    }
+
     [Theory]
     [InlineData(0f, 0f, 2f, 0f, 0f, 1f, 2f, 0f, 1f)] // parallel, side by side: one apart
     [InlineData(0f, 0f, 2f, 0f, 3f, 0f, 2f, 0f, 1f)] // in line, a gap of one between the ends
@@ -325,6 +384,38 @@ public sealed class NavMeshAgentTests : IDisposable
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// The nearest distance between two hulls' middles, exactly: 0 where they cross, else the nearest of each end to
+    /// the other middle (the nearest points of two segments apart always include an end).
+    /// </summary>
+    private static float MiddlesApart(NavMeshAgent a, NavMeshAgent b)
+    {
+        var (a0, a1) = Middle(a);
+        var (b0, b1) = Middle(b);
+        if (Side(a0, a1, b0) * Side(a0, a1, b1) < 0f && Side(b0, b1, a0) * Side(b0, b1, a1) < 0f)
+        {
+            return 0f;
+        }
+
+        return MathF.Min(MathF.Min(ToSegment(a0, b0, b1), ToSegment(a1, b0, b1)), MathF.Min(ToSegment(b0, a0, a1), ToSegment(b1, a0, a1)));
+
+        static (Vector2, Vector2) Middle(NavMeshAgent agent)
+        {
+            var centre = new Vector2(agent.Transform.Position.X, agent.Transform.Position.Z);
+            var forward = new Vector2(agent.Transform.Forward.X, agent.Transform.Forward.Z) * agent.HalfLength;
+            return (centre - forward, centre + forward);
+        }
+
+        static float Side(Vector2 from, Vector2 to, Vector2 point) => ((to.X - from.X) * (point.Y - from.Y)) - ((to.Y - from.Y) * (point.X - from.X));
+
+        static float ToSegment(Vector2 point, Vector2 from, Vector2 to)
+        {
+            var along = to - from;
+            var t = along.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(point - from, along) / along.LengthSquared(), 0f, 1f) : 0f;
+            return Vector2.Distance(point, from + (along * t));
+        }
     }
 
     private bool RunUntil(Func<bool> done, Action everyFrame, int maxFrames = 2400)
