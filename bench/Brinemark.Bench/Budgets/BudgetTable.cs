@@ -241,14 +241,14 @@ public static class BudgetTable
         const int Counted = 10_000;
         var before = GC.GetTotalAllocatedBytes(precise: true);
         var beforeHere = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
         Fight(Counted);
-        clock.Stop();
+        var took = Stopwatch.GetElapsedTime(started);
         var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)Counted;
         var here = (GC.GetAllocatedBytesForCurrentThread() - beforeHere) / (double)Counted;
         rows.Add(new BudgetRow(
             "managed bytes per frame, steady combat (booted game, firing range, frames 2,000-12,000)",
-            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({BudgetRow.Bytes(here)} on the game's thread; {clock.Elapsed.TotalMilliseconds / Counted:0.000} ms a frame, {sunk - sunkBefore} sunk)"),
+            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({BudgetRow.Bytes(here)} on the game's thread; {took.TotalMilliseconds / Counted:0.000} ms a frame, {sunk - sunkBefore} sunk)"),
             "0 B",
             sunk > sunkBefore ? bytes == 0 : null,
             sunk > sunkBefore ? string.Empty : "no target sank while counting"));
