@@ -15,8 +15,10 @@ namespace Brinemark.Engine.Raylib;
 
 /// <summary>
 /// Runs the game in a real window. Each <see cref="Step"/>: window events (close, focus, minimise) become application
-/// events, the window size becomes the screen size, then one engine frame runs between Raylib's begin and end of
-/// drawing; the renderer draws in the frame's render phase. Frame pacing (<see cref="ApplicationEvents.TargetFrameRate"/>)
+/// events, the window size becomes the screen size, then one engine frame runs: its update half while the device
+/// still draws the frame before, then that frame is shown (Raylib's end of drawing, which also reads the window's
+/// input), then the render half draws this frame and hands it to the device unshown (<see cref="FramePipeline"/>).
+/// The first frame, and every frame with <see cref="Pipelined"/> off, is shown at once. Frame pacing (<see cref="ApplicationEvents.TargetFrameRate"/>)
 /// is done here rather than by Raylib, so the time a frame took to compute can be told apart from the wait.
 /// Sound: the Raylib audio device (<c>Audio/</c>) is put behind the loop's <see cref="AudioEngine"/> once the window
 /// exists, and closed after the game's objects are gone and before the window goes.
@@ -44,6 +46,10 @@ public sealed class RaylibHost : IHost
     private bool windowMinimised;
     private PixelImage? appliedIcon;
     private int appliedIconVersion;
+    private readonly FramePipeline pipeline = new();
+    private readonly Stages stages;
+    private float frameDelta;
+    private long showTicks;
 
     private RaylibHost(bool openSound)
     {
@@ -60,6 +66,7 @@ public sealed class RaylibHost : IHost
         Loop.InputSource = input;
         Audio = openSound ? RaylibAudioDevice.Attach(Loop) : SilentAudio(Loop);
         RaylibGamepadRumble.Attach(Loop);
+        stages = new Stages(this);
     }
 
     public EngineLoop Loop { get; }
@@ -83,8 +90,14 @@ public sealed class RaylibHost : IHost
     }
 
     /// <summary>
-    /// Seconds the last <see cref="Step"/> spent showing its frame (the end of drawing: the device finishing the
-    /// picture and the buffer swap), part of <see cref="LastFrameSeconds"/>.
+    /// Runs each frame's logic while the device finishes the frame before (on by default); off, every frame is drawn
+    /// and shown within its own <see cref="Step"/>.
+    /// </summary>
+    public bool Pipelined { get; set; } = true;
+
+    /// <summary>
+    /// Seconds the last <see cref="Step"/> spent showing a frame (the end of drawing: the device finishing the
+    /// picture and the buffer swap; pipelined, the frame drawn by the step before), part of <see cref="LastFrameSeconds"/>.
     /// </summary>
     public double LastShowSeconds { get; private set; }
 
@@ -171,20 +184,11 @@ public sealed class RaylibHost : IHost
         Loop.Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         ApplyIcon();
 
-        Rl.BeginDrawing();
-        Painter.BeginFrame();
-        Loop.RunFrame(dt);
-        Painter.EndFrame();
-        if (captureNext)
-        {
-            captureNext = false;
-            Capture();
-        }
-
-        var shown = clock.ElapsedTicks;
-        Rl.EndDrawing();
+        frameDelta = dt;
+        showTicks = 0;
+        pipeline.Step(stages, showAtOnce: FramesRun == 0 || !Pipelined);
         FramesRun++;
-        LastShowSeconds = (clock.ElapsedTicks - shown) / (double)Stopwatch.Frequency;
+        LastShowSeconds = showTicks / (double)Stopwatch.Frequency;
         LastFrameSeconds = (clock.ElapsedTicks - start) / (double)Stopwatch.Frequency;
     }
 
@@ -238,7 +242,7 @@ public sealed class RaylibHost : IHost
         }
     }
 
-    /// <summary>Keeps a copy of the next frame as drawn, before it is shown, for <see cref="SaveScreenshot"/>.</summary>
+    /// <summary>Keeps a copy of the next frame as drawn, HUD included, before it is shown, for <see cref="SaveScreenshot"/>.</summary>
     public void CaptureNextFrame() => captureNext = true;
 
     /// <summary>
@@ -298,6 +302,9 @@ public sealed class RaylibHost : IHost
         }
 
         disposed = true;
+
+        // The last frame drawn is shown before the game's objects go.
+        pipeline.Finish(stages);
         Loop.Dispose();
         if (lastCapture is { } image)
         {
@@ -376,6 +383,45 @@ public sealed class RaylibHost : IHost
         {
             Rl.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
+    }
+
+    /// <summary>The halves of the loop's frame and Raylib's drawing calls, in the order the pipeline runs them.</summary>
+    private sealed class Stages(RaylibHost host) : IPipelinedFrame
+    {
+        public void Update() => host.Loop.RunUpdate(host.frameDelta);
+
+        public void BeginDrawing()
+        {
+            Rl.BeginDrawing();
+            host.Painter.BeginFrame();
+        }
+
+        public void Render()
+        {
+            host.Loop.RunRender();
+            host.Painter.EndFrame();
+            if (host.captureNext)
+            {
+                host.captureNext = false;
+                host.Capture();
+            }
+        }
+
+        public void Submit()
+        {
+            // Raylib's 2D batch is still on the main thread until drawn: send it, then let the device start.
+            Rlgl.DrawRenderBatchActive();
+            GlFlush.Run();
+        }
+
+        public void Present()
+        {
+            var start = host.clock.ElapsedTicks;
+            Rl.EndDrawing();
+            host.showTicks += host.clock.ElapsedTicks - start;
+        }
+
+        public void PollInput() => Rl.PollInputEvents();
     }
 
     private void Capture()

@@ -37,6 +37,7 @@ public sealed class EngineLoop : IDisposable
     private readonly Action<Exception> logError = static e => Log.Exception(e, "System error: ");
     private int liveCount;
     private int suspendDepth;
+    private bool updated;
     private float fixedAccumulator;
     private SynchronizationContext? previousContext;
 
@@ -123,8 +124,18 @@ public sealed class EngineLoop : IDisposable
 
     public bool RemoveSystem(EnginePhase phase, IEngineSystem system) => systems[(int)phase].Remove(system);
 
-    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds of real time.</summary>
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds of real time: its update, then its drawing.</summary>
     public void RunFrame(float deltaTime)
+    {
+        RunUpdate(deltaTime);
+        RunRender();
+    }
+
+    /// <summary>
+    /// The first half of a frame: input, fixed steps, Start, Update, continuations, LateUpdate and UI. A window host
+    /// runs it while the device is still finishing the frame before, then calls <see cref="RunRender"/>.
+    /// </summary>
+    public void RunUpdate(float deltaTime)
     {
         if (IsDisposed)
         {
@@ -160,6 +171,31 @@ public sealed class EngineLoop : IDisposable
         RunPass(lateUpdates, FrameCallbacks.LateUpdate);
         RunSystems(EnginePhase.LateUpdate);
         RunSystems(EnginePhase.Ui);
+        updated = true;
+    }
+
+    /// <summary>
+    /// The second half of a frame: drawing, then the destruction deferred during the frame. Runs only after a
+    /// <see cref="RunUpdate"/>, once: a second call without one does nothing.
+    /// </summary>
+    public void RunRender()
+    {
+        if (IsDisposed)
+        {
+            throw new ObjectDisposedException(nameof(EngineLoop));
+        }
+
+        if (!updated)
+        {
+            return;
+        }
+
+        updated = false;
+        if (current != this)
+        {
+            MakeCurrent();
+        }
+
         RunSystems(EnginePhase.Render);
         FlushDestroyed();
         Compact();
