@@ -421,6 +421,14 @@ public sealed class RaylibHost : IHost
             host.showTicks += host.clock.ElapsedTicks - start;
         }
 
+        public void Show()
+        {
+            var start = host.clock.ElapsedTicks;
+            Rlgl.DrawRenderBatchActive();
+            Rl.SwapScreenBuffer();
+            host.showTicks += host.clock.ElapsedTicks - start;
+        }
+
         public void PollInput() => Rl.PollInputEvents();
     }
 

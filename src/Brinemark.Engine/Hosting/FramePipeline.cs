@@ -18,6 +18,9 @@ public interface IPipelinedFrame
     /// <summary>Shows the frame begun last (waiting for the device to finish it) and reads the window's input once.</summary>
     void Present();
 
+    /// <summary>Shows the frame begun last without reading the window's input.</summary>
+    void Show();
+
     /// <summary>Reads the window's input once, showing nothing.</summary>
     void PollInput();
 }
@@ -27,7 +30,7 @@ public interface IPipelinedFrame
 /// update(k) → show frame k-1 and read input → draw frame k → submit it, unshown → update(k+1) → show frame k → …
 /// The window's input is read exactly once between two updates (reading it twice would drop the presses seen by
 /// the first read), and a frame is shown one update later than it would be drawn-and-shown at once.
-/// A frame asked to be shown at once (the first one, or with pipelining off) is, when none is waiting.
+/// A frame asked to be shown at once (the first one, or with pipelining off) is, after the one waiting.
 /// </summary>
 public sealed class FramePipeline
 {
@@ -38,29 +41,35 @@ public sealed class FramePipeline
     public void Step(IPipelinedFrame frame, bool showAtOnce)
     {
         frame.Update();
-        var owesPoll = true;
+        var read = false;
         if (HasPendingFrame)
         {
             HasPendingFrame = false;
-            frame.Present();
-            owesPoll = false;
-        }
-        else if (!showAtOnce)
-        {
-            frame.PollInput();
-            owesPoll = false;
+            if (showAtOnce)
+            {
+                // This frame's own showing reads the input below; this one must not read it too.
+                frame.Show();
+            }
+            else
+            {
+                frame.Present();
+                read = true;
+            }
         }
 
         frame.BeginDrawing();
         frame.Render();
-        if (owesPoll)
+        if (showAtOnce)
         {
             frame.Present();
+            return;
         }
-        else
+
+        frame.Submit();
+        HasPendingFrame = true;
+        if (!read)
         {
-            frame.Submit();
-            HasPendingFrame = true;
+            frame.PollInput();
         }
     }
 

@@ -1,4 +1,5 @@
 using Brinemark.Engine.Diagnostics;
+using Brinemark.Engine.Loop;
 using Brinemark.Engine.Scenes;
 using Brinemark.Engine.Tasks;
 using Xunit;
@@ -22,6 +23,32 @@ public sealed class EngineLoopTests : HeadlessTest
         Assert.Equal(
             ["Awake", "OnEnable", "Start", "Update", "LateUpdate", "Update", "LateUpdate", "OnDisable", "OnDestroy"],
             calls.Where(c => c != "FixedUpdate"));
+    }
+
+    [Fact]
+    public void TheFrameHalvesRunUpdateThenDrawingThenDeferredDestruction()
+    {
+        var calls = new List<string>();
+        var loop = Host.Loop;
+        loop.AddSystem(EnginePhase.Ui, new Probe(calls, "Ui"));
+        loop.AddSystem(EnginePhase.Render, new Probe(calls, "Render"));
+        var obj = new SceneObject("probe");
+        obj.AddComponent(new Recorder(calls));
+        loop.RunFrame(1f / 60f);
+        calls.Clear();
+
+        loop.RunUpdate(1f / 60f);
+        SceneObject.Destroy(obj);
+        Assert.Equal(["Update", "LateUpdate", "Ui"], calls.Where(c => c != "FixedUpdate"));
+        Assert.False(obj.IsDestroyed);
+
+        loop.RunRender();
+        Assert.Equal(["Update", "LateUpdate", "Ui", "Render", "OnDisable", "OnDestroy"], calls.Where(c => c != "FixedUpdate"));
+        Assert.True(obj.IsDestroyed);
+
+        // Drawing belongs to an update: a second render half without one draws nothing.
+        loop.RunRender();
+        Assert.Single(calls, "Render");
     }
 
     [Fact]
@@ -109,6 +136,11 @@ public sealed class EngineLoopTests : HeadlessTest
         protected internal override void OnDisable() => calls.Add("OnDisable");
 
         protected internal override void OnDestroy() => calls.Add("OnDestroy");
+    }
+
+    private sealed class Probe(List<string> calls, string name) : IEngineSystem
+    {
+        public void Run(EngineLoop loop) => calls.Add(name);
     }
 
     private sealed class Thrower : Component
