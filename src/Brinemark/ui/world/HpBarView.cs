@@ -51,6 +51,7 @@ public sealed class HpBarView : Component, IPoolable
         actualValue = value;
         changingSpeed = ghostValue - value;
         SetFill(actualHpFill, value);
+        PlaceGhost();
     }
 
     /// <summary>
@@ -71,10 +72,14 @@ public sealed class HpBarView : Component, IPoolable
     public void SetGhostValue(float value)
     {
         ghostValue = value;
-        SetFill(ghostHpFill, value);
+        PlaceGhost();
     }
 
-    public void SetStyle(HpBarStyle style) => hpFillImage.Color = style.color;
+    public void SetStyle(HpBarStyle style)
+    {
+        hpFillImage.Color = style.color;
+        PlaceGhost();
+    }
 
     public void SetState(bool b) => crown?.SetActive(b);
 
@@ -87,7 +92,7 @@ public sealed class HpBarView : Component, IPoolable
     {
         maxValue = v;
         SetFill(actualHpFill, actualValue);
-        SetFill(ghostHpFill, ghostValue);
+        PlaceGhost();
     }
 
     public float Fraction(float value) =>
@@ -98,6 +103,7 @@ public sealed class HpBarView : Component, IPoolable
         isDirty = false;
         actualHpFill.SetAnchors(Vector2.Zero, Vector2.One);
         ghostHpFill.SetAnchors(Vector2.Zero, Vector2.One);
+        ghostHpFill.OffsetMin = actualHpFill.OffsetMin;
     }
 
     public void OnGet(GameContext gameContext)
@@ -122,4 +128,20 @@ public sealed class HpBarView : Component, IPoolable
     public void Dispose() => SceneObject.Destroy(SceneObject);
 
     private void SetFill(RectTransform fill, float value) => fill.SetAnchors(Vector2.Zero, new Vector2(Fraction(value), 1f));
+
+    /// <summary>
+    /// The ghost reaches as far as ever, but starts where the actual fill ends: the fill is opaque, so the part of the
+    /// ghost beneath it was never seen and only cost its pixels (a dozen bars on screen in a fight). While the fill
+    /// has no width, or can be seen through, the ghost starts where the fill starts. A ghost shorter than the fill is
+    /// empty. Both fills share their offsets from the bar's edges, so their edges meet exactly.
+    /// </summary>
+    private void PlaceGhost()
+    {
+        var actual = Fraction(actualValue);
+        var start = actualHpFill.OffsetMin.X;
+        var end = actualHpFill.OffsetMax.X;
+        var from = hpFillImage.Color.A >= 1f && (actual * rt.Width) + end >= start ? actual : 0f;
+        ghostHpFill.SetAnchors(new Vector2(from, 0f), new Vector2(MathF.Max(from, Fraction(ghostValue)), 1f));
+        ghostHpFill.OffsetMin = new Vector2(from > 0f ? end : start, actualHpFill.OffsetMin.Y);
+    }
 }

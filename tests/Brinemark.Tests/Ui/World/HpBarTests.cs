@@ -72,6 +72,38 @@ public sealed class HpBarTests : IDisposable
         Assert.False(view.isDirty);
     }
 
+    /// <summary>
+    /// The ghost shows the same trail as a full-length ghost under the opaque fill would, without painting the part the
+    /// fill hides: from the fill's end (or its start, while the fill has no width) to the ghost's value.
+    /// </summary>
+    [Theory]
+    [InlineData(40f, 100f, 40f, 100f)]
+    [InlineData(40f, 30f, 0f, 0f)]
+    [InlineData(1f, 60f, 0f, 60f)]
+    [InlineData(100f, 100f, 0f, 0f)]
+    public void TheGhostPaintsOnlyTheTrailBeyondTheFill(float actual, float ghost, float fromPercent, float toPercent)
+    {
+        var bar = Bar(100, 100);
+        bar.ShowHpBar(true);
+        var view = bar.instance!;
+        view.SetValue(actual);
+        view.SetGhostValue(ghost);
+
+        var width = view.rt.Width;
+        (float Left, float Right) Span(Brinemark.Engine.Ui.RectTransform fill) =>
+            ((fill.AnchorMin.X * width) + fill.OffsetMin.X, (fill.AnchorMax.X * width) + fill.OffsetMax.X);
+        var (left, right) = Span(view.ghostHpFill);
+        var fillRight = Span(view.actualHpFill).Right;
+        if (toPercent == 0f)
+        {
+            Assert.True(right <= left, $"the ghost paints {left}..{right} under the fill");
+            return;
+        }
+
+        Assert.Equal(fromPercent == 0f ? view.actualHpFill.OffsetMin.X : fillRight, left, 3);
+        Assert.Equal((toPercent / 100f * width) + view.actualHpFill.OffsetMax.X, right, 3);
+    }
+
     [Fact]
     public void ChangingTheMaximumRedrawsTheFraction()
     {
