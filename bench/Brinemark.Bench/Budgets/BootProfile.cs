@@ -90,7 +90,7 @@ public static class BootProfile
         if (wall.TotalMilliseconds >= 2 || nowMethods - methods >= 20 || everyFrame)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{what,-10} {wall.TotalMilliseconds,8:0.0} ms  jit {nowMethods - methods,5} methods {(nowJit - jit).TotalMilliseconds,7:0.0} ms"));
+                $"{what,-10} {wall.TotalMilliseconds,8:0.0} ms  jit {nowMethods - methods,5} methods {(nowJit - jit).TotalMilliseconds,7:0.0} ms  collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}"));
         }
 
         methods = nowMethods;

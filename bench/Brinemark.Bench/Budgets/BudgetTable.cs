@@ -21,7 +21,7 @@ namespace Brinemark.Bench.Budgets;
 /// One run that measures every budget the game keeps and prints each with its figure and whether it holds.
 /// The boot comes first, in a fresh process, because a player's boot is a cold one: nothing jitted yet.
 /// Run with <c>dotnet run -c Release --project bench/Brinemark.Bench -- budgets</c>; <c>--strict</c> exits 1 on a miss,
-/// <c>--window-report PATH</c> reads the windowed first frame from a desktop run's report, <c>--only boot|ships|lategame|bot|save|paths</c>
+/// <c>--window-report PATH</c> reads the windowed first frame from a desktop run's report, <c>--only boot|ships|lategame|bot|save|paths|window</c>
 /// measures one group of rows.
 /// </summary>
 public static class BudgetTable
@@ -72,12 +72,26 @@ public static class BudgetTable
             MeasurePaths(rows);
         }
 
+        if (only is null or "window")
+        {
+            WindowedFrameRows.Measure(rows);
+        }
+
         if (only == null)
         {
             rows.Add(WindowedFirstFrame(OptionValue(args, "--window-report")));
         }
 
         Print(rows, Console.Out);
+        if (WindowedFrameRows.Details.Count > 0)
+        {
+            Console.Out.WriteLine();
+            Console.Out.WriteLine("windowed frames in detail:");
+            foreach (var line in WindowedFrameRows.Details)
+            {
+                Console.Out.WriteLine("  " + line);
+            }
+        }
         return strict && rows.Any(r => r.Holds == false) ? 1 : 0;
     }
 
@@ -227,14 +241,14 @@ public static class BudgetTable
         const int Counted = 10_000;
         var before = GC.GetTotalAllocatedBytes(precise: true);
         var beforeHere = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
         Fight(Counted);
-        clock.Stop();
+        var took = Stopwatch.GetElapsedTime(started);
         var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)Counted;
         var here = (GC.GetAllocatedBytesForCurrentThread() - beforeHere) / (double)Counted;
         rows.Add(new BudgetRow(
             "managed bytes per frame, steady combat (booted game, firing range, frames 2,000-12,000)",
-            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({BudgetRow.Bytes(here)} on the game's thread; {clock.Elapsed.TotalMilliseconds / Counted:0.000} ms a frame, {sunk - sunkBefore} sunk)"),
+            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({BudgetRow.Bytes(here)} on the game's thread; {took.TotalMilliseconds / Counted:0.000} ms a frame, {sunk - sunkBefore} sunk)"),
             "0 B",
             sunk > sunkBefore ? bytes == 0 : null,
             sunk > sunkBefore ? string.Empty : "no target sank while counting"));

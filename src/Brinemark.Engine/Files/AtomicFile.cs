@@ -12,8 +12,19 @@ namespace Brinemark.Engine.Files;
 /// </summary>
 public static class AtomicFile
 {
+    // The system's numbers on Linux: read and write for everyone, as the file classes create files, less the umask;
+    // and the errors told apart.
+    private const int CreateMode = 0x1B6;
+    private const int NotPermitted = 1;
+    private const int NoSuchEntry = 2;
+    private const int Interrupted = 4;
+    private const int AccessDenied = 13;
+
     private static readonly Dictionary<string, Names> Known = new(StringComparer.Ordinal);
     private static readonly Lock Gate = new();
+
+    /// <summary>Whether the writes go straight through the system's calls (Linux, with its C library at hand).</summary>
+    private static readonly bool SystemCalls = OperatingSystem.IsLinux() && BindSystemCalls();
 
     /// <summary>The moments of a replace with a backup, in order; a test can stop the write after any of them.</summary>
     internal enum Step
@@ -48,7 +59,7 @@ public static class AtomicFile
             if (backupPath != null && System.IO.File.Exists(path))
             {
                 backupLink = names.BackupLink!;
-                SecondName(path, backupLink);
+                SecondName(names, path, backupLink);
                 afterStep?.Invoke(Step.BackupLinked);
                 System.IO.File.Move(backupLink, backupPath, overwrite: true);
                 backupLink = null;
@@ -76,9 +87,18 @@ public static class AtomicFile
     public static void WriteText(string path, string text, string? backupPath = null) =>
         Write(path, System.Text.Encoding.UTF8.GetBytes(text), backupPath);
 
-    /// <summary>The temporary file, written in one go through an unbuffered handle and flushed to the disk.</summary>
+    /// <summary>
+    /// The temporary file, written in one go without a buffer and flushed to the disk. On Linux straight through the
+    /// system's calls with the name encoded once, so a write allocates nothing; elsewhere through a file handle.
+    /// </summary>
     private static void WriteFlushed(Names names, ReadOnlySpan<byte> bytes)
     {
+        if (names.SystemTemporary != null)
+        {
+            WriteFlushedOnLinux(names, bytes);
+            return;
+        }
+
         SafeFileHandle handle;
         try
         {
@@ -98,6 +118,65 @@ public static class AtomicFile
         }
     }
 
+    private static void WriteFlushedOnLinux(Names names, ReadOnlySpan<byte> bytes)
+    {
+        var fd = creat_linux(names.SystemTemporary!, CreateMode);
+        if (fd < 0 && Marshal.GetLastPInvokeError() == NoSuchEntry)
+        {
+            // The folder went away since the path's first write: make it again.
+            Directory.CreateDirectory(names.Folder);
+            fd = creat_linux(names.SystemTemporary!, CreateMode);
+        }
+
+        if (fd < 0)
+        {
+            throw Failure(Marshal.GetLastPInvokeError(), names.Temporary);
+        }
+
+        try
+        {
+            var written = 0;
+            while (written < bytes.Length)
+            {
+                var rest = bytes[written..];
+                var n = write_linux(fd, ref MemoryMarshal.GetReference(rest), rest.Length);
+                if (n < 0)
+                {
+                    var error = Marshal.GetLastPInvokeError();
+                    if (error == Interrupted)
+                    {
+                        continue;
+                    }
+
+                    throw Failure(error, names.Temporary);
+                }
+
+                written += (int)n;
+            }
+
+            if (fsync_linux(fd) != 0)
+            {
+                throw Failure(Marshal.GetLastPInvokeError(), names.Temporary);
+            }
+        }
+        finally
+        {
+            close_linux(fd);
+        }
+    }
+
+    /// <summary>The system's error as the exception the file classes throw for it.</summary>
+    private static Exception Failure(int error, string path)
+    {
+        var message = $"Could not write '{path}': {Marshal.GetPInvokeErrorMessage(error)}";
+        return error switch
+        {
+            NoSuchEntry => new DirectoryNotFoundException(message),
+            NotPermitted or AccessDenied => new UnauthorizedAccessException(message),
+            _ => new IOException(message, error),
+        };
+    }
+
     /// <summary>
     /// The names of <paramref name="path"/>'s write, worked out at its first write; that write also makes the folder and
     /// clears the temporaries a killed writer left behind. A different backup path is worked out anew.
@@ -113,11 +192,14 @@ public static class AtomicFile
 
             var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
             var fresh = names == null;
-            names = new Names(
-                folder,
-                TemporaryName(folder, path),
-                backupPath,
-                backupPath == null ? null : TemporaryName(folder, backupPath));
+            var temporary = TemporaryName(folder, path);
+            var backupLink = backupPath == null ? null : TemporaryName(folder, backupPath);
+            names = new Names(folder, temporary, backupPath, backupLink)
+            {
+                SystemTemporary = SystemCalls ? SystemName(temporary) : null,
+                SystemPath = SystemCalls ? SystemName(path) : null,
+                SystemBackupLink = SystemCalls && backupLink != null ? SystemName(backupLink) : null,
+            };
             if (fresh)
             {
                 Directory.CreateDirectory(folder);
@@ -127,6 +209,32 @@ public static class AtomicFile
             Known[path] = names;
             return names;
         }
+    }
+
+    /// <summary>
+    /// Binds the system's link now, with an empty name that links nothing: its first call makes a little garbage, and
+    /// would otherwise do so at the first save that keeps a backup (a new game's second, in the middle of play).
+    /// A library that is not there leaves the writes to the file classes.
+    /// </summary>
+    private static bool BindSystemCalls()
+    {
+        try
+        {
+            link_linux([0], [0]);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A path as the system's calls take it: UTF-8, ended by a zero.</summary>
+    private static byte[] SystemName(string path)
+    {
+        var name = new byte[System.Text.Encoding.UTF8.GetByteCount(path) + 1];
+        System.Text.Encoding.UTF8.GetBytes(path, name);
+        return name;
     }
 
     /// <summary>
@@ -140,10 +248,10 @@ public static class AtomicFile
     /// Gives <paramref name="existing"/> the second name <paramref name="link"/>: a hard link where the file system
     /// has them (nothing is copied, and the content is the very file that was whole on disk), else a flushed copy.
     /// </summary>
-    private static void SecondName(string existing, string link)
+    private static void SecondName(Names names, string existing, string link)
     {
         DeleteQuietly(link);
-        if (HardLink(existing, link))
+        if (HardLink(names, existing, link))
         {
             return;
         }
@@ -153,13 +261,18 @@ public static class AtomicFile
         RandomAccess.FlushToDisk(copy);
     }
 
-    private static bool HardLink(string existing, string link)
+    private static bool HardLink(Names names, string existing, string link)
     {
         try
         {
             if (OperatingSystem.IsWindows())
             {
                 return CreateHardLinkW(link, existing, IntPtr.Zero);
+            }
+
+            if (names.SystemPath != null && names.SystemBackupLink != null)
+            {
+                return link_linux(names.SystemPath, names.SystemBackupLink) == 0;
             }
 
             return link_unix(existing, link) == 0;
@@ -216,10 +329,33 @@ public static class AtomicFile
     [DllImport("libc", EntryPoint = "link", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int link_unix(string existing, string link);
 
+    [DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    private static extern int link_linux(byte[] existing, byte[] link);
+
+    [DllImport("libc", EntryPoint = "creat", SetLastError = true)]
+    private static extern int creat_linux(byte[] path, int mode);
+
+    [DllImport("libc", EntryPoint = "write", SetLastError = true)]
+    private static extern nint write_linux(int fd, ref byte buffer, nint count);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int fsync_linux(int fd);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int close_linux(int fd);
+
     [DllImport("kernel32", CharSet = CharSet.Unicode, SetLastError = true)]
     [return: MarshalAs(UnmanagedType.Bool)]
     private static extern bool CreateHardLinkW(string link, string existing, IntPtr securityAttributes);
 #pragma warning restore SYSLIB1054, CA2101, CA5392
 
-    private sealed record Names(string Folder, string Temporary, string? BackupPath, string? BackupLink);
+    /// <summary>The path's names, and on Linux those the system's calls take too.</summary>
+    private sealed record Names(string Folder, string Temporary, string? BackupPath, string? BackupLink)
+    {
+        public byte[]? SystemTemporary { get; init; }
+
+        public byte[]? SystemPath { get; init; }
+
+        public byte[]? SystemBackupLink { get; init; }
+    }
 }

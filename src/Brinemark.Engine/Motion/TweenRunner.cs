@@ -8,6 +8,9 @@ namespace Brinemark.Engine.Motion;
 /// </summary>
 public sealed class TweenRunner : IEngineSystem
 {
+    /// <summary>States made with the runner: a game's HUD, bars and floating loot keep about this many alive.</summary>
+    public const int InitialStates = 64;
+
     private const int MinimumGrowth = 16;
 
     private readonly List<TweenState> active = [];
@@ -43,6 +46,7 @@ public sealed class TweenRunner : IEngineSystem
         if (runner == null)
         {
             runner = new TweenRunner();
+            runner.Prewarm(InitialStates);
             loop.Services.Set(runner);
             loop.AddSystem(EnginePhase.Update, runner);
         }

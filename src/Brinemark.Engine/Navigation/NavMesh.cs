@@ -711,7 +711,7 @@ public sealed class NavMesh
 
                 if (!OpenWater(nextX, nextZ) || (grazed && !OpenWater(nextX, nextZ - stepZ)))
                 {
-                    normal = new Vector3(-stepX, 0f, 0f);
+                    normal = grazed ? Vector3.Normalize(new Vector3(-stepX, 0f, -stepZ)) : new Vector3(-stepX, 0f, 0f);
                     return false;
                 }
             }
@@ -740,7 +740,7 @@ public sealed class NavMesh
 
                 if (!OpenWater(nextX, nextZ) || (grazed && !OpenWater(nextX - stepX, nextZ)))
                 {
-                    normal = new Vector3(0f, 0f, -stepZ);
+                    normal = grazed ? Vector3.Normalize(new Vector3(-stepX, 0f, -stepZ)) : new Vector3(0f, 0f, -stepZ);
                     return false;
                 }
             }

@@ -98,7 +98,10 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal(["data", "data.bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
-    /// <summary>The game saves every minute: a save of a late game's size costs a few small objects, not its buffers and names.</summary>
+    /// <summary>
+    /// The game saves every minute: a save of a late game's size costs no buffers and no names (on Linux nothing at
+    /// all; elsewhere the file handle).
+    /// </summary>
     [Fact]
     public void ARepeatedReplaceWithABackupAllocatesOnlyASmallFixedAmount()
     {
@@ -117,9 +120,23 @@ public sealed class AtomicFileTests : IDisposable
         }
 
         var perWrite = (GC.GetAllocatedBytesForCurrentThread() - before) / Writes;
-        Assert.InRange(perWrite, 0, 128);
+        Assert.InRange(perWrite, 0, OperatingSystem.IsLinux() ? 0 : 128);
         Assert.Equal(Writes - 1, File.ReadAllBytes(path)[0]);
         Assert.Equal(Writes - 2, File.ReadAllBytes(backup)[0]);
         Assert.Equal(["data", "data.bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void AFolderRemovedBetweenWritesIsMadeAgain()
+    {
+        var inner = Path.Combine(folder, "profile");
+        var path = Path.Combine(inner, "data");
+        AtomicFile.WriteText(path, "first", Path.Combine(inner, "data.bak"));
+        Directory.Delete(inner, recursive: true);
+
+        AtomicFile.WriteText(path, "second", Path.Combine(inner, "data.bak"));
+
+        Assert.Equal("second", File.ReadAllText(path));
+        Assert.Equal(["data"], Directory.GetFiles(inner).Select(Path.GetFileName));
     }
 }

@@ -6,23 +6,43 @@ namespace _Brinemark.Content.Icons;
 /// <summary>
 /// A square drawing surface for icons. Shapes are signed distances in icon units (the icon spans -1..1 both ways, y
 /// up, negative inside); each fill is blended over what is there with a one-pixel coverage ramp, so edges stay
-/// smooth at any display size.
+/// smooth at any display size. <see cref="ToImage"/> finishes the canvas: its buffer (big enough for the large-object
+/// heap, whose churn makes the collector stop every thread) goes to the next canvas painted on the same thread.
 /// </summary>
 internal sealed class IconCanvas
 {
+    [ThreadStatic]
+    private static Vector4[]? spare;
+
     private readonly int size;
-    private readonly Vector4[] pixels;
+    private Vector4[] pixels;
 
     public IconCanvas(int size)
     {
         this.size = size;
-        pixels = new Vector4[size * size];
+        var buffer = spare;
+        if (buffer != null && buffer.Length == size * size)
+        {
+            spare = null;
+            Array.Clear(buffer);
+        }
+        else
+        {
+            buffer = new Vector4[size * size];
+        }
+
+        pixels = buffer;
     }
 
     public int Size => size;
 
     public void Fill(Func<Vector2, float> shape, Color color)
     {
+        if (pixels.Length == 0)
+        {
+            throw new InvalidOperationException("The icon canvas was finished by ToImage.");
+        }
+
         var unitsToPixels = size * 0.5f;
         for (var y = 0; y < size; y++)
         {
@@ -59,6 +79,11 @@ internal sealed class IconCanvas
 
     public PixelImage ToImage(string name)
     {
+        if (pixels.Length == 0)
+        {
+            throw new InvalidOperationException("The icon canvas was finished by ToImage.");
+        }
+
         var image = new PixelImage(size, size, name);
         for (var y = 0; y < size; y++)
         {
@@ -69,6 +94,8 @@ internal sealed class IconCanvas
             }
         }
 
+        spare = pixels;
+        pixels = [];
         return image;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using _Brinemark.Core.Scripts;
 using _Brinemark.UI.Scripts;
@@ -37,16 +38,20 @@ public static class IconPainter
     private static readonly Color HullWood = new(0.62f, 0.4f, 0.2f);
     private static readonly Color MastWood = new(0.42f, 0.27f, 0.14f);
 
+    /// <summary>Icons painted at <see cref="IconSize"/> by key, painted once for the whole process and shared.</summary>
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> SharedIcons = new(StringComparer.Ordinal);
+
     /// <summary>
     /// The icon list: one icon per key of <see cref="IconKeys"/>, in the table's order. Each icon is painted on its own
-    /// canvas, so they are painted side by side on the machine's cores.
+    /// canvas, so they are painted side by side on the machine's cores; the pictures are the shared ones of
+    /// <see cref="Shared"/>, so views built later find them painted.
     /// </summary>
     public static IconsData PaintAll()
     {
         var icons = new IconsData();
         var names = IconKeys.GetNames();
         var sprites = new Sprite[names.length];
-        Parallel.For(0, names.length, i => sprites[i] = Paint(names.data[i]));
+        Parallel.For(0, names.length, i => sprites[i] = Shared(names.data[i]));
         for (var i = 0; i < names.length; i++)
         {
             icons.data.Add(new IconData(names.data[i], sprites[i]));
@@ -54,6 +59,14 @@ public static class IconPainter
 
         return icons;
     }
+
+    /// <summary>
+    /// The icon of <paramref name="key"/> at <see cref="IconSize"/>, painted the first time it is asked for (on any
+    /// thread) and the same picture after that: for views that show an icon of their own, whose templates are built
+    /// again for every copy.
+    /// </summary>
+    public static Sprite Shared(string key) =>
+        SharedIcons.GetOrAdd(key, static k => new Lazy<Sprite>(() => Paint(k), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     public static Sprite Paint(string key, int size = IconSize)
     {

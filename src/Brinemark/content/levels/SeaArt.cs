@@ -30,6 +30,10 @@ public static class SeaArt
 
     public static Material Sea => SeaMaterial.Value;
 
+    // The unit rocks every island and reef combines, scaled and placed: made once, only ever read.
+    private static readonly Lazy<Mesh> ShoreRock = new(() => MeshFactory.Sphere(1f, 7, 4));
+    private static readonly Lazy<Mesh> ReefRock = new(() => MeshFactory.Sphere(1f, 7, 5));
+
     /// <summary>An island: a sandy shore sloping into the water, a grassy top, rocks and palms placed by the seed.</summary>
     public static Mesh Island(float radius, float height, int seed)
     {
@@ -46,7 +50,7 @@ public static class SeaArt
             var a = random.NextSingle() * MathF.Tau;
             var d = radius * (0.82f + (random.NextSingle() * 0.12f));
             var s = 1f + (random.NextSingle() * 1.8f);
-            parts.Add((MeshFactory.Sphere(1f, 7, 4), Matrix4x4.CreateScale(s, s * 0.7f, s) * Matrix4x4.CreateTranslation(MathF.Cos(a) * d, 0.6f, MathF.Sin(a) * d), Rock));
+            parts.Add((ShoreRock.Value, Matrix4x4.CreateScale(s, s * 0.7f, s) * Matrix4x4.CreateTranslation(MathF.Cos(a) * d, 0.6f, MathF.Sin(a) * d), Rock));
         }
 
         var palms = 4 + random.Next(5);
@@ -70,7 +74,7 @@ public static class SeaArt
         {
             var s = radius * (0.5f + (random.NextSingle() * 0.5f));
             var offset = new Vector3((random.NextSingle() - 0.5f) * radius, 0f, (random.NextSingle() - 0.5f) * radius);
-            parts.Add((MeshFactory.Sphere(1f, 7, 5), Matrix4x4.CreateScale(s, s * (1f + random.NextSingle()), s) * Matrix4x4.CreateTranslation(offset), i == 0 ? Rock : Shade(Rock, 0.85f)));
+            parts.Add((ReefRock.Value, Matrix4x4.CreateScale(s, s * (1f + random.NextSingle()), s) * Matrix4x4.CreateTranslation(offset), i == 0 ? Rock : Shade(Rock, 0.85f)));
         }
 
         return MeshFactory.Combine("Rocks", [.. parts]);

@@ -165,7 +165,7 @@ public static class HudTemplate
     private static void Icon(SceneObject image, string key)
     {
         var picture = image.GetComponent<Image>()!;
-        picture.Sprite = IconPainter.Paint(key);
+        picture.Sprite = IconPainter.Shared(key);
         ViewParts.KeepShape(image);
     }
 

@@ -60,7 +60,7 @@ public static class ScreenParticleTemplate
         view.rt = rt;
         view.emitter = emitter;
         view.radiusUnit = RadiusUnit;
-        view.templateSprite = IconPainter.Paint(IconKeys.RESOURCES_COIN);
+        view.templateSprite = IconPainter.Shared(IconKeys.RESOURCES_COIN);
         emitter.Sprite = view.templateSprite;
         return rt.SceneObject;
     }

@@ -217,6 +217,9 @@ public static class FastListExtensions
     /// <summary>A one-way copy: <paramref name="destination"/> takes the element at <paramref name="source"/>, which keeps it.</summary>
     public static void Swap<T>(this List<T> list, int source, int destination) => list.data[destination] = list.data[source];
 
+    /// <summary>Makes room for at least <paramref name="capacity"/> elements at once (doubling as the list grows).</summary>
+    public static void EnsureCapacity<T>(this List<T> list, int capacity) => EnsureRoom(list, capacity - list.length);
+
     public static T[] ToArray<T>(this List<T> list)
     {
         if (list.length == 0)

@@ -11,6 +11,9 @@ namespace _Brinemark.Core.Scripts;
 public abstract class CommandRunnerSubsystem<TC> : Subsystem, IAwake, IUpdate, IDisposable, ICommandRunner<TC>
     where TC : struct, ICommand
 {
+    /// <summary>Commands of one type a frame can queue before its queue has to grow.</summary>
+    public const int QueueRoom = 32;
+
     private static readonly string failurePrefix = "System error: command " + typeof(TC).Name + " failed: ";
 
     public Bin<TC> commands = null!;
@@ -20,6 +23,9 @@ public abstract class CommandRunnerSubsystem<TC> : Subsystem, IAwake, IUpdate, I
     public virtual void OnAwake(GameContext gameContext)
     {
         commands = gameContext.GetBin<TC>();
+
+        // Room for a busy frame's commands from the start: a queue growing at a fight's new peak is garbage mid-play.
+        commands.elems.EnsureCapacity(QueueRoom);
         this.gameContext = gameContext;
         bin = gameContext.GetBin<ICommandRunner<TC>>();
         bin.Add(this);

@@ -270,22 +270,32 @@ public class HUDPresenter : BasePresenter, IOnBinAddElem<IQuestStepHandlerState>
 
         var fill = widget.GetSlider(SliderRole.Progress)?.Slider;
 
-        // An income that has not changed offers the same amount again: its text is kept rather than made anew.
-        var shownValue = double.NaN;
-        var shownText = string.Empty;
+        // The amount each income would offer has its text made when the income changes, not when the offer pops up.
+        var offerTexts = new System.Collections.Generic.Dictionary<string, (double Amount, string Text)>(StringComparer.Ordinal);
+        string OfferText(string key, double amount)
+        {
+            if (!offerTexts.TryGetValue(key, out var known) || known.Amount != amount)
+            {
+                known = (amount, amount.Format());
+                offerTexts[key] = known;
+            }
+
+            return known.Text;
+        }
+
+        var resources = ctx.Get<ResourcesRepository>();
+        foreach (var key in ads.Config.possibleRewards)
+        {
+            Subscribe(resources.Get(key).data.gps, (_, gps) => OfferText(key, AdsModel.OfferAmount(gps)));
+        }
+
         Subscribe(ads.show, (_, shown) =>
         {
             OnMentionChanges(shown, widget);
             if (shown)
             {
-                if (ads.reward.value != shownValue)
-                {
-                    shownValue = ads.reward.value;
-                    shownText = shownValue.Format();
-                }
-
                 widget.SetImage(ImageRole.Icon, ads.reward.Icon, ctx);
-                widget.SetText(TextRole.Value, shownText);
+                widget.SetText(TextRole.Value, OfferText(ads.reward.key, ads.reward.value));
             }
         });
         Subscribe(ads.remainingTime, (_, left) =>

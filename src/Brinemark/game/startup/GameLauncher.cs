@@ -1,12 +1,15 @@
+using System.Runtime.CompilerServices;
 using _Brinemark.Content.Levels;
 using _Brinemark.Content.Ui;
 using _Brinemark.Core.Scripts;
+using _Brinemark.Features.Progression.Scripts;
 using _Brinemark.Features.Services.Scripts;
 using _Brinemark.UI.Scripts;
 using Brinemark.Engine.Loop;
 using Brinemark.Engine.MathUtil;
 using Brinemark.Engine.Rendering;
 using Brinemark.Engine.Scenes;
+using Brinemark.Engine.Tasks;
 
 namespace _Brinemark.Game.Startup;
 
@@ -24,9 +27,10 @@ public static class GameLauncher
         Initialization.OnBeforeSplashScreen(loop.Clock.Utc);
         var art = BootArt.Begin(loop);
         var level = levelPath ?? LevelLoader.DefaultPath;
+        BeginReading(loop, level);
         loop.Scenes.RegisterLevel(LevelKey, _ =>
         {
-            var file = LevelLoader.Load(level);
+            var file = Prefetch.Take(LevelPrefetchKey(level), () => LevelLoader.Load(level));
             LevelBuilder.Build(file, RenderWorld.Of(loop).Settings);
             LevelBuilder.BakeSea(loop, file);
         });
@@ -59,6 +63,22 @@ public static class GameLauncher
         bootObject.AddComponent(boot);
         loop.AddSystem(EnginePhase.Render, new SaveNoticeOverlay(boot));
         return boot;
+    }
+
+    private static string LevelPrefetchKey(string path) => "level " + path;
+
+    /// <summary>
+    /// Starts reading what the boot reads first on workers, while the loop's thread puts the game together: the level
+    /// and the economy table (parsed and checked, taken by the level's build and the table's provider, which see any
+    /// failure as their own), and the save format's set-up, the first thing the reading of the saved game waits for.
+    /// </summary>
+    private static void BeginReading(EngineLoop loop, string level)
+    {
+        var prefetch = Prefetch.Of(loop);
+        prefetch.Begin(LevelPrefetchKey(level), () => LevelLoader.Load(level));
+        var table = SimulationFile.DefaultPath;
+        prefetch.Begin(SimulationData.PrefetchKey(table), () => SimulationFile.Load(table));
+        _ = Task.Run(static () => RuntimeHelpers.RunClassConstructor(typeof(SaveFormat).TypeHandle));
     }
 
     private sealed class NavigationReset(EngineLoop loop) : INavigationReset

@@ -6,12 +6,13 @@ namespace _Brinemark.UI.Scripts;
 /// The short texts of numbers shown over ships (damage, health), made once and handed out again. Short texts keep
 /// three figures and a suffix, so a fight keeps meeting the same few hundred texts; looking one up by its characters
 /// allocates nothing, and a steady fight allocates no strings at all. The first number of a decade (10 to 99.9,
-/// 1K to 9.99K, ...) makes the texts of the whole decade at once: a bar counting a ship's health down meets new texts
-/// at nearly every hit otherwise, long after the fight has settled. The cache starts afresh when it grows full.
+/// 1K to 9.99K, ...) makes the texts of the whole decade and of every decade below it at once: a bar counting a
+/// ship's health down meets new texts at nearly every hit otherwise, long after the fight has settled. The cache
+/// starts afresh when it grows full.
 /// </summary>
 public static class NumberTexts
 {
-    public const int Capacity = 16384;
+    public const int Capacity = 32768;
 
     // Three figures are shown, so a decade has 900 texts.
     private const int DecadeTexts = 900;
@@ -50,9 +51,18 @@ public static class NumberTexts
         if (prefix.Length == 0 && value >= 1d && value < 1e15)
         {
             var decade = (int)Math.Floor(Math.Log10(value));
-            if (decades.Add(decade))
+            if (!decades.Contains(decade))
             {
-                FillDecade(decade);
+                // A bar counting down from this decade passes through every one below it: their texts are made now
+                // too, at the first number shown, rather than one decade at a time in the middle of a fight.
+                for (var d = 0; d <= decade; d++)
+                {
+                    if (decades.Add(d))
+                    {
+                        FillDecade(d);
+                    }
+                }
+
                 if (lookup.TryGetValue(text, out known))
                 {
                     return known;

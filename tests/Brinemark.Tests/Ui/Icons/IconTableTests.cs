@@ -37,6 +37,36 @@ public sealed class IconTableTests : IDisposable
         Assert.Equal(100, ui.ctx.Get<IconsDataProvider>().data?.data.Count);
     }
 
+    /// <summary>
+    /// Canvases hand their buffer on to the next one painted on the thread: an icon painted after others, or after the
+    /// bigger window icon, must come out exactly as one painted first, with nothing of the one before showing through.
+    /// </summary>
+    [Fact]
+    public void AnIconPaintedAfterOthersIsTheSameAsOnePaintedAlone()
+    {
+        var keys = IconKeys.GetNames().ToArray();
+        var alone = new Dictionary<string, uint[]>(StringComparer.Ordinal);
+        foreach (var key in new[] { keys[0], keys[^1], keys[keys.Length / 2] })
+        {
+            // A thread of its own has no canvas before this one.
+            var thread = new Thread(() => alone[key] = IconPainter.Paint(key).Image.Pixels.ToArray());
+            thread.Start();
+            thread.Join();
+        }
+
+        var window = IconPainter.PaintWindowIcon();
+        foreach (var key in keys)
+        {
+            var painted = IconPainter.Paint(key).Image.Pixels;
+            if (alone.TryGetValue(key, out var first))
+            {
+                Assert.True(first.AsSpan().SequenceEqual(painted), key + " changed when painted after other icons");
+            }
+        }
+
+        Assert.Equal(window.Pixels, IconPainter.PaintWindowIcon().Pixels);
+    }
+
     [Fact]
     public void KeysAreExactAndTheFirstOfTwoEqualKeysWins()
     {

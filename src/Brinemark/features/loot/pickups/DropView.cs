@@ -36,12 +36,20 @@ public sealed class DropView : BaseView, ITriggerReceiver
     public Tween tween;
     public bool autoCollect;
 
-    private Action? riseDone;
-    private Action? flashOff;
-    private Action? bounceDone;
+    // Made with the view, so a pooled view's first rise or bounce makes nothing.
+    private readonly Action riseDone;
+    private readonly Action flashOff;
+    private readonly Action bounceDone;
     private Vector3 bounceFrom;
     private Quaternion bounceRotation;
     private GameContext? ctx;
+
+    public DropView()
+    {
+        riseDone = OnRisen;
+        flashOff = () => meshRenderer.GetOrCreatePropertyBlock().SetColor(Material.EmissionColorId, NoFlash);
+        bounceDone = OnBounced;
+    }
 
     public override void OnGet(GameContext gameContext)
     {
@@ -76,7 +84,6 @@ public sealed class DropView : BaseView, ITriggerReceiver
     public void Rise()
     {
         var at = Transform.Position;
-        riseDone ??= OnRisen;
         Transform.TweenLocalMove(new Vector3(at.X, 0f, at.Z), RiseSeconds).SetDelay(RiseDelay).SetEase(Ease.Linear).OnComplete(riseDone);
     }
 
@@ -102,12 +109,10 @@ public sealed class DropView : BaseView, ITriggerReceiver
             tween.Kill();
         }
 
-        flashOff ??= () => meshRenderer.GetOrCreatePropertyBlock().SetColor(Material.EmissionColorId, NoFlash);
         tween = Tweens.DelayedCall(FlashSeconds, flashOff, unscaled: true);
         isBouncing = true;
         bounceFrom = Transform.Position;
         bounceRotation = Transform.Rotation;
-        bounceDone ??= OnBounced;
         Tweens.Sequence()
             .Append(Transform.TweenJump(bounceFrom, 2f, 1, BounceSeconds).SetEase(Ease.InOutSine))
             .Join(Transform.TweenLocalRotateBy(new Vector3(0f, 0f, 360f), BounceSeconds).SetEase(Ease.Linear))

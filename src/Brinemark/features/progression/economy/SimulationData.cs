@@ -1,4 +1,5 @@
 using _Brinemark.Core.Scripts;
+using Brinemark.Engine.Tasks;
 using Generic = System.Collections.Generic;
 
 namespace _Brinemark.Features.Progression.Scripts;
@@ -16,11 +17,15 @@ public sealed class SimulationData : DataProvider
     /// <summary>The table file read at load; none keeps <see cref="simulationStepsData"/> as given.</summary>
     public string? path = SimulationFile.DefaultPath;
 
+    /// <summary>What the boot reads the table under ahead of time (see <see cref="Prefetch"/>).</summary>
+    public static string PrefetchKey(string path) => "economy table " + path;
+
     public override Task Provide(GameContext ctx)
     {
         if (path != null)
         {
-            simulationStepsData = SimulationFile.Load(path);
+            var file = path;
+            simulationStepsData = Prefetch.Take(PrefetchKey(file), () => SimulationFile.Load(file));
         }
 
         ctx.Set(this);

@@ -121,12 +121,15 @@ public sealed class AdsModel : BaseModel<AdsData, AdsConfig, BaseBalance>, IAdsM
         reward = new ResourceData
         {
             key = chosen,
-            value = (model.data.gps.Value * 60d * 5d).CircleNumber(),
+            value = OfferAmount(model.data.gps.Value),
             Icon = model.config?.icon ?? ResourcesRepository.FallbackIcon,
             dropKey = string.Empty,
         };
         return true;
     }
+
+    /// <summary>What an offer of a resource with this income gives: five minutes of it, rounded.</summary>
+    public static double OfferAmount(double gps) => (gps * 60d * 5d).CircleNumber();
 
     /// <summary>At start-up: a resource with no weight yet gets 1 when it has an income, else 0.</summary>
     public void UpdateWeights(GameContext ctx)

@@ -387,6 +387,14 @@ public partial class VantalComponent : _Brinemark.Core.Scripts.BaseView
         }
     }
 
+    public VantalComponent()
+    {
+        // Made with the view: a view first switched on by a state change (an offer shown in the middle of play) then
+        // makes nothing for it.
+        stateProcessor = new StateProcessor(this);
+        createdStateProcessor = true;
+    }
+
     public void CreateStateProcessor()
     {
         tr ??= Transform;
