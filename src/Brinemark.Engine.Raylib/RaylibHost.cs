@@ -45,7 +45,7 @@ public sealed class RaylibHost : IHost
     private PixelImage? appliedIcon;
     private int appliedIconVersion;
 
-    private RaylibHost()
+    private RaylibHost(bool openSound)
     {
         Loop = new EngineLoop();
         resources = new GpuResources();
@@ -58,7 +58,7 @@ public sealed class RaylibHost : IHost
         input = RaylibInput.ForWindow(out var unhooked);
         Log.Info(unhooked == null ? $"Input: {input.Source}." : $"Input: {input.Source}: the window library's callbacks are out of reach ({unhooked}).");
         Loop.InputSource = input;
-        Audio = RaylibAudioDevice.Attach(Loop);
+        Audio = openSound ? RaylibAudioDevice.Attach(Loop) : SilentAudio(Loop);
         RaylibGamepadRumble.Attach(Loop);
     }
 
@@ -82,14 +82,21 @@ public sealed class RaylibHost : IHost
         set => input.Script = value;
     }
 
+    /// <summary>
+    /// Seconds the last <see cref="Step"/> spent showing its frame (the end of drawing: the device finishing the
+    /// picture and the buffer swap), part of <see cref="LastFrameSeconds"/>.
+    /// </summary>
+    public double LastShowSeconds { get; private set; }
+
     /// <summary>Seconds the last <see cref="Step"/> took, without any wait for the frame slot.</summary>
     public double LastFrameSeconds { get; private set; }
 
     /// <summary>
     /// Opens the window. False, with the reason, when there is no display or the window system refuses: callers
-    /// report it and exit instead of crashing.
+    /// report it and exit instead of crashing. <paramref name="openSound"/> false leaves the sound card closed, as on
+    /// a machine without one: the game runs silently.
     /// </summary>
-    public static bool TryCreate(out RaylibHost? host, out string reason, int width = DefaultWidth, int height = DefaultHeight, string title = DefaultTitle)
+    public static bool TryCreate(out RaylibHost? host, out string reason, int width = DefaultWidth, int height = DefaultHeight, string title = DefaultTitle, bool openSound = true)
     {
         host = null;
         var problem = DisplayCheck.FindProblem();
@@ -123,7 +130,7 @@ public sealed class RaylibHost : IHost
 
         // Escape belongs to the game (it closes the top window), not to Raylib's quit shortcut.
         Rl.SetExitKey(KeyboardKey.Null);
-        host = new RaylibHost();
+        host = new RaylibHost(openSound);
         reason = string.Empty;
         Log.Info($"Window {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()} open; lit shader {(host.Renderer.HasLitShader ? "ready" : "missing")}; " +
             $"font {(host.Painter.HasTrueTypeFont ? "DejaVu Sans" : "built-in")}.");
@@ -174,8 +181,10 @@ public sealed class RaylibHost : IHost
             Capture();
         }
 
+        var shown = clock.ElapsedTicks;
         Rl.EndDrawing();
         FramesRun++;
+        LastShowSeconds = (clock.ElapsedTicks - shown) / (double)Stopwatch.Frequency;
         LastFrameSeconds = (clock.ElapsedTicks - start) / (double)Stopwatch.Frequency;
     }
 
@@ -344,6 +353,12 @@ public sealed class RaylibHost : IHost
         Rl.SetWindowSize(placed.Width, placed.Height);
         Rl.SetWindowPosition(placed.X, placed.Y);
         Log.Info($"Window {placed.Width}x{placed.Height} at {placed.X},{placed.Y}, centred in {from} {area.Width}x{area.Height} at {area.X},{area.Y}.");
+    }
+
+    private static AudioEngine SilentAudio(EngineLoop loop)
+    {
+        SilentAudioDevice.Announce("the sound card was left closed");
+        return AudioEngine.Install(loop);
     }
 
     /// <summary>Shows the game's icon once it is set, and again when it changes; the window system copies the pixels.</summary>

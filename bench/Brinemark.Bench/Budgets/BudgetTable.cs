@@ -21,7 +21,7 @@ namespace Brinemark.Bench.Budgets;
 /// One run that measures every budget the game keeps and prints each with its figure and whether it holds.
 /// The boot comes first, in a fresh process, because a player's boot is a cold one: nothing jitted yet.
 /// Run with <c>dotnet run -c Release --project bench/Brinemark.Bench -- budgets</c>; <c>--strict</c> exits 1 on a miss,
-/// <c>--window-report PATH</c> reads the windowed first frame from a desktop run's report, <c>--only boot|ships|lategame|bot|save|paths</c>
+/// <c>--window-report PATH</c> reads the windowed first frame from a desktop run's report, <c>--only boot|ships|lategame|bot|save|paths|window</c>
 /// measures one group of rows.
 /// </summary>
 public static class BudgetTable
@@ -72,12 +72,26 @@ public static class BudgetTable
             MeasurePaths(rows);
         }
 
+        if (only is null or "window")
+        {
+            WindowedFrameRows.Measure(rows);
+        }
+
         if (only == null)
         {
             rows.Add(WindowedFirstFrame(OptionValue(args, "--window-report")));
         }
 
         Print(rows, Console.Out);
+        if (WindowedFrameRows.Details.Count > 0)
+        {
+            Console.Out.WriteLine();
+            Console.Out.WriteLine("windowed frames in detail:");
+            foreach (var line in WindowedFrameRows.Details)
+            {
+                Console.Out.WriteLine("  " + line);
+            }
+        }
         return strict && rows.Any(r => r.Holds == false) ? 1 : 0;
     }
 
@@ -89,7 +103,19 @@ public static class BudgetTable
             using var host = new HeadlessHost();
             var clock = Stopwatch.StartNew();
             var boot = GameLauncher.Start(host.Loop, folder);
-            var loaded = host.StepUntil(() => boot.loadingScreen.Completed, 60 * 60);
+            // "Game loaded" is said when the last step ends; the screen closes once its bar has filled at its pace after.
+            var announced = 0.0;
+            var loaded = host.StepUntil(
+                () =>
+                {
+                    if (announced == 0 && boot.loadingScreen.complete)
+                    {
+                        announced = clock.Elapsed.TotalMilliseconds;
+                    }
+
+                    return boot.loadingScreen.Completed;
+                },
+                60 * 60);
             clock.Stop();
             loadedAt = host.Loop.Clock.UnscaledTime;
             if (!loaded || Log.ErrorCount > 0)
@@ -98,7 +124,8 @@ public static class BudgetTable
                 return;
             }
 
-            rows.Add(BudgetRow.Time("boot to \"Game loaded\", headless (cold process)", clock.Elapsed.TotalMilliseconds, 1000));
+            var bootRow = BudgetRow.Time("boot to \"Game loaded\", headless (cold process)", clock.Elapsed.TotalMilliseconds, 1000);
+            rows.Add(bootRow with { Figure = bootRow.Figure + string.Create(CultureInfo.InvariantCulture, $" (said at {announced / 1000:0.000} s, then the bar's fill)") });
 
             host.Step(300);
             var times = new double[IdleFrames];

@@ -37,6 +37,9 @@ internal sealed unsafe class GpuResources : IDisposable
 
     public long Uploads { get; private set; }
 
+    /// <summary>Meshes and images rewritten in place on the device because their contents changed.</summary>
+    public long Refreshes { get; private set; }
+
     /// <summary>Called once per frame; releases what has not been used for a while.</summary>
     public void EndFrame()
     {
@@ -133,6 +136,7 @@ internal sealed unsafe class GpuResources : IDisposable
                 }
 
                 entry.Version = image.Version;
+                Refreshes++;
             }
 
             if (entry.PointFilter != image.PointFilter)
@@ -297,6 +301,7 @@ internal sealed unsafe class GpuResources : IDisposable
 
         entry.Mesh = gpu;
         entry.Version = mesh.Version;
+        Refreshes++;
         return true;
     }
 

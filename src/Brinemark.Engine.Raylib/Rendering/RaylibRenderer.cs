@@ -42,10 +42,26 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
 
     public int LastItemCount { get; private set; }
 
+    /// <summary>Meshes and images sent to the device so far (first uploads and re-uploads of a changed size).</summary>
+    public long Uploads => resources.Uploads;
+
+    /// <summary>Meshes and images rewritten in place on the device so far because their contents changed.</summary>
+    public long Refreshes => resources.Refreshes;
+
+    /// <summary>
+    /// Told of each camera's pass as it is drawn: the camera, the lighting, the list it drew, the target's size, whether
+    /// the target is a render texture and whether it was cleared first. For recording a frame (benchmarks, diagnostics).
+    /// </summary>
+    public Action<Camera, RenderSettings, RenderList, int, int, bool, bool>? PassDrawn { get; set; }
+
     public bool HasLitShader => shader.IsCustom;
+
+    /// <summary>Seconds the last frame's 3D pass took on this thread: collecting, culling and handing the draws over.</summary>
+    public double LastDrawSeconds { get; private set; }
 
     public void Run(EngineLoop loop)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var world = RenderWorld.Of(loop);
         var cameras = world.Cameras;
         var items = 0;
@@ -79,6 +95,7 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
 
         LastItemCount = items;
         resources.EndFrame();
+        LastDrawSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
     public void Dispose()
@@ -161,6 +178,7 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
+        PassDrawn?.Invoke(camera, world.Settings, list, width, height, camera.TargetTexture != null, clear);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);

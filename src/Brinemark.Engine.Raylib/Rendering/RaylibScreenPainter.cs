@@ -31,6 +31,9 @@ public sealed unsafe class RaylibScreenPainter : IScreenPainter
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Scissor changes this frame (each one sends the 2D batch drawn so far to the device).</summary>
+    public int ClipChanges { get; private set; }
+
     public bool HasTrueTypeFont => fonts.Regular.Font.BaseSize == FontSet.BaseSize;
 
     public void FillRect(Rect rect, EngineColor color)
@@ -169,6 +172,7 @@ public sealed unsafe class RaylibScreenPainter : IScreenPainter
     {
         var clip = clips.Count > 0 ? clips[^1].Intersect(rect) : rect;
         clips.Add(clip);
+        ClipChanges++;
         ApplyClip(clip);
     }
 
@@ -180,6 +184,7 @@ public sealed unsafe class RaylibScreenPainter : IScreenPainter
         }
 
         clips.RemoveAt(clips.Count - 1);
+        ClipChanges++;
         if (clips.Count > 0)
         {
             ApplyClip(clips[^1]);
@@ -191,7 +196,11 @@ public sealed unsafe class RaylibScreenPainter : IScreenPainter
     }
 
     /// <summary>Called by the host at the start of each frame.</summary>
-    internal void BeginFrame() => DrawCalls = 0;
+    internal void BeginFrame()
+    {
+        DrawCalls = 0;
+        ClipChanges = 0;
+    }
 
     /// <summary>Called by the host before the frame is shown: a clip left open would cut the next frame too.</summary>
     internal void EndFrame()
