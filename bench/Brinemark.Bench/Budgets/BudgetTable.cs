@@ -103,7 +103,19 @@ public static class BudgetTable
             using var host = new HeadlessHost();
             var clock = Stopwatch.StartNew();
             var boot = GameLauncher.Start(host.Loop, folder);
-            var loaded = host.StepUntil(() => boot.loadingScreen.Completed, 60 * 60);
+            // "Game loaded" is said when the last step ends; the screen closes once its bar has filled at its pace after.
+            var announced = 0.0;
+            var loaded = host.StepUntil(
+                () =>
+                {
+                    if (announced == 0 && boot.loadingScreen.complete)
+                    {
+                        announced = clock.Elapsed.TotalMilliseconds;
+                    }
+
+                    return boot.loadingScreen.Completed;
+                },
+                60 * 60);
             clock.Stop();
             loadedAt = host.Loop.Clock.UnscaledTime;
             if (!loaded || Log.ErrorCount > 0)
@@ -112,7 +124,8 @@ public static class BudgetTable
                 return;
             }
 
-            rows.Add(BudgetRow.Time("boot to \"Game loaded\", headless (cold process)", clock.Elapsed.TotalMilliseconds, 1000));
+            var bootRow = BudgetRow.Time("boot to \"Game loaded\", headless (cold process)", clock.Elapsed.TotalMilliseconds, 1000);
+            rows.Add(bootRow with { Figure = bootRow.Figure + string.Create(CultureInfo.InvariantCulture, $" (said at {announced / 1000:0.000} s, then the bar's fill)") });
 
             host.Step(300);
             var times = new double[IdleFrames];

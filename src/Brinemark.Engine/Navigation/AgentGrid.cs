@@ -22,11 +22,13 @@ internal sealed class AgentGrid
     private int[] sortedIndex = new int[32];
     private Vector2[] sortedPosition = new Vector2[32];
     private float[] sortedReach = new float[32];
+    private float[] sortedLookAhead = new float[32];
     private int[] nearby = new int[32];
     private Vector2[] positions = new Vector2[32];
     private float[] reaches = new float[32];
     private AgentState[] states = new AgentState[32];
     private float largestReach;
+    private float largestLookAhead;
     private Vector2 origin;
     private float inverseCell = 1f / CellSize;
     private int columns;
@@ -47,6 +49,7 @@ internal sealed class AgentGrid
             sortedIndex = new int[size];
             sortedPosition = new Vector2[size];
             sortedReach = new float[size];
+            sortedLookAhead = new float[size];
             nearby = new int[size];
         }
 
@@ -58,6 +61,7 @@ internal sealed class AgentGrid
         }
 
         largestReach = 0f;
+        largestLookAhead = 0f;
         var low = new Vector2(float.MaxValue);
         var high = new Vector2(float.MinValue);
         for (var i = 0; i < count; i++)
@@ -80,6 +84,7 @@ internal sealed class AgentGrid
             reaches[i] = agent.Reach;
             states[i] = new AgentState(agent);
             largestReach = MathF.Max(largestReach, agent.Reach);
+            largestLookAhead = MathF.Max(largestLookAhead, states[i].LookAhead);
             low = Vector2.Min(low, p);
             high = Vector2.Max(high, p);
             cellOf[i] = 0;
@@ -137,6 +142,7 @@ internal sealed class AgentGrid
                 sortedIndex[k] = i;
                 sortedPosition[k] = positions[i];
                 sortedReach[k] = reaches[i];
+                sortedLookAhead[k] = states[i].LookAhead;
             }
         }
 
@@ -197,28 +203,72 @@ internal sealed class AgentGrid
         return nearby.AsSpan(0, found);
     }
 
+    /// <summary>
+    /// The indices of active agents near enough that one of the two may have to give way to the other: centres no
+    /// farther apart than the two reaches and the longer of the two look-aheads (this one's <paramref name="lookAhead"/>,
+    /// the other's as binned). In the grid's order; valid until the next query or build.
+    /// </summary>
+    public ReadOnlySpan<int> Approaching(Vector2 center, float reach, float lookAhead)
+    {
+        var radius = reach + MathF.Max(lookAhead, largestLookAhead) + largestReach;
+        if (!(radius >= 0f) || count == 0)
+        {
+            return [];
+        }
+
+        var minX = Column(center.X - radius);
+        var maxX = Column(center.X + radius);
+        var minZ = Row(center.Y - radius);
+        var maxZ = Row(center.Y + radius);
+        var found = 0;
+        for (var z = minZ; z <= maxZ; z++)
+        {
+            var end = cellStart[(z * columns) + maxX + 1];
+            for (var k = cellStart[(z * columns) + minX]; k < end; k++)
+            {
+                var within = reach + sortedReach[k] + MathF.Max(lookAhead, sortedLookAhead[k]);
+                nearby[found] = sortedIndex[k];
+                found += Vector2.DistanceSquared(sortedPosition[k], center) <= within * within ? 1 : 0;
+            }
+        }
+
+        return nearby.AsSpan(0, found);
+    }
+
     // Cells clamped to the grid: agents beyond its edge cannot be there, so the edge cells stand for all beyond.
     private int Column(float x) => Math.Clamp((int)MathF.Floor(Math.Clamp((x - origin.X) * inverseCell, -1f, columns)), 0, columns - 1);
 
     private int Row(float z) => Math.Clamp((int)MathF.Floor(Math.Clamp((z - origin.Y) * inverseCell, -1f, rows)), 0, rows - 1);
 }
 
-/// <summary>What avoidance reads of an agent, taken when the grid is built.</summary>
+/// <summary>What avoidance reads of an agent, taken when the grid is built (after the agents chose their velocities).</summary>
 internal readonly struct AgentState
 {
     public readonly Vector2 Velocity;
+    public readonly Vector2 Desired;
     public readonly Vector2 Axis;
+    public readonly float Speed;
     public readonly float Radius;
     public readonly float HalfLength;
     public readonly int Priority;
+
+    /// <summary>Whether the agent steers around others this update: it is on the sea, not driven by hand, and wants to move.</summary>
+    public readonly bool GivesWay;
+
+    /// <summary>How far beyond the two hulls' reaches the agent looks for others to give way to (0 when it gives way to none).</summary>
+    public readonly float LookAhead;
 
     public AgentState(NavMeshAgent agent)
     {
         var velocity = agent.Velocity;
         Velocity = new Vector2(velocity.X, velocity.Z);
+        Desired = new Vector2(agent.Desired.X, agent.Desired.Z);
+        Speed = Desired.Length();
         Axis = agent.Axis;
         Radius = agent.Radius;
         HalfLength = agent.HalfLength;
         Priority = agent.AvoidancePriority;
+        GivesWay = agent.Active && !agent.Overridden && Speed >= 1e-3f;
+        LookAhead = GivesWay ? Speed * NavigationWorld.AvoidanceHorizon : 0f;
     }
 }

@@ -39,6 +39,8 @@ public sealed class NavigationWorld : IEngineSystem
     private readonly AgentGrid grid = new();
     // The last separation round that pushed each agent (by index), -1 for none this update.
     private int[] pushedInRound = [];
+    // Each agent's bend of its wanted velocity this update, summed over the pairs it is in.
+    private Vector2[] steers = [];
     // The pairs (by index, first below second, by first ascending) that may touch: pairFirst[k] with pairSecond[k].
     private int[] pairFirst = new int[64];
     private int[] pairSecond = new int[64];
@@ -158,10 +160,7 @@ public sealed class NavigationWorld : IEngineSystem
         }
 
         grid.Build(agents);
-        for (var i = 0; i < agents.Count; i++)
-        {
-            GiveWay(i);
-        }
+        GiveWay();
 
         for (var i = 0; i < agents.Count; i++)
         {
@@ -237,82 +236,103 @@ public sealed class NavigationWorld : IEngineSystem
         => agent.AvoidancePriority > other.AvoidancePriority ? 1f : agent.AvoidancePriority < other.AvoidancePriority ? 0f : 0.5f;
 
     /// <summary>
-    /// Bends the wanted velocity away from agents it would come too close to within the horizon. A head-on meeting
-    /// turns each agent to its own right, so two yielding agents never mirror each other into a standstill.
+    /// Bends each wanted velocity away from agents it would come too close to within the horizon. A head-on meeting
+    /// turns each agent to its own right, so two yielding agents never mirror each other into a standstill. Each
+    /// pair near enough to matter to either is found once and weighed from both sides; an agent's bend reads only its
+    /// own wish and the others' last moves, so the bends are summed first and applied after.
     /// </summary>
-    private void GiveWay(int self)
+    private void GiveWay()
     {
-        var agent = agents[self];
-        if (!agent.Active || agent.Overridden)
+        if (steers.Length < agents.Count)
         {
-            return;
+            steers = new Vector2[Math.Max(agents.Count, steers.Length * 2)];
         }
 
-        var desired = new Vector2(agent.Desired.X, agent.Desired.Z);
-        var speed = desired.Length();
-        if (speed < 1e-3f)
+        Array.Clear(steers, 0, agents.Count);
+        for (var i = 0; i < agents.Count; i++)
         {
-            return;
-        }
-
-        var steer = Vector2.Zero;
-        var position = grid.BinnedAt(self);
-        ref readonly var me = ref grid.StateOf(self);
-
-        // The look-ahead below reaches at most both hulls' full reaches and the way made within the horizon.
-        foreach (var index in grid.Near(position, grid.ReachOf(self), speed * AvoidanceHorizon, -1))
-        {
-            if (index == self)
+            // Only agents giving way look around them; a pair of two that do is taken by the first of them.
+            if (!grid.IsBinned(i) || !grid.StateOf(i).GivesWay)
             {
                 continue;
             }
 
-            ref readonly var other = ref grid.StateOf(index);
-            var share = me.Priority > other.Priority ? 1f : me.Priority < other.Priority ? 0f : 0.5f;
-            if (share <= 0f)
+            ref readonly var a = ref grid.StateOf(i);
+            var position = grid.BinnedAt(i);
+            foreach (var j in grid.Approaching(position, grid.ReachOf(i), a.LookAhead))
             {
-                continue;
-            }
+                ref readonly var b = ref grid.StateOf(j);
+                if (j == i || (j < i && b.GivesWay))
+                {
+                    continue;
+                }
 
-            var offset = grid.BinnedAt(index) - position;
-            var reach = Abeam(in me, in other, offset);
-            var lookAhead = reach + (speed * AvoidanceHorizon);
-            if (offset.LengthSquared() > lookAhead * lookAhead)
-            {
-                continue;
+                var offset = grid.BinnedAt(j) - position;
+                var reach = Abeam(in a, in b, offset);
+                steers[i] += Steer(in a, in b, offset, reach);
+                if (b.GivesWay)
+                {
+                    steers[j] += Steer(in b, in a, -offset, reach);
+                }
             }
-
-            var relative = desired - other.Velocity;
-            var relativeSquared = relative.LengthSquared();
-            var time = relativeSquared > 1e-6f ? Math.Clamp(Vector2.Dot(offset, relative) / relativeSquared, 0f, AvoidanceHorizon) : 0f;
-            var closest = offset - (relative * time);
-            var distance = closest.Length();
-            var safe = (reach * 1.25f) + 0.25f;
-            if (distance >= safe)
-            {
-                continue;
-            }
-
-            var away = distance > 1e-3f
-                ? -closest / distance
-                : relativeSquared > 1e-6f ? Vector2.Normalize(new Vector2(relative.Y, -relative.X)) : Vector2.Normalize(new Vector2(offset.Y, -offset.X) + new Vector2(1e-3f, 0f));
-            var urgency = (1f - (distance / safe)) * (1f - (0.5f * time / AvoidanceHorizon));
-            steer += away * (urgency * share * speed * 2f);
         }
 
-        if (steer == Vector2.Zero)
+        for (var i = 0; i < agents.Count; i++)
         {
-            return;
-        }
+            var steer = steers[i];
+            if (steer == Vector2.Zero || !grid.IsBinned(i))
+            {
+                continue;
+            }
 
-        var bent = desired + steer;
-        var limit = MathF.Max(agent.Speed, speed);
-        if (bent.LengthSquared() > limit * limit)
+            ref readonly var state = ref grid.StateOf(i);
+            var agent = agents[i];
+            var bent = state.Desired + steer;
+            var limit = MathF.Max(agent.Speed, state.Speed);
+            if (bent.LengthSquared() > limit * limit)
+            {
+                bent = Vector2.Normalize(bent) * limit;
+            }
+
+            agent.Desired = new Vector3(bent.X, 0f, bent.Y);
+        }
+    }
+
+    /// <summary>
+    /// How much <paramref name="me"/> bends away from <paramref name="other"/>, lying <paramref name="offset"/> from
+    /// it, their hulls <paramref name="reach"/> apart along that line at the least.
+    /// </summary>
+    private static Vector2 Steer(in AgentState me, in AgentState other, Vector2 offset, float reach)
+    {
+        var share = me.Priority > other.Priority ? 1f : me.Priority < other.Priority ? 0f : 0.5f;
+        if (share <= 0f)
         {
-            bent = Vector2.Normalize(bent) * limit;
+            return Vector2.Zero;
         }
 
-        agent.Desired = new Vector3(bent.X, 0f, bent.Y);
+        var speed = me.Speed;
+        var lookAhead = reach + (speed * AvoidanceHorizon);
+        if (offset.LengthSquared() > lookAhead * lookAhead)
+        {
+            return Vector2.Zero;
+        }
+
+        var relative = me.Desired - other.Velocity;
+        var relativeSquared = relative.LengthSquared();
+        var time = relativeSquared > 1e-6f ? Math.Clamp(Vector2.Dot(offset, relative) / relativeSquared, 0f, AvoidanceHorizon) : 0f;
+        var closest = offset - (relative * time);
+        var distance = closest.Length();
+        var safe = (reach * 1.25f) + 0.25f;
+        if (distance >= safe)
+        {
+            return Vector2.Zero;
+        }
+
+        var away = distance > 1e-3f
+            ? -closest / distance
+            : relativeSquared > 1e-6f ? Vector2.Normalize(new Vector2(relative.Y, -relative.X)) : Vector2.Normalize(new Vector2(offset.Y, -offset.X) + new Vector2(1e-3f, 0f));
+        var urgency = (1f - (distance / safe)) * (1f - (0.5f * time / AvoidanceHorizon));
+        return away * (urgency * share * speed * 2f);
     }
 
     /// <summary>

@@ -22,8 +22,9 @@ public sealed class AgentGridTests : IDisposable
 
     /// <summary>
     /// Whatever the spread, a neighbourhood query lists exactly the agents a look at every agent finds (centres no
-    /// farther apart than both reaches and the extra, above the given index), each once; queries from beyond the
-    /// crowd's edge included.
+    /// farther apart than both reaches and the extra, above the given index), each once, and so does the query for
+    /// agents that may have to give way (both reaches and the longer look-ahead of the two, at any index); queries from
+    /// beyond the crowd's edge included.
     /// </summary>
     [Theory]
     [MemberData(nameof(Spreads))]
@@ -42,6 +43,7 @@ public sealed class AgentGridTests : IDisposable
             agent.Radius = 0.5f + (float)random.NextDouble();
             agent.HalfLength = random.Next(3) == 0 ? 0f : (float)random.NextDouble() * 3f;
             agent.Position = new Vector3(Spread(random, spread), 0f, Spread(random, spread));
+            agent.Desired = random.Next(3) == 0 ? Vector3.Zero : new Vector3((float)random.NextDouble() * 6f, 0f, 1f);
         }
 
         // One left out, as an agent off the sea is.
@@ -70,6 +72,21 @@ public sealed class AgentGridTests : IDisposable
             }
 
             Assert.True(expected.SequenceEqual(found), $"{name}, query {q}: expected [{string.Join(",", expected)}], found [{string.Join(",", found)}].");
+
+            var approaching = grid.Approaching(center, reach, extra).ToArray();
+            Array.Sort(approaching);
+            expected.Clear();
+            for (var i = 0; i < agents.Count; i++)
+            {
+                var lookAhead = new Vector2(agents[i].Desired.X, agents[i].Desired.Z).Length() * NavigationWorld.AvoidanceHorizon;
+                var within = reach + agents[i].Reach + MathF.Max(extra, lookAhead);
+                if (i != 7 && Vector2.DistanceSquared(new Vector2(agents[i].Position.X, agents[i].Position.Z), center) <= within * within)
+                {
+                    expected.Add(i);
+                }
+            }
+
+            Assert.True(expected.SequenceEqual(approaching), $"{name}, query {q}: expected [{string.Join(",", expected)}] approaching, found [{string.Join(",", approaching)}].");
         }
     }
 

@@ -7,7 +7,8 @@ namespace _Brinemark.Core.Scripts;
 
 /// <summary>
 /// Brings up a node's features and then drives their subsystems every frame. Initialisation: modules, then every
-/// enabled feature's data providers together (each finished one advances the loading bar), then OnAwake and OnStart
+/// enabled feature's data providers together (each finished one advances the loading bar; meanwhile a worker compiles
+/// what the runners will need to wake, see <see cref="RunnerWarmUp"/>), then OnAwake and OnStart
 /// of the subsystems, then the repositories build their models; only after that are the update lists filled, so no
 /// receiver runs before the models exist. Saves when the application is paused or loses focus.
 /// The frame passes are <see cref="runner"/>'s (the same runner the tests and benchmarks drive): each catches per
@@ -44,6 +45,7 @@ public class GameInitializer : Component
         // Only providers that will run are announced, so the bar can reach its end on counted work alone.
         loadingTracker.SetTasksAmount(providerCount);
         runner.Enlist(EnabledSubsystems());
+        RunnerWarmUp.Begin(EnabledSubsystems());
 
         foreach (var module in modules)
         {

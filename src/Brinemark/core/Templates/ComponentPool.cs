@@ -20,6 +20,9 @@ public sealed class ComponentPool<T> : IDisposable
     /// <summary>Number of cached instances; always equals <c>cachedObjects.length</c>.</summary>
     public int instances;
 
+    /// <summary>Instances this pool has made, cached or taken.</summary>
+    public int made;
+
     private readonly ComponentReference<T> poolable;
 
     public ComponentPool(ComponentReference<T> poolable)
@@ -42,12 +45,39 @@ public sealed class ComponentPool<T> : IDisposable
             return;
         }
 
+        MakeCached(ctx, amount);
+    }
+
+    /// <summary>
+    /// Out of instances at a new peak: a pool that has made a few makes a quarter as many again at once, parked in
+    /// its cache, so a fight climbing to larger peaks meets the building now and then rather than at each new
+    /// instance. A pool of fewer than four makes none ahead; the take makes its own as before.
+    /// </summary>
+    internal void Grow(GameContext ctx)
+    {
+        if (template != null)
+        {
+            MakeCached(ctx, made / 4);
+        }
+    }
+
+    /// <summary>The template of an instance made for a take, counted.</summary>
+    internal Template TemplateForNew()
+    {
+        var loaded = RequireTemplate();
+        made++;
+        return loaded;
+    }
+
+    private void MakeCached(GameContext ctx, int amount)
+    {
         for (var i = 0; i < amount; i++)
         {
-            var instance = template.InstantiateComponent<T>(root);
+            var instance = template!.InstantiateComponent<T>(root);
             instance.OnReclaim(ctx);
             cachedObjects.Add(instance);
             instances++;
+            made++;
         }
     }
 

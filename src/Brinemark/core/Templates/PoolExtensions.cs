@@ -13,7 +13,7 @@ public static class PoolExtensions
     public static T Get<T>(this ComponentPool<T> pool, GameContext gameContext)
         where T : Component, IPoolable
     {
-        var instance = TakeCached(pool) ?? pool.RequireTemplate().InstantiateComponent<T>(pool.root);
+        var instance = TakeCached(pool, gameContext) ?? pool.TemplateForNew().InstantiateComponent<T>(pool.root);
         instance.OnGet(gameContext);
         return instance;
     }
@@ -21,7 +21,7 @@ public static class PoolExtensions
     public static T Get<T>(this ComponentPool<T> pool, Transform parent, GameContext gameContext)
         where T : Component, IPoolable
     {
-        var instance = TakeUnder(pool, parent);
+        var instance = TakeUnder(pool, parent, gameContext);
         instance.OnGet(gameContext);
         return instance;
     }
@@ -29,7 +29,7 @@ public static class PoolExtensions
     public static T Get<T>(this ComponentPool<T> pool, Transform parent, Vector3 scale, GameContext ctx)
         where T : Component, IPoolable
     {
-        var instance = TakeUnder(pool, parent);
+        var instance = TakeUnder(pool, parent, ctx);
         instance.Transform.LocalScale = scale;
         instance.OnGet(ctx);
         return instance;
@@ -39,10 +39,10 @@ public static class PoolExtensions
     public static T Get<T>(this ComponentPool<T> pool, Vector3 position, Quaternion rotation, GameContext gameContext)
         where T : Component, IPoolable
     {
-        var instance = TakeCached(pool);
+        var instance = TakeCached(pool, gameContext);
         if (instance == null)
         {
-            instance = pool.RequireTemplate().InstantiateComponent<T>(position, rotation, pool.root);
+            instance = pool.TemplateForNew().InstantiateComponent<T>(position, rotation, pool.root);
         }
         else
         {
@@ -56,10 +56,10 @@ public static class PoolExtensions
     public static T Get<T>(this ComponentPool<T> pool, Vector3 position, Quaternion rotation, Transform parent, GameContext ctx)
         where T : Component, IPoolable
     {
-        var instance = TakeCached(pool);
+        var instance = TakeCached(pool, ctx);
         if (instance == null)
         {
-            instance = pool.RequireTemplate().InstantiateComponent<T>(position, rotation, parent);
+            instance = pool.TemplateForNew().InstantiateComponent<T>(position, rotation, parent);
         }
         else
         {
@@ -75,7 +75,7 @@ public static class PoolExtensions
     public static T Get<T>(this ComponentPool<T> pool, Vector3 position, Quaternion rotation, Transform parent, GameContext gameContext, bool inLocalSpace)
         where T : Component, IPoolable
     {
-        var instance = TakeUnder(pool, parent);
+        var instance = TakeUnder(pool, parent, gameContext);
         Place(instance.Transform, position, rotation, inLocalSpace);
         instance.OnGet(gameContext);
         return instance;
@@ -84,7 +84,7 @@ public static class PoolExtensions
     public static T Get<T>(this ComponentPool<T> pool, Vector3 position, Quaternion rotation, Vector3 scale, Transform parent, GameContext gameContext)
         where T : Component, IPoolable
     {
-        var instance = TakeUnder(pool, parent);
+        var instance = TakeUnder(pool, parent, gameContext);
         instance.Transform.SetPositionAndRotation(position, rotation);
         instance.Transform.LocalScale = scale;
         instance.OnGet(gameContext);
@@ -94,7 +94,7 @@ public static class PoolExtensions
     public static T Get<T>(this ComponentPool<T> pool, Vector3 position, Quaternion rotation, Vector3 scale, Transform parent, bool localSpace, GameContext gameContext)
         where T : Component, IPoolable
     {
-        var instance = TakeUnder(pool, parent);
+        var instance = TakeUnder(pool, parent, gameContext);
         Place(instance.Transform, position, rotation, localSpace);
         instance.Transform.LocalScale = scale;
         instance.OnGet(gameContext);
@@ -130,12 +130,16 @@ public static class PoolExtensions
         pool.instances++;
     }
 
-    private static T? TakeCached<T>(ComponentPool<T> pool)
+    private static T? TakeCached<T>(ComponentPool<T> pool, GameContext gameContext)
         where T : Component, IPoolable
     {
         if (pool.instances == 0)
         {
-            return null;
+            pool.Grow(gameContext);
+            if (pool.instances == 0)
+            {
+                return null;
+            }
         }
 
         pool.instances--;
@@ -144,13 +148,13 @@ public static class PoolExtensions
         return instance;
     }
 
-    private static T TakeUnder<T>(ComponentPool<T> pool, Transform parent)
+    private static T TakeUnder<T>(ComponentPool<T> pool, Transform parent, GameContext gameContext)
         where T : Component, IPoolable
     {
-        var instance = TakeCached(pool);
+        var instance = TakeCached(pool, gameContext);
         if (instance == null)
         {
-            return pool.RequireTemplate().InstantiateComponent<T>(parent);
+            return pool.TemplateForNew().InstantiateComponent<T>(parent);
         }
 
         instance.Transform.SetParent(parent, worldPositionStays: true);

@@ -68,6 +68,26 @@ public sealed class TemplatePoolTests : IDisposable
         Assert.Equal(1, fourth.gets);
     }
 
+    /// <summary>A fight climbing to new peaks meets the building of instances now and then, not at every new one.</summary>
+    [Fact]
+    public void APoolOutOfInstancesMakesAQuarterOfWhatItMadeAtOnceParked()
+    {
+        var pool = WarmedPool(prewarm: true, amount: 8);
+        for (var i = 0; i < 8; i++)
+        {
+            pool.Get(ctx);
+        }
+
+        var ninth = pool.Get(ctx);
+
+        Assert.Equal(10, pool.made);
+        var spare = Assert.Single(pool.cachedObjects.ToArray());
+        Assert.NotSame(ninth, spare);
+        Assert.Equal(1, spare.reclaims);
+        Assert.Equal(BaseView.ParkingPosition, spare.Transform.Position);
+        Assert.Same(spare, pool.Get(ctx));
+    }
+
     [Fact]
     public void WarmUpWithoutPrewarmCachesNothingAndTheFirstTakeIsMadeUnderTheRoot()
     {
