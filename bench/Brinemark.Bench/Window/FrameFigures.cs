@@ -37,6 +37,9 @@ public sealed record FramePair(string Sound, FrameTimes Game, FrameTimes Referen
 
     public double ReferenceShowMs { get; init; }
 
+    /// <summary>With <c>--unpipelined-too</c>: the game's frames each drawn and shown within its own step, in the same turns.</summary>
+    public FrameTimes? GameUnpipelined { get; init; }
+
     public double Ratio => Reference.MeanMs > 0 ? Game.MeanMs / Reference.MeanMs : double.NaN;
 
     /// <summary>Where the frames went: the game's frame in its parts beside the reference's.</summary>
@@ -44,7 +47,10 @@ public sealed record FramePair(string Sound, FrameTimes Game, FrameTimes Referen
         CultureInfo.InvariantCulture,
         $"game {Game.MeanMs:0.00} ms = {Game.MeanMs - GameDrawMs - GameShowMs:0.00} frame's work and 2D + {GameDrawMs:0.00} 3D pass + {GameShowMs:0.00} showing; " +
         $"reference {Reference.MeanMs:0.00} ms = {Reference.MeanMs - ReferenceShowMs:0.00} draws + {ReferenceShowMs:0.00} showing; " +
-        $"processor time a frame {GameProcessorMs:0.0} against {ReferenceProcessorMs:0.0} ms; medians {Game.MedianMs:0.00} / {Reference.MedianMs:0.00} ms");
+        $"processor time a frame {GameProcessorMs:0.0} against {ReferenceProcessorMs:0.0} ms; medians {Game.MedianMs:0.00} / {Reference.MedianMs:0.00} ms") +
+        (GameUnpipelined is { } whole
+            ? string.Create(CultureInfo.InvariantCulture, $"; each frame shown in its own step {whole.MeanMs:0.00} ms (median {whole.MedianMs:0.00})")
+            : string.Empty);
 
     public string Figure => string.Create(
         CultureInfo.InvariantCulture,

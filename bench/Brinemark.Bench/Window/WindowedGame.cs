@@ -44,6 +44,10 @@ public static class WindowedGame
         var output = Option(args, "--out");
         var dumpPath = Option(args, "--dump");
         var screenshot = Option(args, "--screenshot");
+
+        // Also counts, in each of the game's turns, a block of frames each drawn and shown within its own step (the
+        // host's pipelining off), so the two ways are compared over the same stretch of time.
+        var unpipelinedToo = args.Contains("--unpipelined-too");
         Log.SetConsole(false);
         var folder = Directory.CreateTempSubdirectory("brinemark-window-").FullName;
         try
@@ -122,6 +126,23 @@ public static class WindowedGame
                 {
                     var game = new System.Collections.Generic.List<double>();
                     var bare = new System.Collections.Generic.List<double>();
+                    var unpipelined = new System.Collections.Generic.List<double>();
+                    void Unpipelined()
+                    {
+                        host.Pipelined = false;
+                        for (var i = 0; i < block; i++)
+                        {
+                            var start = Stopwatch.GetTimestamp();
+                            host.Step();
+                            if (i >= Skip)
+                            {
+                                unpipelined.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                            }
+                        }
+
+                        host.Pipelined = true;
+                    }
+
                     var gameCpu = 0.0;
                     var bareCpu = 0.0;
                     var drawing = 0.0;
@@ -148,6 +169,11 @@ public static class WindowedGame
                         self.Refresh();
                         var cpu = self.TotalProcessorTime;
                         var faultsFrom = PageFaults.Minor();
+                        if (unpipelinedToo && round % 2 == 1)
+                        {
+                            Unpipelined();
+                        }
+
                         for (var i = 0; i < block; i++)
                         {
                             var start = Stopwatch.GetTimestamp();
@@ -164,11 +190,16 @@ public static class WindowedGame
                         gameCpu += (self.TotalProcessorTime - cpu).TotalMilliseconds;
                         faults += PageFaults.Minor() - faultsFrom;
                         counted += block;
+                        if (unpipelinedToo && round % 2 == 0)
+                        {
+                            Unpipelined();
+                        }
                     }
 
                     var frames = rounds * block;
                     return new FramePair(sound, FrameTimes.Of(game), FrameTimes.Of(bare), gameCpu / frames, bareCpu / frames)
                     {
+                        GameUnpipelined = unpipelinedToo ? FrameTimes.Of(unpipelined) : null,
                         GameDrawMs = drawing / game.Count,
                         GameShowMs = showing / game.Count,
                         ReferenceShowMs = bareShowing / bare.Count,
