@@ -249,6 +249,9 @@ public static class BudgetTable
         }
 
         // Frames 2,000 to 12,000 of sailing and fighting: the pools, number texts and trails have filled by then.
+        // The verdict is the game's thread: the game allocates on no other while it plays, but the runtime's tier-up
+        // compiler does, each time a method that runs only at a sinking has been called often enough to be compiled
+        // again (tens of bytes over the window). The whole process's figure is printed beside it.
         Fight(2000);
         var sunkBefore = sunk;
         const int Counted = 10_000;
@@ -261,9 +264,9 @@ public static class BudgetTable
         var here = (GC.GetAllocatedBytesForCurrentThread() - beforeHere) / (double)Counted;
         rows.Add(new BudgetRow(
             "managed bytes per frame, steady combat (booted game, firing range, frames 2,000-12,000)",
-            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({BudgetRow.Bytes(here)} on the game's thread; {took.TotalMilliseconds / Counted:0.000} ms a frame, {sunk - sunkBefore} sunk)"),
+            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(here)} on the game's thread ({BudgetRow.Bytes(bytes)} in the whole process; {took.TotalMilliseconds / Counted:0.000} ms a frame, {sunk - sunkBefore} sunk)"),
             "0 B",
-            sunk > sunkBefore ? bytes == 0 : null,
+            sunk > sunkBefore ? here == 0 : null,
             sunk > sunkBefore ? string.Empty : "no target sank while counting"));
 
         MeasurePickups(host, ctx, range, rows);
@@ -281,9 +284,9 @@ public static class BudgetTable
         var hit = range.target == target && target.Health < health;
         rows.Add(new BudgetRow(
             "managed bytes per frame, one endless fight (target never sinks)",
-            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({BudgetRow.Bytes(here)} on the game's thread)"),
+            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(here)} on the game's thread ({BudgetRow.Bytes(bytes)} in the whole process)"),
             "0 B",
-            hit ? bytes == 0 : null,
+            hit ? here == 0 : null,
             hit ? string.Empty : "the target was not hit"));
     }
 

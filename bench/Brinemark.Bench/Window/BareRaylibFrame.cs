@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Brinemark.Engine.Raylib.Rendering;
 using Brinemark.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -11,73 +12,14 @@ namespace Brinemark.Bench.Window;
 /// The yardstick for the windowed frame: a plain Raylib-cs program, none of the game's engine in it, that opens a
 /// window as the game's does (same size, 4× multisampling, no frame pacing) and draws a frame the game wrote down
 /// (<see cref="RenderListDump"/>): the same meshes, uploaded once, with the same matrices, colours and textures, through
-/// a shader of the same work (sun, ambient, emission, fog, vertex colours, texture), one draw call an item, with the
+/// the game's own shader text (<see cref="LitShaderSource"/>: sun, ambient, emission, fog, vertex colours, texture), so
+/// both do the same work a pixel whenever the shader changes, one draw call an item, with the
 /// blend and depth states the items need. Each frame is timed from the begin of drawing to the end of it, the buffer
 /// swap included, as the game's host times its own.
 /// </summary>
 public static unsafe class BareRaylibFrame
 {
     public const string Mode = "window-reference";
-
-    private const string VertexSource =
-        """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matView;
-        uniform mat4 matNormal;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        out float fragDistance;
-        void main()
-        {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = mat3(matNormal) * vertexNormal;
-            fragDistance = length((matView * world).xyz);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource =
-        """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        in float fragDistance;
-        uniform sampler2D texture0;
-        uniform vec4 baseColor;
-        uniform vec3 emission;
-        uniform vec3 toSun;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform int fogEnabled;
-        uniform int unlit;
-        uniform int additive;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 albedo = texture(texture0, fragTexCoord) * fragColor * baseColor;
-            if (unlit == 1) { finalColor = vec4(albedo.rgb + emission, albedo.a); return; }
-            float diffuse = max(dot(normalize(fragNormal), toSun), 0.0);
-            vec3 rgb = albedo.rgb * (ambient + sunColor * diffuse) + emission;
-            if (fogEnabled == 1)
-            {
-                float f = clamp((fragDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
-                rgb = additive == 1 ? rgb * (1.0 - f) : mix(rgb, fogColor, f);
-            }
-            finalColor = vec4(rgb, albedo.a);
-        }
-        """;
 
     public static int Run(string[] args)
     {
@@ -118,7 +60,7 @@ public static unsafe class BareRaylibFrame
         }
 
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-        var shader = Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var shader = Rl.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         var at = new Locations(shader);
         var material = Rl.LoadMaterialDefault();
         material.Shader = shader;

@@ -220,7 +220,11 @@ public static class WindowedGame
                 if (device != null)
                 {
                     host.Audio.UseDevice(device);
-                    for (var i = 0; i < 30; i++)
+
+                    // Two seconds, not a count of frames: a card's first seconds are its start-up and the game's
+                    // check of its pace (an output that takes sound far faster than it plays is closed for silence).
+                    var opened = Stopwatch.StartNew();
+                    while (opened.Elapsed < TimeSpan.FromSeconds(2))
                     {
                         host.Step();
                     }
@@ -244,7 +248,7 @@ public static class WindowedGame
                 var enemies = ctx.GetBin<EnemyCore>().elems.length;
                 var note = string.Create(
                     System.Globalization.CultureInfo.InvariantCulture,
-                    $"{dump.ItemCount} items drawn, {culled} culled ({collect:0.000} ms to collect), {painted}, {enemies} enemy ships, {uploads / (double)counted:0.##} uploads and {refreshes / (double)counted:0.#} rewrites a frame{(device == null ? "; no sound card opened" : string.Empty)}; {faults / (double)counted:0.0} page faults a frame; the game's process spent {idleCpu / counted:0.0} ms of processor a frame while the reference drew{(loop.Application.IsPaused ? "; the game was paused" : string.Empty)}");
+                    $"{dump.ItemCount} items drawn, {culled} culled ({collect:0.000} ms to collect), {painted}, {enemies} enemy ships, {uploads / (double)counted:0.##} uploads and {refreshes / (double)counted:0.#} rewrites a frame{(device == null ? "; no sound card opened" : host.Audio.Device != device ? "; the sound card, once opened, was closed by the game within two seconds as playing nothing (faster than real time)" : string.Empty)}; {faults / (double)counted:0.0} page faults a frame; the game's process spent {idleCpu / counted:0.0} ms of processor a frame while the reference drew{(loop.Application.IsPaused ? "; the game was paused" : string.Empty)}");
                 loop.Application.Quit();
                 return new WindowedRun(scene, pairs, dump.ItemCount, note, Log.ErrorCount).Write(output);
             }

@@ -7,15 +7,10 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Brinemark.Engine.Raylib.Rendering;
 
-/// <summary>
-/// The one shader every mesh is drawn with: a directional sun (diffuse), an ambient term, emission added after
-/// lighting, linear fog by distance from the camera, vertex colours and an optional texture. Unlit surfaces skip
-/// light and fog; additive ones fade out in fog instead of turning fog-coloured.
-/// Attribute and matrix names are Raylib's defaults, so its mesh drawing binds them for us.
-/// </summary>
-internal sealed class LitShader : IDisposable
+/// <summary>The GLSL of <see cref="LitShader"/>, public so that a program measured beside the game draws with the very same work.</summary>
+public static class LitShaderSource
 {
-    private const string VertexSource =
+    public const string Vertex =
         """
         #version 330
         in vec3 vertexPosition;
@@ -44,7 +39,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource =
+    public const string Fragment =
         """
         #version 330
         in vec2 fragTexCoord;
@@ -96,7 +91,16 @@ internal sealed class LitShader : IDisposable
             finalColor = vec4(rgb, alpha);
         }
         """;
+}
 
+/// <summary>
+/// The one shader every mesh is drawn with: a directional sun (diffuse), an ambient term, emission added after
+/// lighting, linear fog by distance from the camera, vertex colours and an optional texture. Unlit surfaces skip
+/// light and fog; additive ones fade out in fog instead of turning fog-coloured.
+/// Attribute and matrix names are Raylib's defaults, so its mesh drawing binds them for us.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
     private readonly int baseColor;
     private readonly int emission;
     private readonly int toSun;
@@ -110,7 +114,7 @@ internal sealed class LitShader : IDisposable
 
     public LitShader()
     {
-        Shader = Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Rl.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         IsCustom = Rl.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsCustom)
         {

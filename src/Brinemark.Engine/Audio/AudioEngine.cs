@@ -57,6 +57,13 @@ public sealed class AudioEngine : IEngineSystem, IDisposable
         try
         {
             Device.Update(loop.Clock.UnscaledDeltaTime);
+            if (Device is BufferedAudioDevice { RunsAway: true } runaway)
+            {
+                // Not a failure: the output plays nothing (a null device), and keeping it open costs a core.
+                Log.Warning($"Audio: the {runaway.Name} device takes sound far faster than it can play it (a null output); it is closed and the game is silent.");
+                Device = new SilentAudioDevice(Mixer);
+                runaway.Dispose();
+            }
         }
         catch (Exception e)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brinemark.Engine.Diagnostics;
 
 namespace Brinemark.Engine.Audio;
@@ -16,6 +17,18 @@ public abstract class BufferedAudioDevice : IAudioDevice
 
     private const int FeedIntervalMilliseconds = 3;
 
+    /// <summary>How long after the start the card's pace is first judged: a card may take a few buffers at once to fill up.</summary>
+    private static readonly TimeSpan PaceGrace = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>How long the card's pace is measured over.</summary>
+    private static readonly TimeSpan PaceWindow = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// A card that takes this many times the samples real time plays is playing nothing (ALSA's null output does
+    /// that): it never blocks, so the card's own thread spins a core and the ring is drained as fast as it is mixed.
+    /// </summary>
+    private const double RunawayPace = 4.0;
+
     private readonly AudioMixer mixer;
     private readonly float[] mixChunk = new float[MixChunkFrames * AudioMixer.OutputChannels];
     private readonly short[] pcmChunk = new short[MixChunkFrames * AudioMixer.OutputChannels];
@@ -25,6 +38,7 @@ public abstract class BufferedAudioDevice : IAudioDevice
     private Thread? feeder;
     private Exception? feedFailure;
     private long underruns;
+    private int runsAway;
     private bool disposed;
 
     /// <param name="framesPerBuffer">Frames the card takes in one buffer.</param>
@@ -47,6 +61,12 @@ public abstract class BufferedAudioDevice : IAudioDevice
 
     /// <summary>Buffers the card took while the ring was short of samples (played partly silent).</summary>
     public long Underruns => Interlocked.Read(ref underruns);
+
+    /// <summary>
+    /// True once the card has taken samples far faster than they can be played (a null output): the feeding thread has
+    /// stopped, and the card is better closed for a silent device than kept spinning a core.
+    /// </summary>
+    public bool RunsAway => Volatile.Read(ref runsAway) != 0;
 
     /// <summary>Tops the ring up to its mark. Main thread, once per frame; never waits on the card.</summary>
     public void Update(float unscaledDeltaTime)
@@ -120,6 +140,9 @@ public abstract class BufferedAudioDevice : IAudioDevice
 
     private void Feed()
     {
+        var clock = Stopwatch.StartNew();
+        var windowStart = PaceGrace;
+        long windowSamples = 0;
         try
         {
             while (!stopping.IsSet)
@@ -138,6 +161,23 @@ public abstract class BufferedAudioDevice : IAudioDevice
                 }
 
                 Submit(feedBuffer);
+                if (clock.Elapsed >= windowStart)
+                {
+                    windowSamples += feedBuffer.Length;
+                    var measured = clock.Elapsed - windowStart;
+                    if (measured >= PaceWindow)
+                    {
+                        var played = measured.TotalSeconds * AudioMixer.OutputSampleRate * AudioMixer.OutputChannels;
+                        if (windowSamples > played * RunawayPace)
+                        {
+                            Volatile.Write(ref runsAway, 1);
+                            return;
+                        }
+
+                        windowStart = clock.Elapsed;
+                        windowSamples = 0;
+                    }
+                }
             }
         }
         catch (Exception e)

@@ -136,6 +136,59 @@ public sealed class BufferedAudioDeviceTests : IDisposable
         card.Gate.Set();
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void ACardThatTakesSoundFasterThanItCanPlayIsClosedForSilence(bool instant, bool closed)
+    {
+        // A null output takes every buffer at once; a real card takes one a buffer's length apart.
+        var engine = AudioEngine.Install(host.Loop);
+        var card = new PacedCard(engine.Mixer, instant ? TimeSpan.Zero : TimeSpan.FromSeconds(BufferFrames / (double)AudioMixer.OutputSampleRate));
+        engine.UseDevice(card);
+
+        var watch = Stopwatch.StartNew();
+        while (engine.Device == card && watch.Elapsed < TimeSpan.FromSeconds(instant ? 20 : 2.5))
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal(closed, engine.Device is SilentAudioDevice);
+        Assert.Equal(closed, card.Closed);
+        Assert.Equal(closed, log.Contains("far faster than it can play it"));
+        Assert.Empty(log.Errors);
+        engine.Dispose();
+    }
+
+    /// <summary>A card that takes a buffer every <c>pace</c>.</summary>
+    private sealed class PacedCard : BufferedAudioDevice
+    {
+        private readonly TimeSpan pace;
+
+        public PacedCard(AudioMixer mixer, TimeSpan pace)
+            : base(mixer, BufferFrames, BufferFrames)
+        {
+            this.pace = pace;
+            StartFeeding();
+        }
+
+        public bool Closed { get; private set; }
+
+        public override string Name => "paced card";
+
+        protected override bool IsBufferFree() => true;
+
+        protected override void Submit(ReadOnlySpan<short> samples)
+        {
+            if (pace > TimeSpan.Zero)
+            {
+                Thread.Sleep(pace);
+            }
+        }
+
+        protected override void ClosePlayback() => Closed = true;
+    }
+
     /// <summary>A card whose driver blocks until <see cref="Gate"/> opens, as a held driver lock does.</summary>
     private sealed class TestCard : BufferedAudioDevice
     {
