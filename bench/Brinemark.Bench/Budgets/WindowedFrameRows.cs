@@ -67,7 +67,7 @@ public static class WindowedFrameRows
                     Details.Add($"{name}, {Sounds[s]}: {pair.Detail}; {run.Note}");
                     rows.Add(new BudgetRow(
                         RowName(name, Sounds[s]),
-                        string.Create(CultureInfo.InvariantCulture, $"{pair.Game.MeanMs:0.00} against {pair.Reference.MeanMs:0.00} ms ({run.Items} items): {pair.Ratio:0.00}×"),
+                        string.Create(CultureInfo.InvariantCulture, $"{pair.Game.MeanMs:0.00} against {pair.Reference.MeanMs:0.00} ms ({(pair.Items > 0 ? pair.Items : run.Items)} items): {pair.Ratio:0.00}×"),
                         Limits,
                         pair.Ratio <= Limit && run.Errors == 0,
                         run.Errors == 0 ? string.Empty : $"{run.Errors} errors logged"));

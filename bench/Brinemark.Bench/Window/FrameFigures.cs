@@ -29,6 +29,9 @@ public sealed record FrameTimes(int Frames, double MeanMs, double MedianMs, doub
 /// </summary>
 public sealed record FramePair(string Sound, FrameTimes Game, FrameTimes Reference, double GameProcessorMs, double ReferenceProcessorMs)
 {
+    /// <summary>The items of the frame the reference drew in these turns (the game's frame written down at their start).</summary>
+    public int Items { get; init; }
+
     /// <summary>The game's 3D pass a frame on the main thread: the culling, and the draws handed to the device.</summary>
     public double GameDrawMs { get; init; }
 

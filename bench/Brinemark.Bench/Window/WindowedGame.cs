@@ -109,11 +109,16 @@ public static class WindowedGame
                     host.SaveScreenshot(screenshot);
                 }
 
-                using var reference = ReferenceProgram.Start(dumpPath, warmup);
-                if (reference.Failure != null)
+                using var first = ReferenceProgram.Start(dumpPath, warmup);
+                if (first.Failure != null)
                 {
-                    return WindowedRun.Fail(output, scene, reference.Failure, 1);
+                    return WindowedRun.Fail(output, scene, first.Failure, 1);
                 }
+
+                // The program the game takes turns with; each half of the run has its own, drawing the frame the game
+                // drew at that half's start (a fight goes on, so a frame written down earlier drifts from the game's).
+                var reference = first;
+                var items = dump.ItemCount;
 
                 var pairs = new System.Collections.Generic.List<FramePair>();
                 var uploadsBefore = host.Renderer.Uploads;
@@ -199,6 +204,7 @@ public static class WindowedGame
                     var frames = rounds * block;
                     return new FramePair(sound, FrameTimes.Of(game), FrameTimes.Of(bare), gameCpu / frames, bareCpu / frames)
                     {
+                        Items = items,
                         GameUnpipelined = unpipelinedToo ? FrameTimes.Of(unpipelined) : null,
                         GameDrawMs = drawing / game.Count,
                         GameShowMs = showing / game.Count,
@@ -213,6 +219,10 @@ public static class WindowedGame
                 }
 
                 pairs.Add(silent);
+                if (referenceShot != null)
+                {
+                    reference.Shoot(referenceShot);
+                }
 
                 // Then the same with the sound card open: ALSA's default output, its null device where the table's
                 // run points ALSA_CONFIG_PATH at one.
@@ -229,6 +239,26 @@ public static class WindowedGame
                         host.Step();
                     }
 
+                    first.Dispose();
+                    var again = new RenderListDump { WindowWidth = loop.Screen.Width, WindowHeight = loop.Screen.Height };
+                    host.Renderer.PassDrawn = again.AddPass;
+                    host.Step();
+                    host.Renderer.PassDrawn = null;
+                    var againPath = Path.Combine(folder, "frame-2.dump");
+                    using (var file = File.Create(againPath))
+                    {
+                        again.Write(file);
+                    }
+
+                    using var second = ReferenceProgram.Start(againPath, warmup);
+                    if (second.Failure != null)
+                    {
+                        return WindowedRun.Fail(output, scene, second.Failure, 1);
+                    }
+
+                    reference = second;
+                    items = again.ItemCount;
+
                     var heard = Turns(device.Name);
                     if (heard == null)
                     {
@@ -236,11 +266,6 @@ public static class WindowedGame
                     }
 
                     pairs.Add(heard);
-                }
-
-                if (referenceShot != null)
-                {
-                    reference.Shoot(referenceShot);
                 }
 
                 var uploads = host.Renderer.Uploads - uploadsBefore;
