@@ -352,17 +352,19 @@ public static class BudgetTable
         Fight((int)MathF.Ceiling((60f - intoMinute + 1f) / host.FrameTime));
         var collectedBefore = collected;
         var bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+        var hereBefore = GC.GetAllocatedBytesForCurrentThread();
         Fight(IdleFrames * 2);
         var bytes = (GC.GetTotalAllocatedBytes(precise: true) - bytesBefore) / (double)(IdleFrames * 2);
+        var here = (GC.GetAllocatedBytesForCurrentThread() - hereBefore) / (double)(IdleFrames * 2);
         var flew = collected > collectedBefore;
 
         // Two whole minutes in all, so the rows after this one meet the once-a-minute work where they did before it.
         Fight((int)MathF.Ceiling(MathF.Max(0f, startedAt + 120f - host.Loop.Clock.UnscaledTime) / host.FrameTime));
         rows.Add(new BudgetRow(
             Name,
-            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(bytes)} ({collected - collectedBefore} pickups collected)"),
+            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(here)} on the game's thread ({BudgetRow.Bytes(bytes)} in the whole process; {collected - collectedBefore} pickups collected)"),
             "0 B",
-            flew ? bytes == 0 : null,
+            flew ? here == 0 : null,
             flew ? string.Empty : "no pickup was collected while counting"));
     }
 

@@ -19,11 +19,13 @@ namespace Brinemark.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IEngineSystem
 {
-    private readonly List<Collider> colliders = [];
-    private readonly Dictionary<int, Collider> byId = [];
-    private readonly Dictionary<long, Contact> contacts = [];
-    private readonly List<Collider> triggers = [];
-    private readonly List<ContactEvent> events = [];
+    // Sized for a crowded fight from the start: a table that grows at a new peak of colliders or contacts does so in
+    // the middle of play, as garbage.
+    private readonly List<Collider> colliders = new(1024);
+    private readonly Dictionary<int, Collider> byId = new(1024);
+    private readonly Dictionary<long, Contact> contacts = new(512);
+    private readonly List<Collider> triggers = new(256);
+    private readonly List<ContactEvent> events = new(256);
     private readonly ColliderGrid grid = new();
     private readonly List<Collider> candidates = new(256);
     private readonly List<Collider> matches = new(256);
