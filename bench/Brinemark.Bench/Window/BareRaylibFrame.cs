@@ -22,6 +22,9 @@ public static unsafe class BareRaylibFrame
 {
     public const string Mode = "window-reference";
 
+    /// <summary>Frames drawn untimed after another frame of the game's is loaded.</summary>
+    private const int Settle = 4;
+
     public static int Run(string[] args)
     {
         var dumpPath = WindowedGame.Option(args, "--dump");
@@ -71,6 +74,26 @@ public static unsafe class BareRaylibFrame
         var meshes = dump.Meshes.Select(Upload).ToArray();
         var textures = dump.Images.Select(Upload).ToArray();
         var targets = dump.Passes.Select(p => p.ToTexture ? Rl.LoadRenderTexture(p.Width, p.Height) : default).ToArray();
+        void Unload()
+        {
+            foreach (var mesh in meshes)
+            {
+                Rl.UnloadMesh(mesh);
+            }
+
+            foreach (var texture in textures)
+            {
+                Rl.UnloadTexture(texture);
+            }
+
+            foreach (var target in targets)
+            {
+                if (target.Id != 0)
+                {
+                    Rl.UnloadRenderTexture(target);
+                }
+            }
+        }
         var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
         Image? captured = null;
@@ -209,7 +232,8 @@ public static unsafe class BareRaylibFrame
         if (args.Contains("--serve"))
         {
             // Told what to do a line at a time by the game's run, which takes turns with it: "run N" draws N frames and
-            // answers their times, "shot PATH" saves the frame's picture, "quit" (or the end of the input) stops.
+            // answers their times, "load PATH" draws another frame of the game's from then on, "shot PATH" saves the
+            // frame's picture, "quit" (or the end of the input) stops.
             Console.Out.WriteLine("ready");
             Console.Out.Flush();
             while (Console.In.ReadLine() is { } line && line != "quit")
@@ -230,6 +254,35 @@ public static unsafe class BareRaylibFrame
                     // time a frame took to show (the end of drawing: the rasteriser finishing, the swap).
                     var spent = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
                     Console.Out.WriteLine(string.Join(' ', block.Append(spent).Append(showing / count).Select(t => t.ToString("R", System.Globalization.CultureInfo.InvariantCulture))));
+                }
+                else if (line.StartsWith("load ", StringComparison.Ordinal))
+                {
+                    // Another frame of the game's to draw from now on: its meshes and images replace the last one's,
+                    // and a few frames untimed settle it in before the next turn.
+                    RenderListDump next;
+                    try
+                    {
+                        using var file = File.OpenRead(line[5..]);
+                        next = RenderListDump.Read(file);
+                    }
+                    catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+                    {
+                        Console.Out.WriteLine("failed: " + e.Message);
+                        Console.Out.Flush();
+                        continue;
+                    }
+
+                    Unload();
+                    dump = next;
+                    meshes = dump.Meshes.Select(Upload).ToArray();
+                    textures = dump.Images.Select(Upload).ToArray();
+                    targets = dump.Passes.Select(p => p.ToTexture ? Rl.LoadRenderTexture(p.Width, p.Height) : default).ToArray();
+                    for (var i = 0; i < Settle; i++)
+                    {
+                        Frame();
+                    }
+
+                    Console.Out.WriteLine("ok");
                 }
                 else if (line.StartsWith("shot ", StringComparison.Ordinal))
                 {
@@ -260,16 +313,7 @@ public static unsafe class BareRaylibFrame
             Console.Out.WriteLine(System.Text.Json.JsonSerializer.Serialize(FrameTimes.Of(times)));
         }
 
-        foreach (var mesh in meshes)
-        {
-            Rl.UnloadMesh(mesh);
-        }
-
-        foreach (var texture in textures)
-        {
-            Rl.UnloadTexture(texture);
-        }
-
+        Unload();
         Rl.UnloadShader(swellShader);
         Rl.UnloadShader(shader);
         Rl.CloseWindow();

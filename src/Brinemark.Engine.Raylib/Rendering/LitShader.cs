@@ -127,7 +127,8 @@ public static class LitShaderSource
 /// <summary>
 /// The one shader every mesh is drawn with: a directional sun (diffuse), an ambient term, emission added after
 /// lighting, linear fog by distance from the camera, vertex colours and an optional texture. Unlit surfaces skip
-/// light and fog; additive ones fade out in fog instead of turning fog-coloured.
+/// light and fog; additive ones fade out in fog instead of turning fog-coloured. Its swell variant (one more program,
+/// used only for meshes with a moving <see cref="Swell"/>) also lifts the vertices by the waves.
 /// Attribute and matrix names are Raylib's defaults, so its mesh drawing binds them for us.
 /// </summary>
 internal sealed class LitShader : IDisposable

@@ -19,6 +19,7 @@ public sealed class Swell
 
     private readonly Wave[] waves;
     private readonly float[] phases;
+    private bool calm;
 
     public Swell(ReadOnlySpan<Wave> waves, float shadePerMetre)
     {
@@ -50,12 +51,27 @@ public sealed class Swell
     public double Time { get; private set; }
 
     /// <summary>Flat and still: no height anywhere, drawn as the mesh lies.</summary>
-    public bool Calm { get; set; }
+    public bool Calm
+    {
+        get => calm;
+        set
+        {
+            if (calm != value)
+            {
+                calm = value;
+                Version++;
+            }
+        }
+    }
+
+    /// <summary>Counts the changes of the surface (the waves run on, the sea calmed or stirred), for callers that keep heights.</summary>
+    public int Version { get; private set; }
 
     /// <summary>Runs the waves on by <paramref name="seconds"/>.</summary>
     public void Advance(float seconds)
     {
         Time += seconds;
+        Version++;
         Update();
     }
 
@@ -65,7 +81,7 @@ public sealed class Swell
     /// <summary>The surface's height above the mesh at (<paramref name="x"/>, <paramref name="z"/>) in its own space.</summary>
     public float HeightAt(float x, float z)
     {
-        if (Calm)
+        if (calm)
         {
             return 0f;
         }
@@ -83,7 +99,7 @@ public sealed class Swell
     /// <summary>The height's rise a metre along x and along z at the point.</summary>
     public Vector2 SlopeAt(float x, float z)
     {
-        if (Calm)
+        if (calm)
         {
             return Vector2.Zero;
         }

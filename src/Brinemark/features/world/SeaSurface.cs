@@ -27,6 +27,11 @@ public sealed class SeaSurface : Component, ISeaLevel
 
     private Mesh mesh = null!;
     private Swell swell = null!;
+
+    // The corners' heights as drawn, each worked out the first time it is asked for after the waves moved: a fleet's
+    // ships ask the same few corners many times a frame.
+    private float[] corners = [];
+    private int[] cornerVersions = [];
     private int cells;
     private float size;
 
@@ -46,6 +51,9 @@ public sealed class SeaSurface : Component, ISeaLevel
         mesh.Set(mesh.Positions, mesh.Normals, mesh.Indices, mesh.Uvs, colors);
         swell = new Swell(Waves, ShadePerMetre);
         mesh.Swell = swell;
+        corners = new float[mesh.VertexCount];
+        cornerVersions = new int[mesh.VertexCount];
+        Array.Fill(cornerVersions, -1);
     }
 
     protected override void Update()
@@ -103,7 +111,13 @@ public sealed class SeaSurface : Component, ISeaLevel
     /// <summary>A grid corner's height as drawn: where it rests, lifted by the waves at its resting place.</summary>
     private float Corner(int vertex)
     {
-        var p = mesh.Positions[vertex];
-        return p.Y + swell.HeightAt(p.X, p.Z);
+        if (cornerVersions[vertex] != swell.Version)
+        {
+            var p = mesh.Positions[vertex];
+            corners[vertex] = p.Y + swell.HeightAt(p.X, p.Z);
+            cornerVersions[vertex] = swell.Version;
+        }
+
+        return corners[vertex];
     }
 }
