@@ -13,7 +13,7 @@ public class DataModel : BaseDataModel
     // The keys live in a shape shared with every node of the same class, pre-encoded, so saving encodes no string,
     // loading matches keys without allocating one, and a new node holds nothing but its children.
     private KeyShape shape = KeyShape.Empty;
-    private BaseDataModel[] models = [];
+    private Slot[] models = [];
 
     public int Count => shape.Count;
 
@@ -40,27 +40,27 @@ public class DataModel : BaseDataModel
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(child);
-        var index = IndexOf(key);
-        if (index >= 0)
+        var next = shape.With(key, out var existing);
+        if (existing >= 0)
         {
-            models[index] = child;
+            models[existing].Model = child;
             return;
         }
 
         var count = shape.Count;
-        shape = shape.With(key);
+        shape = next;
         if (count == models.Length)
         {
             Array.Resize(ref models, Math.Max(count + 1, Math.Min(shape.Widest, count + 32)));
         }
 
-        models[count] = child;
+        models[count].Model = child;
     }
 
     public bool TryGet(string key, out BaseDataModel child)
     {
         var index = IndexOf(key);
-        child = index >= 0 ? models[index] : null!;
+        child = index >= 0 ? models[index].Model : null!;
         return index >= 0;
     }
 
@@ -81,7 +81,7 @@ public class DataModel : BaseDataModel
 
     public string KeyAt(int index) => (uint)index < (uint)shape.Count ? shape.Keys[index] : throw OutsideChildren(index);
 
-    public BaseDataModel ChildAt(int index) => (uint)index < (uint)shape.Count ? models[index] : throw OutsideChildren(index);
+    public BaseDataModel ChildAt(int index) => (uint)index < (uint)shape.Count ? models[index].Model : throw OutsideChildren(index);
 
     public override void Serialize(ref MessagePackWriter writer, MessagePackSerializerOptions options)
     {
@@ -90,7 +90,7 @@ public class DataModel : BaseDataModel
         for (var i = 0; i < keys.Length; i++)
         {
             writer.WriteString(keys[i]);
-            models[i].Serialize(ref writer, options);
+            models[i].Model.Serialize(ref writer, options);
         }
     }
 
@@ -114,11 +114,11 @@ public class DataModel : BaseDataModel
             }
             else if (restore)
             {
-                models[index].Restore(ref reader, options);
+                models[index].Model.Restore(ref reader, options);
             }
             else
             {
-                models[index].Deserialize(ref reader, options);
+                models[index].Model.Deserialize(ref reader, options);
             }
         }
 
@@ -175,6 +175,12 @@ public class DataModel : BaseDataModel
         }
 
         return -1;
+    }
+
+    // A struct around each child, so storing one is a plain write: no covariance check as in an array of a class type.
+    private struct Slot
+    {
+        public BaseDataModel Model;
     }
 
     private static ArgumentOutOfRangeException OutsideChildren(int index) =>

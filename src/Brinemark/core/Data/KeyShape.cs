@@ -14,7 +14,7 @@ internal sealed class KeyShape
 
     private readonly KeyShape? parent;
     private readonly object gate = new();
-    private KeyShape[] next = [];
+    private Step[] next = [];
 
     private KeyShape(KeyShape? parent, string[] keys, byte[][] utf8Keys)
     {
@@ -35,28 +35,34 @@ internal sealed class KeyShape
     /// <summary>The most keys any node has filed after passing through this shape: how much room a new node takes at once.</summary>
     public int Widest { get; private set; }
 
-    /// <summary>The shape of these keys followed by <paramref name="key"/>.</summary>
-    public KeyShape With(string key)
+    /// <summary>
+    /// The shape after filing <paramref name="key"/>: these keys followed by it, or this shape itself when it holds
+    /// the key already, with its position in <paramref name="existing"/> (-1 for a new key).
+    /// </summary>
+    public KeyShape With(string key, out int existing)
     {
         var known = Volatile.Read(ref next);
 
         // Keys are nearly always the same literal, so the reference test settles it.
         for (var i = 0; i < known.Length; i++)
         {
-            if (ReferenceEquals(known[i].Keys[^1], key))
+            if (ReferenceEquals(known[i].Key, key))
             {
-                return known[i];
+                existing = known[i].Existing;
+                return known[i].Shape;
             }
         }
 
-        return Find(key, known) ?? Add(key);
+        var step = Find(key, known) ?? Add(key);
+        existing = step.Existing;
+        return step.Shape;
     }
 
-    private static KeyShape? Find(string key, KeyShape[] known)
+    private static Step? Find(string key, Step[] known)
     {
         for (var i = 0; i < known.Length; i++)
         {
-            if (string.Equals(known[i].Keys[^1], key, StringComparison.Ordinal))
+            if (string.Equals(known[i].Key, key, StringComparison.Ordinal))
             {
                 return known[i];
             }
@@ -65,7 +71,7 @@ internal sealed class KeyShape
         return null;
     }
 
-    private KeyShape Add(string key)
+    private Step Add(string key)
     {
         lock (gate)
         {
@@ -74,14 +80,19 @@ internal sealed class KeyShape
                 return raced;
             }
 
-            var shape = new KeyShape(this, [.. Keys, key], [.. Utf8Keys, Encoding.UTF8.GetBytes(key)]);
-            for (var up = this; up != null && up.Widest < shape.Count; up = up.parent)
+            var existing = Array.IndexOf(Keys, key);
+            var step = existing >= 0
+                ? new Step(key, this, existing)
+                : new Step(key, new KeyShape(this, [.. Keys, key], [.. Utf8Keys, Encoding.UTF8.GetBytes(key)]), -1);
+            for (var up = this; up != null && up.Widest < step.Shape.Count; up = up.parent)
             {
-                up.Widest = shape.Count;
+                up.Widest = step.Shape.Count;
             }
 
-            Volatile.Write(ref next, [.. next, shape]);
-            return shape;
+            Volatile.Write(ref next, [.. next, step]);
+            return step;
         }
     }
+
+    private readonly record struct Step(string Key, KeyShape Shape, int Existing);
 }
