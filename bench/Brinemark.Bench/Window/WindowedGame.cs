@@ -121,14 +121,14 @@ public static class WindowedGame
                 var items = dump.ItemCount;
 
                 // The game's frame of now written down: one step drawn with the dump listening.
-                var rewrites = 0;
+                var written = 0;
                 (string Path, int Items) WriteFrame()
                 {
                     var now = new RenderListDump { WindowWidth = loop.Screen.Width, WindowHeight = loop.Screen.Height };
                     host.Renderer.PassDrawn = now.AddPass;
                     host.Step();
                     host.Renderer.PassDrawn = null;
-                    var path = Path.Combine(folder, $"frame-{++rewrites}.dump");
+                    var path = Path.Combine(folder, $"frame-{++written}.dump");
                     using (var file = File.Create(path))
                     {
                         now.Write(file);
