@@ -24,7 +24,9 @@ namespace Brinemark.Bench.Window;
 /// (<c>--screenshot</c>), and the bare Raylib-cs program (<see cref="ReferenceProgram"/>) is started on it. Then the two
 /// take turns, <c>--rounds</c> turns of <c>--block</c> frames each: first with the sound card left closed, then with
 /// ALSA's default output opened (the null device where ALSA_CONFIG_PATH names one). The game's frames are counted
-/// only while the reference waits, and the reference's while the game waits. The figures go to <c>--out</c> as JSON.
+/// only while the reference waits, and the reference's while the game waits. Before each of the reference's turns
+/// after the first the game's frame is written down again and the reference draws that one, so the two keep drawing
+/// the same picture while the fight moves on. The figures go to <c>--out</c> as JSON.
 /// </summary>
 public static class WindowedGame
 {
