@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Brinemark.Engine.Raylib.Native;
 
 namespace Brinemark.Engine.Raylib;
 
@@ -13,6 +14,30 @@ public static partial class DisplayCheck
 
     /// <summary>Null when a window can be opened, else the reason (starting with <see cref="NoDisplayMessage"/>).</summary>
     public static string? FindProblem() => FindProblem(Environment.GetEnvironmentVariable, probeServer: true);
+
+    /// <summary>
+    /// <see cref="FindProblem()"/>, then the window library started on the display just checked. Raylib's window opening
+    /// starts the library too, but goes on into GL set-up when that fails, calling GL functions never loaded: a display
+    /// that answered the check and was gone a moment later (a virtual display's number taken again while its last
+    /// server was still going down) crashed the process there. Started here, that failure is one more reason, and
+    /// Raylib finds the library running on a connection already made. Null when a window can be opened. Where the
+    /// library's functions are out of reach (see <see cref="Glfw"/>), only the check guards.
+    /// </summary>
+    public static string? StartWindowLibrary()
+    {
+        var problem = FindProblem();
+        if (problem != null)
+        {
+            return problem;
+        }
+
+        if (!Glfw.TryLoad(out _))
+        {
+            return null;
+        }
+
+        return Glfw.TryInit(out var why) ? null : $"{NoDisplayMessage} (the window library could not start: {why})";
+    }
 
     /// <summary>The same check against a given environment; without <paramref name="probeServer"/> no connection is tried.</summary>
     public static string? FindProblem(Func<string, string?> environment, bool probeServer)

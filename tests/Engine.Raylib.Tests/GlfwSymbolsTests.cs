@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brinemark.Engine.Raylib.Native;
 using Xunit;
 
@@ -20,6 +21,32 @@ public sealed class GlfwSymbolsTests
         Assert.True(Glfw.TryLoad(out var reason), reason);
     }
 
+    /// <summary>
+    /// Raylib's window opening goes on into GL set-up when the window library cannot start, and calls GL functions
+    /// never loaded. Started first by the game, an unreachable display is a reason to report, not a crash. The display is
+    /// set in the C environment, the one the window library reads, and put back afterwards.
+    /// </summary>
+    [Fact]
+    public void AnUnreachableDisplayFailsTheWindowLibrarysStartWithItsReason()
+    {
+        if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess)
+        {
+            return;
+        }
+
+        var before = Marshal.PtrToStringUTF8(GetEnv("DISPLAY"));
+        Assert.Equal(0, SetEnv("DISPLAY", ":4093", 1));
+        try
+        {
+            Assert.False(Glfw.TryInit(out var reason));
+            Assert.Contains(":4093", reason, StringComparison.Ordinal);
+        }
+        finally
+        {
+            _ = before == null ? UnsetEnv("DISPLAY") : SetEnv("DISPLAY", before, 1);
+        }
+    }
+
     [Fact]
     public void AFileThatIsNoElfLibraryListsNothing()
     {
@@ -34,4 +61,13 @@ public sealed class GlfwSymbolsTests
             File.Delete(path);
         }
     }
+
+    [DllImport("libc.so.6", EntryPoint = "getenv", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern nint GetEnv(string name);
+
+    [DllImport("libc.so.6", EntryPoint = "setenv", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int SetEnv(string name, string value, int overwrite);
+
+    [DllImport("libc.so.6", EntryPoint = "unsetenv", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int UnsetEnv(string name);
 }
