@@ -24,7 +24,7 @@ public sealed class GlfwSymbolsTests
     /// <summary>
     /// Raylib's window opening goes on into GL set-up when the window library cannot start, and calls GL functions
     /// never loaded. Started first by the game, an unreachable display is a reason to report, not a crash. The display is
-    /// set in the C environment, the one the window library reads, and put back afterwards.
+    /// set in the C environment, the one the window library reads, and in the runtime's own copy, and put back after.
     /// </summary>
     [Fact]
     public void AnUnreachableDisplayFailsTheWindowLibrarysStartWithItsReason()
@@ -35,15 +35,21 @@ public sealed class GlfwSymbolsTests
         }
 
         var before = Marshal.PtrToStringUTF8(GetEnv("DISPLAY"));
+        var managedBefore = Environment.GetEnvironmentVariable("DISPLAY");
         Assert.Equal(0, SetEnv("DISPLAY", ":4093", 1));
+        Environment.SetEnvironmentVariable("DISPLAY", ":4093");
         try
         {
-            Assert.False(Glfw.TryInit(out var reason));
+            var reason = DisplayCheck.StartWindowLibrary();
+            Assert.NotNull(reason);
+            Assert.StartsWith(DisplayCheck.NoDisplayMessage, reason, StringComparison.Ordinal);
+            Assert.Contains("the window library could not start", reason, StringComparison.Ordinal);
             Assert.Contains(":4093", reason, StringComparison.Ordinal);
         }
         finally
         {
             _ = before == null ? UnsetEnv("DISPLAY") : SetEnv("DISPLAY", before, 1);
+            Environment.SetEnvironmentVariable("DISPLAY", managedBefore);
         }
     }
 
