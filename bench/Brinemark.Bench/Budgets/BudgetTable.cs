@@ -684,33 +684,38 @@ public static class BudgetTable
     /// <summary>
     /// Decoding into the game's tree beside MessagePack's own decode of the same bytes into plain objects (maps,
     /// arrays and primitives), on the late-game tree and on one sixteen times its size: the tree must decode at least
-    /// as fast as the reference, and sixteen times the tree in under sixteen times the time.
+    /// as fast as the reference, and sixteen times the tree in under sixteen times the time. Both are timed alike and
+    /// in turns (see <see cref="MedianSideBySide"/>), and each keeps what it decoded until its next decode replaces
+    /// it, as the tree does, so the collector finds the same kind of heap behind both.
     /// </summary>
     private static void MeasureDecodeAgainstReference(System.Collections.Generic.List<BudgetRow> rows)
     {
         var times = new double[2];
+        object? decoded = null;
         for (var k = 0; k < 2; k++)
         {
             var scale = k == 0 ? 1 : 16;
             var bytes = SaveFormat.ToBytes(LateGameSave.Filled(scale));
             var target = LateGameSave.Empty();
             var memory = new ReadOnlyMemory<byte>(bytes);
-            var tree = Median(() => SaveFormat.Read(target, memory));
-            var reference = Median(() => MessagePack.MessagePackSerializer.Deserialize<object>(memory, ReferenceOptions));
+            var (tree, reference) = MedianSideBySide(
+                () => SaveFormat.Read(target, memory),
+                () => decoded = MessagePack.MessagePackSerializer.Deserialize<object>(memory, ReferenceOptions));
             times[k] = tree;
             var before = GC.GetAllocatedBytesForCurrentThread();
             SaveFormat.Read(target, memory);
             var treeBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             before = GC.GetAllocatedBytesForCurrentThread();
-            MessagePack.MessagePackSerializer.Deserialize<object>(memory, ReferenceOptions);
+            decoded = MessagePack.MessagePackSerializer.Deserialize<object>(memory, ReferenceOptions);
             var referenceBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             rows.Add(new BudgetRow(
                 string.Create(CultureInfo.InvariantCulture, $"decode {(scale == 1 ? "the late-game tree" : "16 times the tree")} ({bytes.Length / 1024.0:0.0} KB) beside MessagePack's plain-object decode"),
-                string.Create(CultureInfo.InvariantCulture, $"{tree * 1000:0.0} µs, {treeBytes / 1024.0:0.0} KB against {reference * 1000:0.0} µs, {referenceBytes / 1024.0:0.0} KB"),
+                string.Create(CultureInfo.InvariantCulture, $"{tree * 1000:0.0} µs, {treeBytes / 1024.0:0.0} KB against {reference * 1000:0.0} µs, {referenceBytes / 1024.0:0.0} KB ({tree / reference:0.00}×)"),
                 "1×",
                 tree <= reference));
         }
 
+        GC.KeepAlive(decoded);
         rows.Add(new BudgetRow(
             "decode time of 16 times the tree over the tree's",
             string.Create(CultureInfo.InvariantCulture, $"{times[1] / times[0]:0.0}×"),
@@ -759,6 +764,57 @@ public static class BudgetTable
                     sea.Mesh.CalculatePath(from[i], to[i], path);
                 }
             }), 0.7));
+        }
+    }
+
+    /// <summary>
+    /// The medians of two pieces of work timed alike, in milliseconds, for a row that sets one beside the other: the
+    /// same warm-up as <see cref="Median"/>, taken in turns, then rounds that each start from a collected heap and
+    /// time a run of one and a run of the other, the one going first changing every round. A noisy neighbour or a
+    /// collection then falls on both alike, instead of on whichever happened to be measured at the time.
+    /// </summary>
+    private static (double First, double Second) MedianSideBySide(Action first, Action second)
+    {
+        const int Rounds = 20;
+        const int RunsPerRound = 10;
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var work in round % 2 == 0 ? new[] { first, second } : [second, first])
+            {
+                var warm = Stopwatch.StartNew();
+                for (var i = 0; i < 50 || warm.ElapsedMilliseconds < 150; i++)
+                {
+                    work();
+                }
+            }
+
+            Thread.Sleep(150);
+        }
+
+        var firstTimes = new double[Rounds * RunsPerRound];
+        var secondTimes = new double[Rounds * RunsPerRound];
+        for (var round = 0; round < Rounds; round++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            var firstGoesFirst = round % 2 == 0;
+            Time(firstGoesFirst ? first : second, firstGoesFirst ? firstTimes : secondTimes, round * RunsPerRound);
+            Time(firstGoesFirst ? second : first, firstGoesFirst ? secondTimes : firstTimes, round * RunsPerRound);
+        }
+
+        Array.Sort(firstTimes);
+        Array.Sort(secondTimes);
+        return (firstTimes[firstTimes.Length / 2], secondTimes[secondTimes.Length / 2]);
+
+        static void Time(Action work, double[] times, int from)
+        {
+            for (var i = from; i < from + RunsPerRound; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                work();
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
         }
     }
 

@@ -10,11 +10,12 @@ namespace _Brinemark.Core.Scripts;
 /// </summary>
 public class DataModel : BaseDataModel
 {
-    // Insertion-ordered children with their keys pre-encoded, so saving encodes no string and loading matches keys
-    // without allocating one.
-    private readonly System.Collections.Generic.List<Child> children = new(4);
+    // The keys live in a shape shared with every node of the same class, pre-encoded, so saving encodes no string,
+    // loading matches keys without allocating one, and a new node holds nothing but its children.
+    private KeyShape shape = KeyShape.Empty;
+    private Slot[] models = [];
 
-    public int Count => children.Count;
+    public int Count => shape.Count;
 
     /// <summary>Builds a child with its default constructor and files it under <paramref name="key"/>.</summary>
     public T Create<T>(out T dataModel, string key)
@@ -25,26 +26,41 @@ public class DataModel : BaseDataModel
         return dataModel;
     }
 
+    /// <summary>Builds a leaf and files it under <paramref name="key"/>.</summary>
+    public DataVar<TValue> Create<TValue>(out DataVar<TValue> leaf, string key)
+    {
+        // Spelled out for leaves, the most common child: a generic new() goes through the runtime's activator.
+        leaf = new DataVar<TValue>();
+        Put(key, leaf);
+        return leaf;
+    }
+
     /// <summary>Files an existing child under <paramref name="key"/>, replacing the child of that key if any.</summary>
     public void Put(string key, BaseDataModel child)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(child);
-        var index = IndexOf(key);
-        if (index >= 0)
+        var next = shape.With(key, out var existing);
+        if (existing >= 0)
         {
-            children[index] = new Child(key, children[index].Utf8Key, child);
+            models[existing].Model = child;
+            return;
         }
-        else
+
+        var count = shape.Count;
+        shape = next;
+        if (count == models.Length)
         {
-            children.Add(new Child(key, Encoding.UTF8.GetBytes(key), child));
+            Array.Resize(ref models, Math.Max(count + 1, Math.Min(shape.Widest, count + 32)));
         }
+
+        models[count].Model = child;
     }
 
     public bool TryGet(string key, out BaseDataModel child)
     {
         var index = IndexOf(key);
-        child = index >= 0 ? children[index].Model : null!;
+        child = index >= 0 ? models[index].Model : null!;
         return index >= 0;
     }
 
@@ -57,21 +73,24 @@ public class DataModel : BaseDataModel
             return typed;
         }
 
-        return Create<T>(out _, key);
+        // Not through Create<T>: with the type given, the leaf overload fits too and would build a DataVar<T>.
+        var created = new T();
+        Put(key, created);
+        return created;
     }
 
-    public string KeyAt(int index) => children[index].Key;
+    public string KeyAt(int index) => (uint)index < (uint)shape.Count ? shape.Keys[index] : throw OutsideChildren(index);
 
-    public BaseDataModel ChildAt(int index) => children[index].Model;
+    public BaseDataModel ChildAt(int index) => (uint)index < (uint)shape.Count ? models[index].Model : throw OutsideChildren(index);
 
     public override void Serialize(ref MessagePackWriter writer, MessagePackSerializerOptions options)
     {
-        writer.WriteMapHeader(children.Count);
-        for (var i = 0; i < children.Count; i++)
+        var keys = shape.Utf8Keys;
+        writer.WriteMapHeader(keys.Length);
+        for (var i = 0; i < keys.Length; i++)
         {
-            var child = children[i];
-            writer.WriteString(child.Utf8Key);
-            child.Model.Serialize(ref writer, options);
+            writer.WriteString(keys[i]);
+            models[i].Model.Serialize(ref writer, options);
         }
     }
 
@@ -85,20 +104,21 @@ public class DataModel : BaseDataModel
     {
         DataTreeReading.Enter(ref reader, options);
         var count = reader.ReadMapHeader();
+        var keys = shape.Utf8Keys;
         for (var i = 0; i < count; i++)
         {
-            var index = FindSavedKey(ref reader, i);
+            var index = FindSavedKey(ref reader, keys, i);
             if (index < 0)
             {
                 DataTreeReading.Skip(ref reader, options);
             }
             else if (restore)
             {
-                children[index].Model.Restore(ref reader, options);
+                models[index].Model.Restore(ref reader, options);
             }
             else
             {
-                children[index].Model.Deserialize(ref reader, options);
+                models[index].Model.Deserialize(ref reader, options);
             }
         }
 
@@ -106,7 +126,7 @@ public class DataModel : BaseDataModel
     }
 
     /// <summary>Reads a saved key and finds its child, trying the child at the same position first (the usual case).</summary>
-    private int FindSavedKey(ref MessagePackReader reader, int expected)
+    private static int FindSavedKey(ref MessagePackReader reader, byte[][] keys, int expected)
     {
         if (reader.TryReadNil())
         {
@@ -119,28 +139,22 @@ public class DataModel : BaseDataModel
             key = Encoding.UTF8.GetBytes(reader.ReadString() ?? string.Empty);
         }
 
-        if (expected < children.Count && key.SequenceEqual(children[expected].Utf8Key))
+        if (expected < keys.Length && key.SequenceEqual(keys[expected]))
         {
             return expected;
         }
 
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (key.SequenceEqual(children[i].Utf8Key))
-            {
-                return i;
-            }
-        }
-
-        return -1;
+        return IndexOf(keys, key);
     }
 
     /// <summary>The index of the child saved under <paramref name="utf8Key"/>, or -1.</summary>
-    internal int IndexOfSavedKey(ReadOnlySpan<byte> utf8Key)
+    internal int IndexOfSavedKey(ReadOnlySpan<byte> utf8Key) => IndexOf(shape.Utf8Keys, utf8Key);
+
+    private static int IndexOf(byte[][] keys, ReadOnlySpan<byte> utf8Key)
     {
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < keys.Length; i++)
         {
-            if (utf8Key.SequenceEqual(children[i].Utf8Key))
+            if (utf8Key.SequenceEqual(keys[i]))
             {
                 return i;
             }
@@ -151,9 +165,10 @@ public class DataModel : BaseDataModel
 
     private int IndexOf(string key)
     {
-        for (var i = 0; i < children.Count; i++)
+        var keys = shape.Keys;
+        for (var i = 0; i < keys.Length; i++)
         {
-            if (string.Equals(children[i].Key, key, StringComparison.Ordinal))
+            if (string.Equals(keys[i], key, StringComparison.Ordinal))
             {
                 return i;
             }
@@ -162,5 +177,12 @@ public class DataModel : BaseDataModel
         return -1;
     }
 
-    private readonly record struct Child(string Key, byte[] Utf8Key, BaseDataModel Model);
+    // A struct around each child, so storing one is a plain write: no covariance check as in an array of a class type.
+    private struct Slot
+    {
+        public BaseDataModel Model;
+    }
+
+    private static ArgumentOutOfRangeException OutsideChildren(int index) =>
+        new(nameof(index), index, "The node has no child at this position.");
 }

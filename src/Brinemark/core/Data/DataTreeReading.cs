@@ -8,6 +8,9 @@ namespace _Brinemark.Core.Scripts;
 /// </summary>
 internal static class DataTreeReading
 {
+    /// <summary>How many entries a saved map or array may make room for at once; past this its container grows as it fills.</summary>
+    public const int MostReserved = 4096;
+
     public static void Enter(ref MessagePackReader reader, MessagePackSerializerOptions options) =>
         options.Security.DepthStep(ref reader);
 

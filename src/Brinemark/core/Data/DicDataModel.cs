@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using MessagePack;
 
@@ -79,10 +80,14 @@ public class DicDataModel<T> : BaseDataModel, ISubscribable
 
     public override void Serialize(ref MessagePackWriter writer, MessagePackSerializerOptions options)
     {
-        writer.WriteMapHeader(entries.Count);
-        for (var i = 0; i < entries.Count; i++)
+        var all = CollectionsMarshal.AsSpan(entries);
+        writer.WriteMapHeader(all.Length);
+        for (var i = 0; i < all.Length; i++)
         {
-            var entry = entries[i];
+            ref var entry = ref all[i];
+
+            // Encoded at the first save and kept, so a load spends nothing on keys it may never write.
+            entry.Utf8Key ??= Encoding.UTF8.GetBytes(entry.Key);
             writer.WriteString(entry.Utf8Key);
             entry.Value.Serialize(ref writer, options);
         }
@@ -102,6 +107,7 @@ public class DicDataModel<T> : BaseDataModel, ISubscribable
     {
         DataTreeReading.Enter(ref reader, options);
         var count = reader.ReadMapHeader();
+        Reserve(count);
         for (var i = 0; i < count; i++)
         {
             var key = reader.ReadString();
@@ -128,17 +134,31 @@ public class DicDataModel<T> : BaseDataModel, ISubscribable
         DataTreeReading.Leave(ref reader);
     }
 
+    /// <summary>Makes room for the entries a saved map announces, up to a bound a damaged count cannot push into a huge table.</summary>
+    private void Reserve(int count)
+    {
+        var room = entries.Count + Math.Min(count, DataTreeReading.MostReserved);
+        index.EnsureCapacity(room);
+        entries.EnsureCapacity(room);
+    }
+
     private void Store(string key, T value)
     {
-        if (index.TryGetValue(key, out var position))
+        ref var position = ref CollectionsMarshal.GetValueRefOrAddDefault(index, key, out var exists);
+        if (exists)
         {
-            entries[position] = entries[position] with { Value = value };
+            CollectionsMarshal.AsSpan(entries)[position].Value = value;
             return;
         }
 
-        index.Add(key, entries.Count);
-        entries.Add(new Entry(key, Encoding.UTF8.GetBytes(key), value));
+        position = entries.Count;
+        entries.Add(new Entry(key, value));
     }
 
-    private readonly record struct Entry(string Key, byte[] Utf8Key, T Value);
+    private struct Entry(string key, T value)
+    {
+        public readonly string Key = key;
+        public T Value = value;
+        public byte[]? Utf8Key;
+    }
 }

@@ -58,6 +58,7 @@ public class ListDataModel<T> : BaseDataModel
         DataTreeReading.Enter(ref reader, options);
         var count = reader.ReadArrayHeader();
         values.Clear();
+        values.EnsureCapacity(Math.Min(count, DataTreeReading.MostReserved));
         for (var i = 0; i < count; i++)
         {
             var elem = new T();

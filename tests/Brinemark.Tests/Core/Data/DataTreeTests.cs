@@ -1,5 +1,6 @@
 using System.Buffers;
 using _Brinemark.Core.Scripts;
+using Brinemark.TestSupport;
 using Brinemark.Tests.Core.Fixtures;
 using MessagePack;
 using Xunit;
@@ -205,6 +206,52 @@ public sealed class DataTreeTests
         Assert.Equal(2, reader.ReadMapHeader());
         Assert.Equal("level", reader.ReadString());
         Assert.Equal(3, reader.ReadInt32());
+    }
+
+    [Fact]
+    public void NodesOfOneClassKeepTheirOwnKeysWhateverEachFilesAfterItsConstructor()
+    {
+        var extended = new NamedEntry();
+        extended.Create(out DataVar<bool> flag, "flag");
+        flag.Value = true;
+        var replaced = new NamedEntry();
+        replaced.Create(out DataVar<long> stamp, "stamp");
+        stamp.Value = 5_000_000_000;
+
+        // The same key spelled by a string built at run time, not the literal the constructor used.
+        replaced.Put(new string("level".AsSpan()), new DataVar<int> { Value = 9 });
+        var plain = new NamedEntry();
+
+        Assert.Equal(["level", "name", "flag"], Keys(extended));
+        Assert.Equal(["level", "name", "stamp"], Keys(replaced));
+        Assert.Equal(["level", "name"], Keys(plain));
+        Assert.Equal(9, ((DataVar<int>)replaced.ChildAt(0)).Value);
+        Assert.Throws<ArgumentOutOfRangeException>(() => plain.ChildAt(2));
+
+        var back = new NamedEntry();
+        back.Create(out DataVar<long> stampBack, "stamp");
+        Decode(back, Encode(replaced));
+        Assert.Equal(9, back.level.Value);
+        Assert.Equal(5_000_000_000, stampBack.Value);
+        Assert.Equal(Encode(replaced), Encode(back));
+
+        static string[] Keys(DataModel model) => [.. Enumerable.Range(0, model.Count).Select(model.KeyAt)];
+    }
+
+    [Fact]
+    public void ATreeSixteenTimesTheLateGameLoadsIntoAFreshTreeAndSavesBackByteExactly()
+    {
+        var bytes = SaveFormat.ToBytes(LateGameSave.Filled(16));
+        var tree = LateGameSave.Empty();
+        SaveFormat.EnsureHoldsData(tree, bytes);
+        SaveFormat.Read(tree, bytes);
+
+        Assert.Equal(LateGameSave.CountLeaves(LateGameSave.Filled(16)), LateGameSave.CountLeaves(tree));
+        Assert.Equal(bytes, SaveFormat.ToBytes(tree));
+
+        // A second load into the loaded tree replaces what the first put there instead of adding to it.
+        SaveFormat.Read(tree, bytes);
+        Assert.Equal(bytes, SaveFormat.ToBytes(tree));
     }
 
     private static byte[] Encode(BaseDataModel model) => SaveFormat.ToBytes(model);
