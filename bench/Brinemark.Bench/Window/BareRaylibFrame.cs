@@ -13,13 +13,17 @@ namespace Brinemark.Bench.Window;
 /// window as the game's does (same size, 4× multisampling, no frame pacing) and draws a frame the game wrote down
 /// (<see cref="RenderListDump"/>): the same meshes, uploaded once, with the same matrices, colours and textures, through
 /// the game's own shader text (<see cref="LitShaderSource"/>: sun, ambient, emission, fog, vertex colours, texture), so
-/// both do the same work a pixel whenever the shader changes, one draw call an item, with the
+/// both do the same work a pixel whenever the shader changes (a mesh the game lifts with waves on the device is drawn
+/// with the same waves through the same variant), one draw call an item, with the
 /// blend and depth states the items need. Each frame is timed from the begin of drawing to the end of it, the buffer
 /// swap included, as the game's host times its own.
 /// </summary>
 public static unsafe class BareRaylibFrame
 {
     public const string Mode = "window-reference";
+
+    /// <summary>Frames drawn untimed after another frame of the game's is loaded.</summary>
+    private const int Settle = 4;
 
     public static int Run(string[] args)
     {
@@ -69,11 +73,34 @@ public static unsafe class BareRaylibFrame
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         var shader = Rl.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         var at = new Locations(shader);
+        var swellShader = Rl.LoadShaderFromMemory(LitShaderSource.SwellVertex, LitShaderSource.Fragment);
+        var swellAt = new Locations(swellShader);
+        var waves = new Vector4[Swell.MaxWaves];
         var material = Rl.LoadMaterialDefault();
         material.Shader = shader;
         var meshes = dump.Meshes.Select(Upload).ToArray();
         var textures = dump.Images.Select(Upload).ToArray();
         var targets = dump.Passes.Select(p => p.ToTexture ? Rl.LoadRenderTexture(p.Width, p.Height) : default).ToArray();
+        void Unload()
+        {
+            foreach (var mesh in meshes)
+            {
+                Rl.UnloadMesh(mesh);
+            }
+
+            foreach (var texture in textures)
+            {
+                Rl.UnloadTexture(texture);
+            }
+
+            foreach (var target in targets)
+            {
+                if (target.Id != 0)
+                {
+                    Rl.UnloadRenderTexture(target);
+                }
+            }
+        }
         var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
         Image? captured = null;
@@ -128,13 +155,8 @@ public static unsafe class BareRaylibFrame
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(pass.View));
             Rlgl.EnableDepthTest();
             Rlgl.DisableBackfaceCulling();
-            var sun = pass.SunDirection.LengthSquared() > 1e-12f ? -Vector3.Normalize(pass.SunDirection) : Vector3.UnitY;
-            Rl.SetShaderValue(shader, at.ToSun, sun, ShaderUniformDataType.Vec3);
-            Rl.SetShaderValue(shader, at.SunColor, Rgb(pass.SunColor), ShaderUniformDataType.Vec3);
-            Rl.SetShaderValue(shader, at.Ambient, Rgb(pass.Ambient), ShaderUniformDataType.Vec3);
-            Rl.SetShaderValue(shader, at.FogColor, Rgb(pass.FogColor), ShaderUniformDataType.Vec3);
-            Rl.SetShaderValue(shader, at.FogRange, new Vector2(pass.FogStart, pass.FogEnd), ShaderUniformDataType.Vec2);
-            Rl.SetShaderValue(shader, at.FogEnabled, pass.Fog ? 1 : 0, ShaderUniformDataType.Int);
+            Light(shader, at, pass);
+            Light(swellShader, swellAt, pass);
             var additive = false;
             var depthWrite = true;
             Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -160,11 +182,23 @@ public static unsafe class BareRaylibFrame
                 }
 
                 material.Maps[(int)MaterialMapIndex.Albedo].Texture = item.Image >= 0 ? textures[item.Image] : white;
-                Rl.SetShaderValue(shader, at.BaseColor, new Vector4(item.Color.R, item.Color.G, item.Color.B, item.Color.A), ShaderUniformDataType.Vec4);
-                Rl.SetShaderValue(shader, at.Emission, Rgb(item.Emission), ShaderUniformDataType.Vec3);
-                Rl.SetShaderValue(shader, at.Unlit, item.Unlit ? 1 : 0, ShaderUniformDataType.Int);
-                Rl.SetShaderValue(shader, at.Additive, item.Additive ? 1 : 0, ShaderUniformDataType.Int);
+                var swell = dump.Meshes[item.Mesh].Swell;
+                var (drawWith, where) = swell != null ? (swellShader, swellAt) : (shader, at);
+                Rl.SetShaderValue(drawWith, where.BaseColor, new Vector4(item.Color.R, item.Color.G, item.Color.B, item.Color.A), ShaderUniformDataType.Vec4);
+                Rl.SetShaderValue(drawWith, where.Emission, Rgb(item.Emission), ShaderUniformDataType.Vec3);
+                Rl.SetShaderValue(drawWith, where.Unlit, item.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+                Rl.SetShaderValue(drawWith, where.Additive, item.Additive ? 1 : 0, ShaderUniformDataType.Int);
+                if (swell != null)
+                {
+                    Array.Clear(waves);
+                    swell.Waves.CopyTo(waves, 0);
+                    Rl.SetShaderValueV(drawWith, where.Waves, waves, ShaderUniformDataType.Vec4, waves.Length);
+                    Rl.SetShaderValue(drawWith, where.SwellShade, swell.ShadePerMetre, ShaderUniformDataType.Float);
+                }
+
+                material.Shader = drawWith;
                 Rl.DrawMesh(meshes[item.Mesh], material, Matrix4x4.Transpose(item.World));
+                material.Shader = shader;
             }
 
             Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -205,7 +239,8 @@ public static unsafe class BareRaylibFrame
         if (args.Contains("--serve"))
         {
             // Told what to do a line at a time by the game's run, which takes turns with it: "run N" draws N frames and
-            // answers their times, "shot PATH" saves the frame's picture, "quit" (or the end of the input) stops.
+            // answers their times, "load PATH" draws another frame of the game's from then on, "shot PATH" saves the
+            // frame's picture, "quit" (or the end of the input) stops.
             Console.Out.WriteLine("ready");
             Console.Out.Flush();
             while (Console.In.ReadLine() is { } line && line != "quit")
@@ -226,6 +261,35 @@ public static unsafe class BareRaylibFrame
                     // time a frame took to show (the end of drawing: the rasteriser finishing, the swap).
                     var spent = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
                     Console.Out.WriteLine(string.Join(' ', block.Append(spent).Append(showing / count).Select(t => t.ToString("R", System.Globalization.CultureInfo.InvariantCulture))));
+                }
+                else if (line.StartsWith("load ", StringComparison.Ordinal))
+                {
+                    // Another frame of the game's to draw from now on: its meshes and images replace the last one's,
+                    // and a few frames untimed settle it in before the next turn.
+                    RenderListDump next;
+                    try
+                    {
+                        using var file = File.OpenRead(line[5..]);
+                        next = RenderListDump.Read(file);
+                    }
+                    catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+                    {
+                        Console.Out.WriteLine("failed: " + e.Message);
+                        Console.Out.Flush();
+                        continue;
+                    }
+
+                    Unload();
+                    dump = next;
+                    meshes = dump.Meshes.Select(Upload).ToArray();
+                    textures = dump.Images.Select(Upload).ToArray();
+                    targets = dump.Passes.Select(p => p.ToTexture ? Rl.LoadRenderTexture(p.Width, p.Height) : default).ToArray();
+                    for (var i = 0; i < Settle; i++)
+                    {
+                        Frame();
+                    }
+
+                    Console.Out.WriteLine("ok");
                 }
                 else if (line.StartsWith("shot ", StringComparison.Ordinal))
                 {
@@ -256,16 +320,9 @@ public static unsafe class BareRaylibFrame
             Console.Out.WriteLine(System.Text.Json.JsonSerializer.Serialize(FrameTimes.Of(times)));
         }
 
-        foreach (var mesh in meshes)
-        {
-            Rl.UnloadMesh(mesh);
-        }
-
-        foreach (var texture in textures)
-        {
-            Rl.UnloadTexture(texture);
-        }
-
+        Unload();
+        Rl.UnloadShader(swellShader);
+        Rl.UnloadShader(shader);
         Rl.CloseWindow();
         return code;
     }
@@ -324,6 +381,17 @@ public static unsafe class BareRaylibFrame
         return texture;
     }
 
+    private static void Light(Shader shader, Locations at, RenderListDump.Pass pass)
+    {
+        var sun = pass.SunDirection.LengthSquared() > 1e-12f ? -Vector3.Normalize(pass.SunDirection) : Vector3.UnitY;
+        Rl.SetShaderValue(shader, at.ToSun, sun, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(shader, at.SunColor, Rgb(pass.SunColor), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(shader, at.Ambient, Rgb(pass.Ambient), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(shader, at.FogColor, Rgb(pass.FogColor), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(shader, at.FogRange, new Vector2(pass.FogStart, pass.FogEnd), ShaderUniformDataType.Vec2);
+        Rl.SetShaderValue(shader, at.FogEnabled, pass.Fog ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
     private static Vector3 Rgb(Brinemark.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
 
     private static Raylib_cs.Color Bytes(Brinemark.Engine.Rendering.Color c)
@@ -344,5 +412,7 @@ public static unsafe class BareRaylibFrame
         public readonly int FogEnabled = Rl.GetShaderLocation(shader, "fogEnabled");
         public readonly int Unlit = Rl.GetShaderLocation(shader, "unlit");
         public readonly int Additive = Rl.GetShaderLocation(shader, "additive");
+        public readonly int Waves = Rl.GetShaderLocation(shader, "waves");
+        public readonly int SwellShade = Rl.GetShaderLocation(shader, "swellShade");
     }
 }

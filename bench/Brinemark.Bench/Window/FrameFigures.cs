@@ -29,8 +29,15 @@ public sealed record FrameTimes(int Frames, double MeanMs, double MedianMs, doub
 /// </summary>
 public sealed record FramePair(string Sound, FrameTimes Game, FrameTimes Reference, double GameProcessorMs, double ReferenceProcessorMs)
 {
-    /// <summary>The items of the frame the reference drew in these turns (the game's frame written down at their start).</summary>
+    /// <summary>
+    /// The items of the frames the reference drew in these turns, on the mean (the game's frame written down afresh
+    /// before each of the reference's turns), and the fewest and most of them.
+    /// </summary>
     public int Items { get; init; }
+
+    public int ItemsLeast { get; init; }
+
+    public int ItemsMost { get; init; }
 
     /// <summary>The game's 3D pass a frame on the main thread: the culling, and the draws handed to the device.</summary>
     public double GameDrawMs { get; init; }
@@ -50,7 +57,8 @@ public sealed record FramePair(string Sound, FrameTimes Game, FrameTimes Referen
         CultureInfo.InvariantCulture,
         $"game {Game.MeanMs:0.00} ms = {Game.MeanMs - GameDrawMs - GameShowMs:0.00} frame's work and 2D + {GameDrawMs:0.00} 3D pass + {GameShowMs:0.00} showing; " +
         $"reference {Reference.MeanMs:0.00} ms = {Reference.MeanMs - ReferenceShowMs:0.00} draws + {ReferenceShowMs:0.00} showing; " +
-        $"processor time a frame {GameProcessorMs:0.0} against {ReferenceProcessorMs:0.0} ms; medians {Game.MedianMs:0.00} / {Reference.MedianMs:0.00} ms") +
+        $"processor time a frame {GameProcessorMs:0.0} against {ReferenceProcessorMs:0.0} ms; medians {Game.MedianMs:0.00} / {Reference.MedianMs:0.00} ms; " +
+        $"the frame written down again each round, {ItemsLeast}–{ItemsMost} items") +
         (GameUnpipelined is { } whole
             ? string.Create(CultureInfo.InvariantCulture, $"; each frame shown in its own step {whole.MeanMs:0.00} ms (median {whole.MedianMs:0.00})")
             : string.Empty);

@@ -81,6 +81,23 @@ public sealed class ReferenceProgram : IDisposable
         return figures.Length == frames + 2 ? (figures[..frames], figures[frames], figures[frames + 1]) : null;
     }
 
+    /// <summary>Has the program draw the frame written to <paramref name="dumpPath"/> from now on.</summary>
+    public bool Load(string dumpPath)
+    {
+        if (!Send("load " + Path.GetFullPath(dumpPath)))
+        {
+            return false;
+        }
+
+        var answer = Answer(l => l == "ok" || l.StartsWith("failed: ", StringComparison.Ordinal));
+        if (answer != null && answer != "ok")
+        {
+            Failure = "the reference program could not read the game's frame: " + answer[8..];
+        }
+
+        return answer == "ok";
+    }
+
     public bool Shoot(string path) => Send("shot " + Path.GetFullPath(path)) && Answer(l => l == "ok") != null;
 
     public void Dispose()

@@ -115,10 +115,27 @@ public static class WindowedGame
                     return WindowedRun.Fail(output, scene, first.Failure, 1);
                 }
 
-                // The program the game takes turns with; each half of the run has its own, drawing the frame the game
-                // drew at that half's start (a fight goes on, so a frame written down earlier drifts from the game's).
+                // The program the game takes turns with; each half of the run has its own, started on the frame the game
+                // drew at that half's start and given the game's frame afresh before each of its turns.
                 var reference = first;
                 var items = dump.ItemCount;
+
+                // The game's frame of now written down: one step drawn with the dump listening.
+                var rewrites = 0;
+                (string Path, int Items) WriteFrame()
+                {
+                    var now = new RenderListDump { WindowWidth = loop.Screen.Width, WindowHeight = loop.Screen.Height };
+                    host.Renderer.PassDrawn = now.AddPass;
+                    host.Step();
+                    host.Renderer.PassDrawn = null;
+                    var path = Path.Combine(folder, $"frame-{++rewrites}.dump");
+                    using (var file = File.Create(path))
+                    {
+                        now.Write(file);
+                    }
+
+                    return (path, now.ItemCount);
+                }
 
                 var pairs = new System.Collections.Generic.List<FramePair>();
                 var uploadsBefore = host.Renderer.Uploads;
@@ -153,8 +170,22 @@ public static class WindowedGame
                     var drawing = 0.0;
                     var showing = 0.0;
                     var bareShowing = 0.0;
+                    var drawnItems = new System.Collections.Generic.List<int> { items };
                     for (var round = 0; round < rounds; round++)
                     {
+                        if (round > 0)
+                        {
+                            // A fight moves on: before each of its turns the reference is given the game's frame of
+                            // now, so the two draw the same picture rather than one written down a round ago.
+                            var (path, count) = WriteFrame();
+                            if (!reference.Load(path))
+                            {
+                                return null;
+                            }
+
+                            drawnItems.Add(count);
+                        }
+
                         self.Refresh();
                         var idleFrom = self.TotalProcessorTime;
                         var theirs = reference.Run(block);
@@ -204,7 +235,9 @@ public static class WindowedGame
                     var frames = rounds * block;
                     return new FramePair(sound, FrameTimes.Of(game), FrameTimes.Of(bare), gameCpu / frames, bareCpu / frames)
                     {
-                        Items = items,
+                        Items = (int)Math.Round(drawnItems.Average()),
+                        ItemsLeast = drawnItems.Min(),
+                        ItemsMost = drawnItems.Max(),
                         GameUnpipelined = unpipelinedToo ? FrameTimes.Of(unpipelined) : null,
                         GameDrawMs = drawing / game.Count,
                         GameShowMs = showing / game.Count,
@@ -240,16 +273,7 @@ public static class WindowedGame
                     }
 
                     first.Dispose();
-                    var again = new RenderListDump { WindowWidth = loop.Screen.Width, WindowHeight = loop.Screen.Height };
-                    host.Renderer.PassDrawn = again.AddPass;
-                    host.Step();
-                    host.Renderer.PassDrawn = null;
-                    var againPath = Path.Combine(folder, "frame-2.dump");
-                    using (var file = File.Create(againPath))
-                    {
-                        again.Write(file);
-                    }
-
+                    var (againPath, againItems) = WriteFrame();
                     using var second = ReferenceProgram.Start(againPath, warmup);
                     if (second.Failure != null)
                     {
@@ -257,7 +281,7 @@ public static class WindowedGame
                     }
 
                     reference = second;
-                    items = again.ItemCount;
+                    items = againItems;
 
                     var heard = Turns(device.Name);
                     if (heard == null)

@@ -10,9 +10,16 @@ namespace Brinemark.Engine.Raylib.Rendering;
 /// <summary>The GLSL of <see cref="LitShader"/>, public so that a program measured beside the game draws with the very same work.</summary>
 public static class LitShaderSource
 {
-    public const string Vertex =
+    public const string Vertex = "#version 330\n" + VertexStage;
+
+    /// <summary>
+    /// The vertex stage for a mesh with a <see cref="Swell"/>: the same work, and the waves' lift, slope and shade on
+    /// top, from the resting (x, z) in the mesh's own space.
+    /// </summary>
+    public const string SwellVertex = "#version 330\n#define SWELL\n" + VertexStage;
+
+    private const string VertexStage =
         """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -23,6 +30,13 @@ public static class LitShaderSource
         uniform mat4 matView;
         uniform mat4 matNormal;
 
+        #ifdef SWELL
+        // Per wave: radians per metre along x and along z, where the wave stands now (radians), its height in metres.
+        uniform vec4 waves[3];
+        // The vertex colour is multiplied by 1 + this times the height.
+        uniform float swellShade;
+        #endif
+
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
@@ -30,12 +44,29 @@ public static class LitShaderSource
 
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 position = vertexPosition;
+            vec3 normal = vertexNormal;
+            vec4 color = vertexColor;
+        #ifdef SWELL
+            float height = 0.0;
+            vec2 slope = vec2(0.0);
+            for (int i = 0; i < 3; i++)
+            {
+                float a = dot(waves[i].xy, vertexPosition.xz) + waves[i].z;
+                height += waves[i].w * sin(a);
+                slope += (waves[i].w * cos(a)) * waves[i].xy;
+            }
+
+            position.y += height;
+            normal = normalize(vec3(-slope.x, 1.0, -slope.y));
+            color.rgb *= 1.0 + swellShade * height;
+        #endif
+            vec4 world = matModel * vec4(position, 1.0);
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = mat3(matNormal) * vertexNormal;
+            fragColor = color;
+            fragNormal = mat3(matNormal) * normal;
             fragDistance = length((matView * world).xyz);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(position, 1.0);
         }
         """;
 
@@ -96,7 +127,8 @@ public static class LitShaderSource
 /// <summary>
 /// The one shader every mesh is drawn with: a directional sun (diffuse), an ambient term, emission added after
 /// lighting, linear fog by distance from the camera, vertex colours and an optional texture. Unlit surfaces skip
-/// light and fog; additive ones fade out in fog instead of turning fog-coloured.
+/// light and fog; additive ones fade out in fog instead of turning fog-coloured. Its swell variant (one more program,
+/// used only for meshes with a moving <see cref="Swell"/>) also lifts the vertices by the waves.
 /// Attribute and matrix names are Raylib's defaults, so its mesh drawing binds them for us.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -111,14 +143,20 @@ internal sealed class LitShader : IDisposable
     private readonly int fogEnabled;
     private readonly int unlit;
     private readonly int additive;
+    private readonly int waves;
+    private readonly int swellShade;
+    private readonly Vector4[] waveValues = new Vector4[Swell.MaxWaves];
 
-    public LitShader()
+    /// <param name="swell">The variant whose vertex stage lifts the mesh by a <see cref="Swell"/>.</param>
+    public LitShader(bool swell = false)
     {
-        Shader = Rl.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Shader = Rl.LoadShaderFromMemory(swell ? LitShaderSource.SwellVertex : LitShaderSource.Vertex, LitShaderSource.Fragment);
         IsCustom = Rl.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsCustom)
         {
-            Log.Error("The lit shader did not compile; meshes are drawn flat with the default shader.");
+            Log.Error(swell
+                ? "The lit shader's swell variant did not compile; the sea is drawn flat."
+                : "The lit shader did not compile; meshes are drawn flat with the default shader.");
         }
 
         baseColor = Rl.GetShaderLocation(Shader, "baseColor");
@@ -131,6 +169,8 @@ internal sealed class LitShader : IDisposable
         fogEnabled = Rl.GetShaderLocation(Shader, "fogEnabled");
         unlit = Rl.GetShaderLocation(Shader, "unlit");
         additive = Rl.GetShaderLocation(Shader, "additive");
+        waves = swell ? Rl.GetShaderLocation(Shader, "waves") : -1;
+        swellShade = swell ? Rl.GetShaderLocation(Shader, "swellShade") : -1;
     }
 
     public Shader Shader { get; }
@@ -156,6 +196,26 @@ internal sealed class LitShader : IDisposable
         Set(emission, Rgb(item.Emission));
         Set(unlit, item.Unlit ? 1 : 0);
         Set(additive, item.Additive ? 1 : 0);
+    }
+
+    /// <summary>The waves as they stand now (the swell variant only); waves the swell lacks get no height.</summary>
+    public void SetSwell(Swell swell)
+    {
+        var given = swell.Waves;
+        for (var i = 0; i < waveValues.Length; i++)
+        {
+            waveValues[i] = i < given.Length ? new Vector4(given[i].AlongX, given[i].AlongZ, swell.Phase(i), given[i].Height) : Vector4.Zero;
+        }
+
+        if (waves >= 0)
+        {
+            Rl.SetShaderValueV(Shader, waves, waveValues, ShaderUniformDataType.Vec4, waveValues.Length);
+        }
+
+        if (swellShade >= 0)
+        {
+            Rl.SetShaderValue(Shader, swellShade, swell.ShadePerMetre, ShaderUniformDataType.Float);
+        }
     }
 
     public void Dispose()

@@ -23,6 +23,7 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
 {
     private readonly GpuResources resources;
     private readonly LitShader shader;
+    private readonly LitShader swellShader;
     private RlMaterial material;
     private bool disposed;
 
@@ -31,6 +32,7 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
         this.resources = resources;
         Painter = painter;
         shader = new LitShader();
+        swellShader = new LitShader(swell: true);
         material = Rl.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -112,6 +114,7 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
         Rl.MemFree(material.Maps);
         shader.Dispose();
+        swellShader.Dispose();
     }
 
     private int DrawCamera(RenderWorld world, Camera camera, int width, int height, bool clear)
@@ -134,6 +137,12 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
         Rlgl.DisableBackfaceCulling();
 
         shader.SetLighting(world.Settings, camera.DepthRendering);
+        var swells = swellShader.IsCustom && shader.IsCustom;
+        if (swells)
+        {
+            swellShader.SetLighting(world.Settings, camera.DepthRendering);
+        }
+
         var maps = material.Maps;
         var whiteTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var blend = BlendMode.Alpha;
@@ -170,8 +179,21 @@ public sealed unsafe class RaylibRenderer : IEngineSystem, IDisposable
             }
 
             maps[(int)MaterialMapIndex.Albedo].Texture = item.Texture != null ? resources.GetTexture(item.Texture) : whiteTexture;
-            shader.SetSurface(item);
-            Rl.DrawMesh(gpu, material, Matrix4x4.Transpose(item.World));
+            if (swells && item.Mesh.Swell is { Calm: false } swell)
+            {
+                // The waves lift this mesh on the device; it is drawn with the swell variant, then the plain one again.
+                swellShader.SetSurface(item);
+                swellShader.SetSwell(swell);
+                material.Shader = swellShader.Shader;
+                Rl.DrawMesh(gpu, material, Matrix4x4.Transpose(item.World));
+                material.Shader = shader.Shader;
+            }
+            else
+            {
+                shader.SetSurface(item);
+                Rl.DrawMesh(gpu, material, Matrix4x4.Transpose(item.World));
+            }
+
             drawn++;
         }
 

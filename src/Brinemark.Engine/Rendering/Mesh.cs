@@ -10,6 +10,7 @@ namespace Brinemark.Engine.Rendering;
 public sealed class Mesh
 {
     private static int nextId;
+    private Swell? swell;
 
     public Mesh(string name = "")
     {
@@ -42,6 +43,21 @@ public sealed class Mesh
     public Vector3 BoundsMin { get; private set; }
 
     public Vector3 BoundsMax { get; private set; }
+
+    /// <summary>
+    /// Waves that lift this mesh while it is drawn, its arrays staying at rest; null for none. Its box is widened by
+    /// the waves' reach so culling never cuts a crest off.
+    /// </summary>
+    public Swell? Swell
+    {
+        get => swell;
+        set
+        {
+            swell = value;
+            RecalculateBounds();
+            Version++;
+        }
+    }
 
     public void Set(Vector3[] positions, Vector3[] normals, int[] indices, Vector2[]? uvs = null, Color[]? colors = null)
     {
@@ -124,6 +140,12 @@ public sealed class Mesh
         {
             min = Vector3.Min(min, Positions[i]);
             max = Vector3.Max(max, Positions[i]);
+        }
+
+        if (swell != null)
+        {
+            min.Y -= swell.Reach;
+            max.Y += swell.Reach;
         }
 
         BoundsMin = min;

@@ -6,14 +6,15 @@ namespace Brinemark.Engine.Rendering;
 /// <summary>
 /// What one frame drew in 3D, written down so that another program can draw the same thing: every camera's pass (its
 /// target size, clear colour, view and projection as GL wants them, light and fog) with the items its culling kept,
-/// in drawing order, and a copy of each mesh and image they use (the arrays as they were in that frame). Benchmarks
+/// in drawing order, and a copy of each mesh and image they use (the arrays as they were in that frame, and the waves lifting a mesh
+/// on the device as they stood then). Benchmarks
 /// replay it with bare graphics calls to see what the engine's own frame costs on top of the drawing.
 /// The file is little-endian binary: a magic word, a version, then the passes, the meshes and the images.
 /// </summary>
 public sealed class RenderListDump
 {
     private const uint Magic = 0x4C52_4D42; // "BMRL"
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
 
     private readonly Dictionary<int, int> meshIndex = [];
     private readonly Dictionary<int, int> imageIndex = [];
@@ -141,6 +142,20 @@ public sealed class RenderListDump
             {
                 w.Write(i);
             }
+
+            w.Write(mesh.Swell?.Waves.Length ?? -1);
+            if (mesh.Swell is { } swell)
+            {
+                foreach (var wave in swell.Waves)
+                {
+                    w.Write(wave.X);
+                    w.Write(wave.Y);
+                    w.Write(wave.Z);
+                    w.Write(wave.W);
+                }
+
+                w.Write(swell.ShadePerMetre);
+            }
         }
 
         w.Write(Images.Count);
@@ -238,7 +253,25 @@ public sealed class RenderListDump
                 }
             }
 
-            dump.Meshes.Add(mesh with { Indices = indices });
+            SwellData? swell = null;
+            var waves = r.ReadInt32();
+            if (waves < -1 || waves > Swell.MaxWaves)
+            {
+                throw new InvalidDataException($"Mesh '{name}' has a swell of {waves} waves (at most {Swell.MaxWaves}).");
+            }
+
+            if (waves >= 0)
+            {
+                var values = new Vector4[waves];
+                for (var i = 0; i < waves; i++)
+                {
+                    values[i] = new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+                }
+
+                swell = new SwellData(values, r.ReadSingle());
+            }
+
+            dump.Meshes.Add(mesh with { Indices = indices, Swell = swell });
         }
 
         var images = Count(r, 1 << 16);
@@ -301,7 +334,10 @@ public sealed class RenderListDump
                 mesh.Normals.AsSpan(0, vertices).ToArray(),
                 uvs,
                 colors,
-                mesh.Indices.AsSpan(0, mesh.IndexCount).ToArray()));
+                mesh.Indices.AsSpan(0, mesh.IndexCount).ToArray())
+            {
+                Swell = mesh.Swell is { Calm: false } swell ? SwellData.Of(swell) : null,
+            });
             meshIndex.Add(mesh.Id, index);
         }
 
@@ -422,7 +458,30 @@ public sealed class RenderListDump
     }
 
     /// <summary>A mesh's vertices as drawn: colours as RGBA bytes, four a vertex; indices into the vertices.</summary>
-    public sealed record MeshData(string Name, Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, byte[] Colors, int[] Indices);
+    public sealed record MeshData(string Name, Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, byte[] Colors, int[] Indices)
+    {
+        /// <summary>The waves lifting the mesh as it was drawn (none when it lay still).</summary>
+        public SwellData? Swell { get; init; }
+    }
+
+    /// <summary>
+    /// A swell as it stood in that frame: per wave, radians per metre along x and z, its phase then, its height; and
+    /// the colour's shade per metre. The values the vertex stage was given.
+    /// </summary>
+    public sealed record SwellData(Vector4[] Waves, float ShadePerMetre)
+    {
+        public static SwellData Of(Swell swell)
+        {
+            var waves = new Vector4[swell.Waves.Length];
+            for (var i = 0; i < waves.Length; i++)
+            {
+                var wave = swell.Waves[i];
+                waves[i] = new Vector4(wave.AlongX, wave.AlongZ, swell.Phase(i), wave.Height);
+            }
+
+            return new SwellData(waves, swell.ShadePerMetre);
+        }
+    }
 
     /// <summary>An image's pixels, RGBA in a 32-bit word each, as the engine keeps them.</summary>
     public sealed record ImageData(int Width, int Height, bool PointFilter, uint[] Pixels);

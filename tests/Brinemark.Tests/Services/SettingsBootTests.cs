@@ -42,14 +42,14 @@ public sealed class SettingsBootTests : IDisposable
 
         ctx.Get<SettingsRepository>().model.SwitchQuality(ctx, false);
         host.Step();
-        var still = sea.Mesh.Positions.ToArray();
+        var still = Heights(sea);
         host.Advance(1f);
 
         Assert.False(camera.depth);
         Assert.False(camera.Camera.DepthRendering);
         Assert.Same(camera.Camera, RenderWorld.Of(host.Loop).MainCamera);
         Assert.Equal(0f, Swell(sea));
-        Assert.Equal(still, sea.Mesh.Positions.ToArray());
+        Assert.Equal(still, Heights(sea));
 
         ctx.Get<SettingsRepository>().model.SwitchQuality(ctx, true);
         host.Advance(0.5f);
@@ -82,18 +82,31 @@ public sealed class SettingsBootTests : IDisposable
         Assert.Empty(log.Errors);
     }
 
-    /// <summary>The height between the sea's highest and lowest vertex.</summary>
+    /// <summary>The height between the sea's highest and lowest point on a spread of places around the start.</summary>
     private static float Swell(SeaSurface sea)
     {
-        var positions = sea.Mesh.Positions;
         var (low, high) = (float.MaxValue, float.MinValue);
-        foreach (var p in positions)
+        foreach (var h in Heights(sea))
         {
-            low = MathF.Min(low, p.Y);
-            high = MathF.Max(high, p.Y);
+            low = MathF.Min(low, h);
+            high = MathF.Max(high, h);
         }
 
         return high - low;
+    }
+
+    private static float[] Heights(SeaSurface sea)
+    {
+        var heights = new System.Collections.Generic.List<float>();
+        for (var x = -60; x <= 60; x += 6)
+        {
+            for (var z = -60; z <= 60; z += 6)
+            {
+                heights.Add(sea.HeightAt(x, z));
+            }
+        }
+
+        return [.. heights];
     }
 
     private GameContext Boot(HeadlessHost host, SaveLoadOutcome expected)

@@ -91,6 +91,34 @@ public sealed class RenderListDumpTests : IDisposable
     }
 
     [Fact]
+    public void AMeshLiftedByWavesIsWrittenDownWithTheWavesAsTheyStoodAndACalmOneWithout()
+    {
+        var swell = new Swell([new Wave(0.1f, 0.2f, 0.5f, 0.3f), new Wave(0f, 0.05f, 1.5f, 0.1f)], 0.25f);
+        swell.Advance(7f);
+        var sea = MeshFactory.Plane(20f, 20f, 4, 4, "sea");
+        sea.Swell = swell;
+        var pond = MeshFactory.Plane(4f, 4f, 1, 1, "pond");
+        pond.Swell = new Swell([new Wave(1f, 0f, 1f, 0.1f)], 0f) { Calm = true };
+        var water = new Material("water", Color.White);
+        Place(sea, water, Vector3.Zero);
+        Place(pond, water, new Vector3(2f, 0f, 0f));
+        var world = RenderWorld.Of(host.Loop);
+
+        var dump = new RenderListDump { WindowWidth = 540, WindowHeight = 960 };
+        dump.AddPass(camera, world.Settings, world.Collect(camera, 0.5625f), 540, 960, toTexture: false, clear: true);
+        using var stream = new MemoryStream();
+        dump.Write(stream);
+        stream.Position = 0;
+        var back = RenderListDump.Read(stream);
+
+        var read = back.Meshes.Single(m => m.Name == "sea").Swell;
+        Assert.NotNull(read);
+        Assert.Equal([new Vector4(0.1f, 0.2f, swell.Phase(0), 0.3f), new Vector4(0f, 0.05f, swell.Phase(1), 0.1f)], read.Waves);
+        Assert.Equal(0.25f, read.ShadePerMetre);
+        Assert.Null(back.Meshes.Single(m => m.Name == "pond").Swell);
+    }
+
+    [Fact]
     public void AFileOfAnotherKindOrCutShortIsRefused()
     {
         var dump = new RenderListDump { WindowWidth = 4, WindowHeight = 4 };

@@ -5,23 +5,40 @@ using Brinemark.Engine.Scenes;
 namespace _Brinemark.Features.World.Scripts;
 
 /// <summary>
-/// The sea: a wide grid whose vertices rise and fall with a few crossing swells. The mesh is rewritten in place
-/// every frame, so the waves cost no allocation. Its height is read back from the drawn grid itself, so what floats
-/// on it floats on what the player sees. The swell is depth detail: while the main camera draws without it (low
-/// quality) the sea lies flat and still, and the grid is neither rewritten nor uploaded again.
+/// The sea: a wide grid that rises and falls with a few crossing swells. The waves are worked out where the grid is
+/// drawn (<see cref="Mesh.Swell"/>), so the grid itself never changes and costs nothing a frame but the clock. Its
+/// height is asked of the same waves at the drawn grid's corners, so what floats on it floats on what the player sees.
+/// The swell is depth detail: while the main camera draws without it (low quality) the sea lies flat and still.
 /// </summary>
 public sealed class SeaSurface : Component, ISeaLevel
 {
-    private const float Amplitude = 0.35f;
+    /// <summary>The crossing swells, in the grid's own space.</summary>
+    public static readonly Wave[] Waves =
+    [
+        new(0.045f, 0f, 0.9f, 0.35f),
+        new(0f, 0.06f, 1.3f, 0.35f * 0.7f),
+        new(0.03f, 0.03f, 0.6f, 0.35f * 0.5f),
+    ];
+
+    /// <summary>The water's shade at rest; a metre of crest lightens it by 0.18.</summary>
+    public const float RestShade = 0.92f;
+
+    private const float ShadePerMetre = 0.18f / RestShade;
 
     private Mesh mesh = null!;
-    private Vector3[] rest = [];
-    private float time;
-    private bool calm;
+    private Swell swell = null!;
+
+    // The corners' heights as drawn, each worked out the first time it is asked for after the waves moved: a fleet's
+    // ships ask the same few corners many times a frame.
+    private float[] corners = [];
+    private int[] cornerVersions = [];
     private int cells;
     private float size;
 
     public Mesh Mesh => mesh;
+
+    /// <summary>The waves the sea is drawn with.</summary>
+    public Swell Swell => swell;
 
     /// <summary>Makes the grid; call once before the object is drawn.</summary>
     public void Build(float size, int cells)
@@ -29,73 +46,29 @@ public sealed class SeaSurface : Component, ISeaLevel
         this.size = size;
         this.cells = cells;
         mesh = MeshFactory.Plane(size, size, cells, cells, "Sea");
-        rest = (Vector3[])mesh.Positions.Clone();
         var colors = new Color[mesh.VertexCount];
-        for (var i = 0; i < colors.Length; i++)
-        {
-            colors[i] = Color.White;
-        }
-
+        Array.Fill(colors, new Color(RestShade, RestShade, RestShade));
         mesh.Set(mesh.Positions, mesh.Normals, mesh.Indices, mesh.Uvs, colors);
+        swell = new Swell(Waves, ShadePerMetre);
+        mesh.Swell = swell;
+        corners = new float[mesh.VertexCount];
+        cornerVersions = new int[mesh.VertexCount];
+        Array.Fill(cornerVersions, -1);
     }
 
     protected override void Update()
     {
-        if (rest.Length == 0)
+        if (cells == 0)
         {
             return;
         }
 
         var loop = Brinemark.Engine.Loop.EngineLoop.RequireCurrent();
-        if (!(RenderWorld.Of(loop).MainCamera?.DepthRendering ?? true))
+        swell.Calm = !(RenderWorld.Of(loop).MainCamera?.DepthRendering ?? true);
+        if (!swell.Calm)
         {
-            LieStill();
-            return;
+            swell.Advance(loop.Clock.DeltaTime);
         }
-
-        calm = false;
-        time += loop.Clock.DeltaTime;
-        var positions = mesh.Positions;
-        var normals = mesh.Normals;
-        var colors = mesh.Colors;
-        for (var i = 0; i < rest.Length; i++)
-        {
-            var p = rest[i];
-            var a = (p.X * 0.045f) + (time * 0.9f);
-            var b = (p.Z * 0.06f) + (time * 1.3f);
-            var c = ((p.X + p.Z) * 0.03f) + (time * 0.6f);
-            var h = Amplitude * (MathF.Sin(a) + (0.7f * MathF.Sin(b)) + (0.5f * MathF.Sin(c)));
-            var dx = Amplitude * ((0.045f * MathF.Cos(a)) + (0.5f * 0.03f * MathF.Cos(c)));
-            var dz = Amplitude * ((0.7f * 0.06f * MathF.Cos(b)) + (0.5f * 0.03f * MathF.Cos(c)));
-            positions[i] = new Vector3(p.X, h, p.Z);
-            normals[i] = Vector3.Normalize(new Vector3(-dx, 1f, -dz));
-            var crest = 0.92f + (h * 0.18f);
-            colors[i] = new Color(crest, crest, crest);
-        }
-
-        mesh.MarkChanged();
-    }
-
-    private void LieStill()
-    {
-        if (calm)
-        {
-            return;
-        }
-
-        calm = true;
-        var positions = mesh.Positions;
-        var normals = mesh.Normals;
-        var colors = mesh.Colors;
-        for (var i = 0; i < rest.Length; i++)
-        {
-            positions[i] = rest[i];
-            normals[i] = Vector3.UnitY;
-            // The mean of the swell's crest shading, so the still sea keeps its tint.
-            colors[i] = new Color(0.92f, 0.92f, 0.92f);
-        }
-
-        mesh.MarkChanged();
     }
 
     /// <summary>
@@ -123,16 +96,28 @@ public sealed class SeaSurface : Component, ISeaLevel
         var cz = Math.Min((int)gz, cells - 1);
         var fx = gx - cx;
         var fz = gz - cz;
-        var positions = mesh.Positions;
         var row = cells + 1;
         var i = (cz * row) + cx;
-        var h00 = positions[i].Y;
-        var h10 = positions[i + 1].Y;
-        var h01 = positions[i + row].Y;
-        var h11 = positions[i + row + 1].Y;
+        var h00 = Corner(i);
+        var h10 = Corner(i + 1);
+        var h01 = Corner(i + row);
+        var h11 = Corner(i + row + 1);
         var h = fx + fz <= 1f
             ? h00 + (fx * (h10 - h00)) + (fz * (h01 - h00))
             : h11 + ((1f - fx) * (h01 - h11)) + ((1f - fz) * (h10 - h11));
         return origin.Y + h;
+    }
+
+    /// <summary>A grid corner's height as drawn: where it rests, lifted by the waves at its resting place.</summary>
+    private float Corner(int vertex)
+    {
+        if (cornerVersions[vertex] != swell.Version)
+        {
+            var p = mesh.Positions[vertex];
+            corners[vertex] = p.Y + swell.HeightAt(p.X, p.Z);
+            cornerVersions[vertex] = swell.Version;
+        }
+
+        return corners[vertex];
     }
 }

@@ -100,20 +100,21 @@ public sealed class ShipDriverTests : IDisposable
     {
         var sea = new SceneObject("sea").AddComponent<SeaSurface>();
         sea.Build(40f, 4);
-        var positions = sea.Mesh.Positions;
-        // Cell (1, 1) spans x and z from -10 to 0; its corners get heights 1 (x, z), 2 (+x), 3 (+z) and 4 (+x, +z).
-        positions[6].Y = 1f;
-        positions[7].Y = 2f;
-        positions[11].Y = 3f;
-        positions[12].Y = 4f;
+        sea.Swell.Advance(2.5f);
+        float Wave(float x, float z) => sea.Swell.HeightAt(x, z);
 
-        Assert.Equal(1f, sea.HeightAt(-10f, -10f), 4);
-        Assert.Equal(4f, sea.HeightAt(0f, 0f), 4);
-        Assert.Equal(1.5f, sea.HeightAt(-5f, -10f), 4);
-        // Each side of the cell's diagonal is its own flat triangle.
-        Assert.Equal(1f + (0.25f * 1f) + (0.25f * 2f), sea.HeightAt(-7.5f, -7.5f), 4);
-        Assert.Equal(4f - (0.25f * 2f) - (0.25f * 1f), sea.HeightAt(-2.5f, -2.5f), 4);
+        // Cell (1, 1) spans x and z from -10 to 0; its corners are where the drawn grid's vertices are lifted to.
+        var (h00, h10, h01, h11) = (Wave(-10f, -10f), Wave(0f, -10f), Wave(-10f, 0f), Wave(0f, 0f));
+        Assert.Equal(h00, sea.HeightAt(-10f, -10f), 4);
+        Assert.Equal(h11, sea.HeightAt(0f, 0f), 4);
+        Assert.Equal((h00 + h10) * 0.5f, sea.HeightAt(-5f, -10f), 4);
+        // Each side of the cell's diagonal is its own flat triangle, not the waves between the corners.
+        Assert.Equal(h00 + (0.25f * (h10 - h00)) + (0.25f * (h01 - h00)), sea.HeightAt(-7.5f, -7.5f), 4);
+        Assert.Equal(h11 + (0.25f * (h01 - h11)) + (0.25f * (h10 - h11)), sea.HeightAt(-2.5f, -2.5f), 4);
         Assert.Equal(0f, sea.HeightAt(500f, 0f));
+
+        sea.Swell.Calm = true;
+        Assert.Equal(0f, sea.HeightAt(-7.5f, -7.5f));
     }
 
     private static FlagData Flag()
