@@ -112,7 +112,7 @@ public sealed class RaylibHost : IHost
     public static bool TryCreate(out RaylibHost? host, out string reason, int width = DefaultWidth, int height = DefaultHeight, string title = DefaultTitle, bool openSound = true)
     {
         host = null;
-        var problem = DisplayCheck.FindProblem();
+        var problem = DisplayCheck.StartWindowLibrary();
         if (problem != null)
         {
             reason = problem;

@@ -54,6 +54,13 @@ public static unsafe class BareRaylibFrame
         // time. The game's process has long raised those thresholds by the time it draws (its boot frees big blocks);
         // one big block taken and given back gives this program the same start.
         System.Runtime.InteropServices.NativeMemory.Free(System.Runtime.InteropServices.NativeMemory.Alloc(24 << 20));
+        // As the game's host does: Raylib would go on into GL set-up without a window and crash.
+        if (Brinemark.Engine.Raylib.DisplayCheck.StartWindowLibrary() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 3;
+        }
+
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Rl.InitWindow(dump.WindowWidth, dump.WindowHeight, "reference");

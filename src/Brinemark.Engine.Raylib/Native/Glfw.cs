@@ -19,7 +19,7 @@ internal static unsafe partial class Glfw
     [
         "glfwGetCurrentContext", "glfwSetKeyCallback", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback",
         "glfwSetCursorEnterCallback", "glfwSetScrollCallback", "glfwSetCharCallback", "glfwGetMonitors",
-        "glfwGetMonitorWorkarea", "glfwGetWindowFrameSize",
+        "glfwGetMonitorWorkarea", "glfwGetWindowFrameSize", "glfwInit", "glfwGetError",
     ];
 
     private static bool tried;
@@ -46,7 +46,16 @@ internal static unsafe partial class Glfw
 
     public static delegate* unmanaged<nint, int*, int*, int*, int*, void> GetWindowFrameSize { get; private set; }
 
-    /// <summary>True when every function was found; else <paramref name="reason"/> says why. Call after the window is open.</summary>
+    /// <summary>Starts the library on the display (1) or fails (0); a no-op giving 1 once started.</summary>
+    public static delegate* unmanaged<int> Init { get; private set; }
+
+    /// <summary>The last error's code and description (a string the library owns), cleared by the call.</summary>
+    public static delegate* unmanaged<nint*, int> GetError { get; private set; }
+
+    /// <summary>
+    /// True when every function was found; else <paramref name="reason"/> says why. Only <see cref="Init"/> and
+    /// <see cref="GetError"/> may be called before the window is open.
+    /// </summary>
     public static bool TryLoad(out string reason)
     {
         if (!tried)
@@ -114,12 +123,37 @@ internal static unsafe partial class Glfw
             GetMonitors = (delegate* unmanaged<int*, nint*>)At("glfwGetMonitors");
             GetMonitorWorkarea = (delegate* unmanaged<nint, int*, int*, int*, int*, void>)At("glfwGetMonitorWorkarea");
             GetWindowFrameSize = (delegate* unmanaged<nint, int*, int*, int*, int*, void>)At("glfwGetWindowFrameSize");
+            Init = (delegate* unmanaged<int>)At("glfwInit");
+            GetError = (delegate* unmanaged<nint*, int>)At("glfwGetError");
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or OverflowException)
         {
             return e.Message;
         }
+    }
+
+    /// <summary>
+    /// Starts the window library on the display the environment names, as Raylib's window opening would; false with
+    /// the library's own description when it cannot (the display refused or gone). Raylib's own start then finds it
+    /// running and goes on with the connection made here.
+    /// </summary>
+    public static bool TryInit(out string reason)
+    {
+        if (!TryLoad(out reason))
+        {
+            return false;
+        }
+
+        if (Init() != 0)
+        {
+            return true;
+        }
+
+        nint description = 0;
+        var code = GetError(&description);
+        reason = description != 0 ? Marshal.PtrToStringUTF8(description) ?? string.Empty : $"error 0x{code:x}";
+        return false;
     }
 
     private static int DlAddr(nint address, out DlInfo info)

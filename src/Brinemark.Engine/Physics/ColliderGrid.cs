@@ -9,6 +9,8 @@ namespace Brinemark.Engine.Physics;
 /// is re-binned only when its transform or shape changed since the last query, and only when that moved it across
 /// a cell line. A collider too big for a few cells is kept on a short list every query looks at. Hash collisions
 /// only add candidates; every candidate still passes the exact test.
+/// A bucket is a chain of entries in one shared table, whose freed entries are reused, so binning a collider into a
+/// cell nothing has stood in before makes no garbage; the table grows (doubling) only past its starting size.
 /// </summary>
 internal sealed class ColliderGrid
 {
@@ -17,12 +19,22 @@ internal sealed class ColliderGrid
     /// <summary>A collider or query spanning more cells than this goes to the list of large ones or scans them all.</summary>
     public const int MaxCells = 64;
 
+    /// <summary>Entries the table starts with: a collider in each of its cells, for a crowded fight and the islands.</summary>
+    public const int StartingEntries = 8192;
+
     private const int BucketCount = 4096;
     private const float InverseCell = 1f / CellSize;
+    private const int None = -1;
 
-    private readonly List<Collider>?[] buckets = new List<Collider>?[BucketCount];
-    private readonly List<Collider> large = [];
-    private readonly List<Collider> dirty = [];
+    // The first entry of each bucket's chain, and for each entry its collider and the next entry of its chain; a
+    // freed entry is chained onto the free list through the same links.
+    private readonly int[] heads = NewHeads();
+    private Collider?[] entryColliders = new Collider?[StartingEntries];
+    private int[] entryNext = new int[StartingEntries];
+    private int entriesUsed;
+    private int freeEntry = None;
+    private readonly List<Collider> large = new(64);
+    private readonly List<Collider> dirty = new(1024);
     private int stamp;
     private int occupiedMinX = int.MaxValue;
     private int occupiedMinZ = int.MaxValue;
@@ -70,6 +82,9 @@ internal sealed class ColliderGrid
 
         dirty.Clear();
     }
+
+    /// <summary>How many entries the table holds, free or in use: it grows only at a new peak past its starting size.</summary>
+    public int EntryCapacity => entryColliders.Length;
 
     /// <summary>A fresh mark for "already looked at in this query".</summary>
     public int NextStamp() => ++stamp;
@@ -147,17 +162,13 @@ internal sealed class ColliderGrid
         var nextZ = MathF.Abs(d.Y) > 1e-9f ? (((cz + (stepZ > 0 ? 1 : 0)) * CellSize) - o.Y) / d.Y : float.PositiveInfinity;
         while (true)
         {
-            var bucket = buckets[Bucket(cx, cz)];
-            if (bucket != null)
+            for (var entry = heads[Bucket(cx, cz)]; entry != None; entry = entryNext[entry])
             {
-                for (var i = 0; i < bucket.Count; i++)
+                var collider = entryColliders[entry]!;
+                if (collider.GridStamp != mark)
                 {
-                    var collider = bucket[i];
-                    if (collider.GridStamp != mark)
-                    {
-                        collider.GridStamp = mark;
-                        best = MathF.Min(best, test(collider, ref state));
-                    }
+                    collider.GridStamp = mark;
+                    best = MathF.Min(best, test(collider, ref state));
                 }
             }
 
@@ -220,15 +231,9 @@ internal sealed class ColliderGrid
 
     private void AddBucket(int index, List<Collider> found, int mark)
     {
-        var bucket = buckets[index];
-        if (bucket == null)
+        for (var entry = heads[index]; entry != None; entry = entryNext[entry])
         {
-            return;
-        }
-
-        for (var i = 0; i < bucket.Count; i++)
-        {
-            var collider = bucket[i];
+            var collider = entryColliders[entry]!;
             if (collider.GridStamp != mark)
             {
                 collider.GridStamp = mark;
@@ -257,7 +262,11 @@ internal sealed class ColliderGrid
         {
             for (var x = range.MinX; x <= range.MaxX; x++)
             {
-                (buckets[Bucket(x, z)] ??= new List<Collider>(8)).Add(collider);
+                var bucket = Bucket(x, z);
+                var entry = TakeEntry();
+                entryColliders[entry] = collider;
+                entryNext[entry] = heads[bucket];
+                heads[bucket] = entry;
             }
         }
     }
@@ -281,12 +290,54 @@ internal sealed class ColliderGrid
         {
             for (var x = range.MinX; x <= range.MaxX; x++)
             {
-                var bucket = buckets[Bucket(x, z)]!;
-                var at = bucket.IndexOf(collider);
-                bucket[at] = bucket[^1];
-                bucket.RemoveAt(bucket.Count - 1);
+                var bucket = Bucket(x, z);
+                var previous = None;
+                var entry = heads[bucket];
+                while (entryColliders[entry] != collider)
+                {
+                    previous = entry;
+                    entry = entryNext[entry];
+                }
+
+                if (previous == None)
+                {
+                    heads[bucket] = entryNext[entry];
+                }
+                else
+                {
+                    entryNext[previous] = entryNext[entry];
+                }
+
+                entryColliders[entry] = null;
+                entryNext[entry] = freeEntry;
+                freeEntry = entry;
             }
         }
+    }
+
+    private int TakeEntry()
+    {
+        if (freeEntry != None)
+        {
+            var entry = freeEntry;
+            freeEntry = entryNext[entry];
+            return entry;
+        }
+
+        if (entriesUsed == entryColliders.Length)
+        {
+            Array.Resize(ref entryColliders, entriesUsed * 2);
+            Array.Resize(ref entryNext, entriesUsed * 2);
+        }
+
+        return entriesUsed++;
+    }
+
+    private static int[] NewHeads()
+    {
+        var heads = new int[BucketCount];
+        Array.Fill(heads, None);
+        return heads;
     }
 
     /// <summary>Called back for each candidate of a ray walk; returns the nearest hit distance found so far.</summary>

@@ -35,6 +35,9 @@ public sealed class PhysicsWorld : IEngineSystem
 
     public int ContactCount => contacts.Count;
 
+    /// <summary>Entries the grid's table holds, free or in use.</summary>
+    internal int GridEntryCapacity => grid.EntryCapacity;
+
     /// <summary>The world of the loop running on this thread (created on first use).</summary>
     public static PhysicsWorld Current => Of(EngineLoop.RequireCurrent());
 

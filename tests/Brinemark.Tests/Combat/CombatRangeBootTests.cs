@@ -20,6 +20,7 @@ public sealed class CombatRangeBootTests : IDisposable
     public void InTheBootedGameAGunshipSinksATargetWithNumbersABarAndAnExplosion()
     {
         var ctx = game.Ctx;
+        Assert.True(PendingShot.Cached >= PendingShot.Prewarmed, "the broadsides' shots were not made at boot");
         var range = ctx.Get<CombatDevSpawner>();
         var explosions = 0;
         var numbers = 0;

@@ -129,6 +129,61 @@ public sealed class ColliderGridTests : IDisposable
         }
     }
 
+    [Fact]
+    public void HullsSailingIntoCellsNothingStoodInBeforeMakeNoGarbage()
+    {
+        var hulls = Enumerable.Range(0, 8).Select(i => Sphere(new Vector3(i * 3f, 0f, 0f), 1.5f)).ToArray();
+        var zone = Sphere(Vector3.Zero, 4f);
+        zone.IsTrigger = true;
+        var buffer = new Collider[16];
+        world.Step();
+        world.OverlapSphere(Vector3.Zero, 5f, buffer);
+
+        // Every step takes each hull a cell and a half further across open sea, into cells never binned before.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var step = 1; step <= 300; step++)
+        {
+            for (var i = 0; i < hulls.Length; i++)
+            {
+                hulls[i].Transform.Position = new Vector3(i * 3f, 0f, step * ColliderGrid.CellSize * 1.5f);
+            }
+
+            world.Step();
+            world.OverlapSphere(hulls[0].Transform.Position, 5f, buffer);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, world.OverlapSphere(hulls[0].Transform.Position, 4f, buffer));
+    }
+
+    [Fact]
+    public void AGridPastItsStartingTableStillFindsWhatAScanFinds()
+    {
+        // Islands some fifty metres across lie in forty-odd cells each: together they need more entries than the table starts with.
+        var random = new Random(7);
+        var all = new List<Collider>();
+        for (var i = 0; i < 300; i++)
+        {
+            all.Add(Sphere(new Vector3(Next(random, -600f, 600f), 0f, Next(random, -600f, 600f)), Next(random, 22f, 26f)));
+        }
+
+        var buffer = new Collider[256];
+        world.OverlapSphere(Vector3.Zero, 1f, buffer);
+        Assert.True(world.GridEntryCapacity > ColliderGrid.StartingEntries);
+        for (var round = 0; round < 60; round++)
+        {
+            // Boxes leave and come back and move, so freed entries are taken again.
+            var box = all[random.Next(all.Count)];
+            box.Enabled = !box.Enabled;
+            all[random.Next(all.Count)].Transform.Position += new Vector3(Next(random, -80f, 80f), 0f, Next(random, -80f, 80f));
+            var center = new Vector3(Next(random, -620f, 620f), 0f, Next(random, -620f, 620f));
+            var radius = Next(random, 0f, 40f);
+            var count = world.OverlapSphere(center, radius, buffer);
+            var expected = all.Where(c => c.Enabled && Vector3.DistanceSquared(c.ClosestPoint(center), center) <= radius * radius);
+            Assert.Equal(expected, buffer[..count]);
+        }
+    }
+
     private static float Next(Random random, float min, float max) => min + ((float)random.NextDouble() * (max - min));
 
     private static SphereCollider Sphere(Vector3 position, float radius)

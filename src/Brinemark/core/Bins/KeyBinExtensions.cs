@@ -21,6 +21,13 @@ public static class KeyBinExtensions
         BinListeners.NotifyAdd(bin.onAdd, elem);
     }
 
+    /// <summary>Room for <paramref name="count"/> elements at once, so a busy moment never grows the map or its order.</summary>
+    public static void EnsureCapacity<T>(this KeyBin<T> bin, int count)
+    {
+        bin.elems.EnsureCapacity(count);
+        bin.iteration.EnsureCapacity(count);
+    }
+
     public static bool Has<T>(this KeyBin<T> bin, int key) => bin.elems.Has(key);
 
     public static T Get<T>(this KeyBin<T> bin, int key) => bin.elems.GetValueByKey(key);

@@ -179,9 +179,19 @@ public static class IntHashMapExtensions
         return slot;
     }
 
-    private static void Grow<T>(IntHashMap<T> map)
+    /// <summary>Room for <paramref name="count"/> entries, so adding up to that many never grows the map.</summary>
+    public static void EnsureCapacity<T>(this IntHashMap<T> map, int count)
     {
-        var mask = HashHelpers.ExpandCapacity(map.length);
+        if (count > map.capacity)
+        {
+            Resize(map, HashHelpers.GetCapacity(count));
+        }
+    }
+
+    private static void Grow<T>(IntHashMap<T> map) => Resize(map, HashHelpers.ExpandCapacity(map.length));
+
+    private static void Resize<T>(IntHashMap<T> map, int mask)
+    {
         var newCapacity = mask + 1;
         ArrayHelpers.Grow(ref map.slots, newCapacity);
         ArrayHelpers.Grow(ref map.data, newCapacity);

@@ -25,6 +25,19 @@ public sealed class ObjectPool<T> : IDisposable
         return instance;
     }
 
+    /// <summary>
+    /// Tops the cache up to <paramref name="count"/> instances, made now, with room for them all: a peak of up to that
+    /// many taken at once then makes nothing, neither an instance nor a larger cache.
+    /// </summary>
+    public void Prewarm(int count)
+    {
+        cachedObjects.EnsureCapacity(count);
+        while (instances < count)
+        {
+            Cache(new T());
+        }
+    }
+
     public void Release(T instance)
     {
         ArgumentNullException.ThrowIfNull(instance);

@@ -93,6 +93,32 @@ public sealed class PoolTests
     }
 
     [Fact]
+    public void APrewarmedObjectPoolServesAPeakOfThatManyWithoutGarbageAndTopsUpOnly()
+    {
+        var warm = new ObjectPool<B>();
+        warm.Release(warm.Get());
+
+        var pool = new ObjectPool<B>();
+        pool.Prewarm(40);
+        var taken = new B[40];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < taken.Length; i++)
+        {
+            taken[i] = pool.Get();
+        }
+
+        foreach (var b in taken)
+        {
+            pool.Release(b);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(40, taken.Distinct().Count());
+        pool.Prewarm(10);
+        Assert.Equal(40, pool.Count);
+    }
+
+    [Fact]
     public void PlainPoolAndDictPoolReuseAndRefuseDoubles()
     {
         var pool = new Pool<A>();

@@ -14,10 +14,16 @@ public sealed class ParticleDataProvider : StaticDataProvider<ParticleView, Part
         {
             provider.data.Add(new ParticleStaticData
             {
-                key = key, asset = new StaticData<ParticleView>.Asset(TemplatePrefix + key), warmUp = true, amount = 16,
+                key = key, asset = new StaticData<ParticleView>.Asset(TemplatePrefix + key), warmUp = true, amount = Prewarmed(key),
             });
         }
 
         return provider;
     }
+
+    /// <summary>
+    /// Effects of a key made at boot. A hit's burst plays for nearly two seconds, so two ships trading broadsides keep
+    /// up to about twenty of them going; the other effects never come near sixteen at once.
+    /// </summary>
+    public static int Prewarmed(string key) => key == ParticleKeys.EXPLOSION ? 32 : 16;
 }

@@ -9,6 +9,15 @@ namespace _Brinemark.Features.Combat.Scripts;
 /// </summary>
 public sealed class SpawnParticleSystem : CommandRunnerSubsystem<SpawnParticleCommand>
 {
+    /// <summary>Effects the list of those playing has room for from the start: every hit, flash and sinking of a busy fight.</summary>
+    public const int PlayingRoom = 64;
+
+    public override void OnAwake(GameContext gameContext)
+    {
+        base.OnAwake(gameContext);
+        gameContext.GetBin<ParticleView>().elems.EnsureCapacity(PlayingRoom);
+    }
+
     public override void Run(SpawnParticleCommand command, GameContext ctx)
     {
         if (command.quaternion.LengthSquared() < 1e-12f)

@@ -14,6 +14,9 @@ public sealed class SpawnFloatingTextSubsystem : CommandRunnerSubsystem<SpawnFlo
     /// <summary>How far a colliding key is walked on before a new slot is taken; far more than texts ever show at once.</summary>
     public const int MaxProbes = 64;
 
+    /// <summary>Texts the table has room for from the start: a fight with loot flying shows a few dozen at most.</summary>
+    public const int ShownAtOnce = 64;
+
     public static readonly Vector3[] Presets =
     [
         new(1.5f, 1.5f, 0f), new(-0.5f, 1.5f, 0f), new(1.5f, -1.5f, 0f), new(-1.5f, -1.5f, 0f),
@@ -26,6 +29,7 @@ public sealed class SpawnFloatingTextSubsystem : CommandRunnerSubsystem<SpawnFlo
     {
         base.OnAwake(gameContext);
         keyBin = gameContext.GetKeyBin<FloatingTextView>();
+        keyBin.EnsureCapacity(ShownAtOnce);
     }
 
     public void OnStart(GameContext gameContext)

@@ -11,6 +11,9 @@ namespace _Brinemark.Features.Combat.Scripts;
 /// </summary>
 internal sealed class PendingShot
 {
+    /// <summary>Shots waiting at once that the pool holds from boot: several ships' broadsides overlapping.</summary>
+    public const int Prewarmed = 64;
+
     private static readonly ObjectPool<PendingShot> pool = new();
     private static readonly Action<object?> fire = static state => ((PendingShot)state!).Fire();
 
@@ -20,6 +23,12 @@ internal sealed class PendingShot
     private GameContext ctx = null!;
     private Vector3 origin;
     private Tween tween;
+
+    /// <summary>Makes the pool's shots at boot, so the first fight to have many broadsides in the air makes none.</summary>
+    public static void WarmUp() => pool.Prewarm(Prewarmed);
+
+    /// <summary>Shots the pool holds ready.</summary>
+    internal static int Cached => pool.Count;
 
     public static void Schedule(UnitCore source, UnitCore? target, CannonView cannon, float delay, GameContext ctx)
     {

@@ -37,7 +37,7 @@ public abstract class UnitCore : BaseView, ITarget
     public bool tookDamage;
 
     /// <summary>Delayed cannon shots ordered by this unit that have not fired yet.</summary>
-    internal readonly _Brinemark.Core.Scripts.List<PendingShot> pendingShots = new();
+    internal readonly _Brinemark.Core.Scripts.List<PendingShot> pendingShots = new(CannonsViewProvider.MaxCannons * 2);
 
     private static readonly Action<object?> restoreTint = static state => ((UnitCore)state!).unitView?.SetColor(UnitView.NormalTint);
 

@@ -19,6 +19,7 @@ public sealed class UnitCoreStaticProvider : DataProvider
 
     public override Task Provide(GameContext ctx)
     {
+        PendingShot.WarmUp();
         var enemies = new ComponentPool<EnemyCore>(enemyCore);
         ctx.Set(enemies);
         pools.Add(enemies);

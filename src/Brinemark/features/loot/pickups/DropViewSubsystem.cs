@@ -17,6 +17,9 @@ public sealed class DropViewSubsystem : Subsystem, IAwake, IUpdate, IOnBinAddEle
 {
     public const float DefaultAttractionSpeed = 12f;
 
+    /// <summary>Pickups the list of those floating has room for from the start.</summary>
+    public const int FloatingRoom = 32;
+
     public float attractionSpeed = DefaultAttractionSpeed;
     public Bin<DropView> bin = null!;
     public Bin<CharacterCore> characters = null!;
@@ -31,6 +34,9 @@ public sealed class DropViewSubsystem : Subsystem, IAwake, IUpdate, IOnBinAddEle
     {
         this.gameContext = gameContext;
         bin = gameContext.GetBin<DropView>();
+
+        // Room for a sunk fleet's loot floating at once: a list growing at a new peak of pickups is garbage mid-play.
+        bin.elems.EnsureCapacity(FloatingRoom);
         characters = gameContext.GetBin<CharacterCore>();
         bin.SubOnAdd(this);
     }
