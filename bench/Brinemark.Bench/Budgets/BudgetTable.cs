@@ -249,24 +249,19 @@ public static class BudgetTable
         }
 
         // Frames 2,000 to 12,000 of sailing and fighting: the pools, number texts and trails have filled by then.
-        // The verdict is the game's thread: the game allocates on no other while it plays, but the runtime's tier-up
-        // compiler does, each time a method that runs only at a sinking has been called often enough to be compiled
-        // again (tens of bytes over the window). The whole process's figure is printed beside it.
         Fight(2000);
         var sunkBefore = sunk;
         const int Counted = 10_000;
-        var before = GC.GetTotalAllocatedBytes(precise: true);
-        var beforeHere = GC.GetAllocatedBytesForCurrentThread();
+        var count = FrameBytes.Start();
         var started = Stopwatch.GetTimestamp();
         Fight(Counted);
         var took = Stopwatch.GetElapsedTime(started);
-        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)Counted;
-        var here = (GC.GetAllocatedBytesForCurrentThread() - beforeHere) / (double)Counted;
+        var bytes = count.Over(Counted);
         rows.Add(new BudgetRow(
             "managed bytes per frame, steady combat (booted game, firing range, frames 2,000-12,000)",
-            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(here)} on the game's thread ({BudgetRow.Bytes(bytes)} in the whole process; {took.TotalMilliseconds / Counted:0.000} ms a frame, {sunk - sunkBefore} sunk)"),
+            bytes.Figure(string.Create(CultureInfo.InvariantCulture, $"{took.TotalMilliseconds / Counted:0.000} ms a frame, {sunk - sunkBefore} sunk")),
             "0 B",
-            sunk > sunkBefore ? here == 0 : null,
+            sunk > sunkBefore ? bytes.None : null,
             sunk > sunkBefore ? string.Empty : "no target sank while counting"));
 
         MeasurePickups(host, ctx, range, rows);
@@ -276,17 +271,15 @@ public static class BudgetTable
         target.Health = 1e12;
         host.Advance(40f);
         var health = target.Health;
-        before = GC.GetTotalAllocatedBytes(precise: true);
-        beforeHere = GC.GetAllocatedBytesForCurrentThread();
+        count = FrameBytes.Start();
         host.Step(IdleFrames);
-        here = (GC.GetAllocatedBytesForCurrentThread() - beforeHere) / (double)IdleFrames;
-        bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
+        bytes = count.Over(IdleFrames);
         var hit = range.target == target && target.Health < health;
         rows.Add(new BudgetRow(
             "managed bytes per frame, one endless fight (target never sinks)",
-            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(here)} on the game's thread ({BudgetRow.Bytes(bytes)} in the whole process)"),
+            bytes.Figure(),
             "0 B",
-            hit ? here == 0 : null,
+            hit ? bytes.None : null,
             hit ? string.Empty : "the target was not hit"));
     }
 
@@ -351,20 +344,18 @@ public static class BudgetTable
         var intoMinute = (host.Loop.Clock.UnscaledTime - loadedAt) % 60f;
         Fight((int)MathF.Ceiling((60f - intoMinute + 1f) / host.FrameTime));
         var collectedBefore = collected;
-        var bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
-        var hereBefore = GC.GetAllocatedBytesForCurrentThread();
+        var count = FrameBytes.Start();
         Fight(IdleFrames * 2);
-        var bytes = (GC.GetTotalAllocatedBytes(precise: true) - bytesBefore) / (double)(IdleFrames * 2);
-        var here = (GC.GetAllocatedBytesForCurrentThread() - hereBefore) / (double)(IdleFrames * 2);
+        var bytes = count.Over(IdleFrames * 2);
         var flew = collected > collectedBefore;
 
         // Two whole minutes in all, so the rows after this one meet the once-a-minute work where they did before it.
         Fight((int)MathF.Ceiling(MathF.Max(0f, startedAt + 120f - host.Loop.Clock.UnscaledTime) / host.FrameTime));
         rows.Add(new BudgetRow(
             Name,
-            string.Create(CultureInfo.InvariantCulture, $"{BudgetRow.Bytes(here)} on the game's thread ({BudgetRow.Bytes(bytes)} in the whole process; {collected - collectedBefore} pickups collected)"),
+            bytes.Figure(string.Create(CultureInfo.InvariantCulture, $"{collected - collectedBefore} pickups collected")),
             "0 B",
-            flew ? here == 0 : null,
+            flew ? bytes.None : null,
             flew ? string.Empty : "no pickup was collected while counting"));
     }
 
@@ -464,9 +455,9 @@ public static class BudgetTable
             Play(1200, null);
             var afloat = enemies.elems.length;
             var frameTimes = new double[IdleFrames];
-            var before = GC.GetTotalAllocatedBytes(precise: true);
+            var count = FrameBytes.Start();
             Play(IdleFrames, frameTimes);
-            var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)IdleFrames;
+            var bytes = count.Over(IdleFrames);
             var mean = frameTimes.Average();
             Array.Sort(frameTimes);
             var hud = ctx.Get<_Brinemark.UI.Scripts.UIModule>().Get<_Brinemark.UI.Scripts.BasePresenter>(_Brinemark.UI.Scripts.UiFeature.HudKey);
@@ -479,9 +470,9 @@ public static class BudgetTable
                 shown ? string.Empty : $"{afloat} enemy ships afloat, HUD {(hud is { Opened: true } ? "shown" : "not shown")}"));
             rows.Add(new BudgetRow(
                 "managed bytes per frame, booted late game: HUD, bars, pickups, 50 ships",
-                BudgetRow.Bytes(bytes),
+                bytes.Figure(),
                 "0 B",
-                shown ? bytes == 0 : null,
+                shown ? bytes.None : null,
                 shown ? string.Empty : "see the row above"));
         }
         finally
