@@ -31,6 +31,12 @@ public class Transform
 
     public int ChildCount => children.Count;
 
+    /// <summary>
+    /// Room for <paramref name="count"/> children from now on: a parent that pooled instances keep coming to and going
+    /// from then never grows its list in the middle of play.
+    /// </summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
+
     /// <summary>Bumped whenever this transform's world placement may have changed; renderers and canvases cache on it.</summary>
     public int Version
     {

@@ -66,6 +66,7 @@ public sealed class ComponentPool<T> : IDisposable
     {
         var loaded = RequireTemplate();
         made++;
+        RoomAtRoot();
         return loaded;
     }
 
@@ -79,7 +80,16 @@ public sealed class ComponentPool<T> : IDisposable
             instances++;
             made++;
         }
+
+        RoomAtRoot();
     }
+
+    /// <summary>
+    /// Every instance made may come home to the root at once (taken under other parents, given back with their root
+    /// restored), so the root has room for them all from the moment they are made: a peak grows it there and then,
+    /// never a give-back frames later.
+    /// </summary>
+    private void RoomAtRoot() => root.EnsureChildCapacity(made);
 
     /// <summary>Makes a new instance; a pool whose template is not loaded yet says so instead of failing obscurely.</summary>
     internal Template RequireTemplate() =>

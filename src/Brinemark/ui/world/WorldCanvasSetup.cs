@@ -15,6 +15,13 @@ public sealed class WorldCanvasSetup : DataProvider
 {
     public const int SortingOrder = 10;
 
+    /// <summary>
+    /// World elements the canvas has room for from the start. A pooled text or bar given back stays under the canvas
+    /// for its next take, so the world root ends up holding every one its pools have made: in a crowded fight the
+    /// floating texts, the ships' bars and the islands' markers.
+    /// </summary>
+    public const int WorldElementsRoom = 128;
+
     private SceneObject? canvasObject;
 
     public static readonly HpBarStyle[] Styles =
@@ -50,6 +57,7 @@ public sealed class WorldCanvasSetup : DataProvider
         wc.canvas = canvas;
         wc.rt = canvas.RectTransform;
         wc.worldRoot = Root("World", wc.rt);
+        wc.worldRoot.EnsureChildCapacity(WorldElementsRoom);
         wc.uiRoot = Root("UI", wc.rt);
         wc.popUpRoot = Root("PopUps", wc.rt);
         wc.psRoot = Root("Particles", wc.rt);

@@ -23,7 +23,8 @@ public sealed class ParticleDataProvider : StaticDataProvider<ParticleView, Part
 
     /// <summary>
     /// Effects of a key made at boot. A hit's burst plays for nearly two seconds, so two ships trading broadsides keep
-    /// up to about twenty of them going; the other effects never come near sixteen at once.
+    /// up to about twenty of them going; a late-game hull's broadsides beside the gunship's keep some twenty-five
+    /// muzzle flares going. The other effects never come near sixteen at once.
     /// </summary>
-    public static int Prewarmed(string key) => key == ParticleKeys.EXPLOSION ? 32 : 16;
+    public static int Prewarmed(string key) => key is ParticleKeys.EXPLOSION or ParticleKeys.MUZZLEFLARE ? 32 : 16;
 }

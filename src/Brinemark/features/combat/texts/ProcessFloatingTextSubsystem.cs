@@ -25,6 +25,7 @@ public sealed class ProcessFloatingTextSubsystem : Subsystem, IAwake, IUpdate, I
         this.gameContext = gameContext;
         keyBin = gameContext.GetKeyBin<FloatingTextView>();
         flyOut = gameContext.GetBin<FloatingTextView>();
+        flyOut.elems.EnsureCapacity(SpawnFloatingTextSubsystem.ShownAtOnce);
         elements = gameContext.GetBin<IWorldCanvasElement>();
     }
 

@@ -5,6 +5,9 @@ namespace _Brinemark.Features.Services.Scripts;
 /// <summary>Creates the context's pool of sound views, optionally with some views made in advance.</summary>
 public sealed class SoundViewProvider : DataProvider
 {
+    /// <summary>Sounds the bin of playing views has room for from the start: a broadside's shots and hits, the pickups' sounds.</summary>
+    public const int PlayingRoom = 32;
+
     public bool warmUp = true;
     public int amount = 8;
 
@@ -17,6 +20,7 @@ public sealed class SoundViewProvider : DataProvider
         }
 
         ctx.Set(pool);
+        ctx.GetBin<SoundView>().elems.EnsureCapacity(PlayingRoom);
         return Task.CompletedTask;
     }
 
