@@ -27,6 +27,9 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>Pointer travel in window pixels before a press turns into a drag.</summary>
     public const float DragThreshold = 8f;
 
+    /// <summary>Graphics the draw order has room for from the start: the HUD, the ships' bars and texts, a window.</summary>
+    public const int DrawRoom = 256;
+
     private static readonly Action<IPointerEnterHandler, PointerEventData> EnterCall = static (h, d) => h.OnPointerEnter(d);
     private static readonly Action<IPointerExitHandler, PointerEventData> ExitCall = static (h, d) => h.OnPointerExit(d);
     private static readonly Action<IPointerDownHandler, PointerEventData> DownCall = static (h, d) => h.OnPointerDown(d);
@@ -39,7 +42,7 @@ public sealed class UiSystem : IEngineSystem
 
     private readonly EngineLoop loop;
     private readonly List<Canvas> canvases = [];
-    private readonly List<DrawEntry> entries = [];
+    private readonly List<DrawEntry> entries = new(DrawRoom);
     private readonly List<Batch> batches = [];
     private readonly List<SceneObject> hovered = [];
     private readonly List<SceneObject> hoverScratch = [];

@@ -310,11 +310,16 @@ public sealed class SaveFile
         return Read.Done;
     }
 
+    /// <summary>
+    /// Keeps a copy of what is on disk, with room for the save to grow to twice its size: a save grows a byte or two
+    /// now and then as the game's numbers climb, and the minute save that first writes one must not make a new copy
+    /// in the middle of play.
+    /// </summary>
     private void Remember(ReadOnlySpan<byte> bytes)
     {
         if (onDisk.Length < bytes.Length)
         {
-            onDisk = new byte[Math.Max(bytes.Length, onDisk.Length * 2)];
+            onDisk = new byte[Math.Max(bytes.Length * 2, onDisk.Length * 2)];
         }
 
         bytes.CopyTo(onDisk);
