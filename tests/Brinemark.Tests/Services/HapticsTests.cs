@@ -89,6 +89,29 @@ public sealed class HapticsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void APresetsFirstRumbleWithoutAPadAllocatesNothingEither()
+    {
+        var desktop = new DesktopHaptics();
+        desktop.Play(HapticPresets.MediumImpact);
+        var level = Log.MinimumLevel;
+        Log.MinimumLevel = LogLevel.Info;
+        try
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var preset = HapticPresets.Selection; preset <= HapticPresets.SoftImpact; preset++)
+            {
+                desktop.Play(preset);
+            }
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally
+        {
+            Log.MinimumLevel = level;
+        }
+    }
+
     private sealed class Recorder : IHapticsPlayer
     {
         public System.Collections.Generic.List<int> Presets { get; } = [];

@@ -10,8 +10,10 @@ namespace _Brinemark.Features.Services.Scripts;
 /// </summary>
 public sealed class DesktopHaptics : IHapticsPlayer
 {
-    // Every broadside of the player's ship vibrates; without a pad each would otherwise build its log line anew.
-    private static readonly Dictionary<int, string> lines = [];
+    // Every broadside of the player's ship vibrates; without a pad each would otherwise build its log line anew. The
+    // lines of all the presets are made with the player, so a preset's first vibration (the first pickup's, say)
+    // makes none in the middle of play either.
+    private readonly string[] lines = Lines();
 
     public void Play(int preset)
     {
@@ -31,14 +33,17 @@ public sealed class DesktopHaptics : IHapticsPlayer
         Log.Debug(LineOf(preset));
     }
 
-    private static string LineOf(int preset)
+    private string LineOf(int preset) =>
+        (uint)preset < (uint)lines.Length ? lines[preset] : "Haptics: " + HapticPresets.Name(preset);
+
+    private static string[] Lines()
     {
-        if (!lines.TryGetValue(preset, out var line))
+        var made = new string[HapticPresets.SoftImpact + 1];
+        for (var preset = 0; preset < made.Length; preset++)
         {
-            line = "Haptics: " + HapticPresets.Name(preset);
-            lines[preset] = line;
+            made[preset] = "Haptics: " + HapticPresets.Name(preset);
         }
 
-        return line;
+        return made;
     }
 }
