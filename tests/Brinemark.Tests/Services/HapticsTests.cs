@@ -65,8 +65,12 @@ public sealed class HapticsTests : IDisposable
         Assert.True(rumble.Low > 0.5f && rumble.Seconds > 0f);
     }
 
-    [Fact]
-    public void ARumbleWithoutAPadAllocatesNothingOnceItsLineIsKnown()
+    // Without a pad a rumble is only a log line: the one preset played again and again, and every preset's first
+    // rumble, cost nothing once the game is up. The log's sinks are out of it: only the line itself is counted.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARumbleWithoutAPadAllocatesNothing(bool everyPresetOnce)
     {
         var desktop = new DesktopHaptics();
         desktop.Play(HapticPresets.MediumImpact);
@@ -74,34 +78,20 @@ public sealed class HapticsTests : IDisposable
         Log.MinimumLevel = LogLevel.Info;
         try
         {
-            // The log's sinks are out of it: only the line itself is counted.
             var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 100; i++)
+            if (everyPresetOnce)
             {
-                desktop.Play(HapticPresets.MediumImpact);
+                for (var preset = HapticPresets.Selection; preset <= HapticPresets.SoftImpact; preset++)
+                {
+                    desktop.Play(preset);
+                }
             }
-
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        finally
-        {
-            Log.MinimumLevel = level;
-        }
-    }
-
-    [Fact]
-    public void APresetsFirstRumbleWithoutAPadAllocatesNothingEither()
-    {
-        var desktop = new DesktopHaptics();
-        desktop.Play(HapticPresets.MediumImpact);
-        var level = Log.MinimumLevel;
-        Log.MinimumLevel = LogLevel.Info;
-        try
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var preset = HapticPresets.Selection; preset <= HapticPresets.SoftImpact; preset++)
+            else
             {
-                desktop.Play(preset);
+                for (var i = 0; i < 100; i++)
+                {
+                    desktop.Play(HapticPresets.MediumImpact);
+                }
             }
 
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
